@@ -1,0 +1,10 @@
+namespace EscapeHouse.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Console.WriteLine("EscapeHouse: the game window is not built yet.");
+        return 0;
+    }
+}

@@ -1,0 +1,86 @@
+namespace EscapeHouse.Engine;
+
+/// <summary>
+/// One running game: clock, scenes, delayed calls, engine systems and platform services. A frame
+/// (<see cref="Step"/>) runs pending Starts, every Update, due delayed calls, the engine systems in
+/// their order, then removes destroyed objects and performs a requested scene change.
+/// </summary>
+public sealed class EngineHost
+{
+    readonly List<IFrameSystem> systems = new();
+    readonly Dictionary<Type, IFrameSystem> systemsByType = new();
+
+    public EngineHost(IPreferenceStore? prefs = null, DebugLog? log = null, ApplicationServices? application = null, int seed = 0)
+    {
+        Log = log ?? new DebugLog();
+        Prefs = prefs ?? new MemoryPreferenceStore();
+        Time = new GameTime();
+        Application = application ?? new ApplicationServices();
+        Application.AttachTo(this);
+        Random = new RandomSource(seed);
+        Invokes = new InvokeScheduler();
+        Scenes = new SceneManager(this);
+    }
+
+    public GameTime Time { get; }
+    public DebugLog Log { get; }
+    public IPreferenceStore Prefs { get; }
+    public ApplicationServices Application { get; }
+    public RandomSource Random { get; }
+    public InvokeScheduler Invokes { get; }
+    public SceneManager Scenes { get; }
+
+    /// <summary>Set once the application-quit notification has gone out.</summary>
+    public bool quitRequested { get; private set; }
+
+    /// <summary>The host's instance of system <typeparamref name="T"/>, created on first use.
+    /// Systems step in ascending <c>order</c> (ties by creation).</summary>
+    public T GetSystem<T>() where T : class, IFrameSystem, new()
+    {
+        if (systemsByType.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var system = new T();
+        systemsByType[typeof(T)] = system;
+        var order = SystemOrder(system);
+        var index = systems.FindIndex(s => SystemOrder(s) > order);
+        if (index < 0) systems.Add(system);
+        else systems.Insert(index, system);
+        return system;
+    }
+
+    static int SystemOrder(IFrameSystem s) => s is IOrderedFrameSystem o ? o.order : 0;
+
+    public void Step(float deltaTime)
+    {
+        Time.Advance(deltaTime);
+        var scene = Scenes.activeScene;
+        if (scene != null)
+        {
+            scene.RunStarts();
+            scene.RunUpdates();
+        }
+        Invokes.Run(Time.time);
+        var dt = Time.deltaTime;
+        for (var i = 0; i < systems.Count; i++) systems[i].Step(dt);
+        scene?.FlushDestroyed();
+        Scenes.EndOfFrame();
+    }
+
+    /// <summary>Sends OnApplicationQuit to the active scene once and marks the host as quitting.</summary>
+    public void Quit()
+    {
+        if (quitRequested) return;
+        quitRequested = true;
+        Scenes.activeScene?.SendQuit();
+    }
+
+    internal void OnSceneUnloaded(Scene scene)
+    {
+        foreach (var s in systems) s.OnSceneUnloaded(scene);
+    }
+}
+
+/// <summary>A frame system with an explicit place in the frame; lower steps first.</summary>
+public interface IOrderedFrameSystem : IFrameSystem
+{
+    int order { get; }
+}

@@ -1,0 +1,25 @@
+namespace EscapeHouse.Engine;
+
+/// <summary>The engine's clock: advanced once per frame by <see cref="EngineHost.Step"/>.</summary>
+public sealed class GameTime
+{
+    /// <summary>Scaled seconds of the last frame.</summary>
+    public float deltaTime { get; private set; }
+    public float unscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds since the host started.</summary>
+    public float time { get; private set; }
+    public int frameCount { get; private set; }
+    public float timeScale { get; set; } = 1f;
+
+    /// <summary>Frames per second the window should aim for; -1 leaves it to the platform.</summary>
+    public int targetFrameRate { get; set; } = -1;
+
+    internal void Advance(float seconds)
+    {
+        unscaledDeltaTime = seconds;
+        deltaTime = seconds * timeScale;
+        time += deltaTime;
+        frameCount++;
+    }
+}

@@ -1,0 +1,6 @@
+namespace EscapeHouse.Engine;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace EscapeHouse.Engine;
+
+/// <summary>
+/// A perspective view from the object's placement along its forward axis. Every enabled camera on an
+/// active object is showing; they draw in ascending <see cref="depth"/>, so the highest is on top.
+/// Screen points are pixels with the origin at the top left and y down.
+/// </summary>
+public sealed class Camera : Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float fieldOfView = 60f;
+    public float nearClipPlane = 0.1f;
+    public float farClipPlane = 200f;
+    public float depth;
+    public Color backgroundColor = Color.black;
+
+    /// <summary>The ray from the camera through <paramref name="screenPoint"/> on a screen of
+    /// <paramref name="screenSize"/> pixels.</summary>
+    public Ray ScreenPointToRay(Vector2 screenPoint, Vector2 screenSize)
+    {
+        var ndcX = 2f * screenPoint.X / screenSize.X - 1f;
+        var ndcY = 1f - 2f * screenPoint.Y / screenSize.Y;
+        var tan = MathF.Tan(fieldOfView * MathF.PI / 360f);
+        var aspect = screenSize.X / screenSize.Y;
+        var local = Vector3.Normalize(new Vector3(ndcX * tan * aspect, ndcY * tan, 1f));
+        return new Ray(transform.position, Vector3.Normalize(Vector3.Transform(local, transform.rotation)));
+    }
+
+    /// <summary>Where a world point appears on the screen, and whether it lies in front of the camera.</summary>
+    public bool WorldToScreenPoint(Vector3 world, Vector2 screenSize, out Vector2 screenPoint)
+    {
+        var local = Vector3.Transform(world - transform.position, Quaternion.Inverse(transform.rotation));
+        screenPoint = default;
+        if (local.Z <= nearClipPlane) return false;
+        var tan = MathF.Tan(fieldOfView * MathF.PI / 360f);
+        var aspect = screenSize.X / screenSize.Y;
+        var ndcX = local.X / (local.Z * tan * aspect);
+        var ndcY = local.Y / (local.Z * tan);
+        screenPoint = new Vector2((ndcX + 1f) * 0.5f * screenSize.X, (1f - ndcY) * 0.5f * screenSize.Y);
+        return true;
+    }
+
+    /// <summary>The showing cameras of <paramref name="scene"/> in drawing order (ascending depth).</summary>
+    public static void Showing(Scene scene, List<Camera> results)
+    {
+        results.Clear();
+        foreach (var go in scene.objects)
+        {
+            if (go.destroyed || !go.activeInHierarchy) continue;
+            foreach (var c in go.components)
+                if (c is Camera cam && cam.enabled) results.Add(cam);
+        }
+        results.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+    }
+}

@@ -1,0 +1,13 @@
+namespace EscapeHouse.Engine;
+
+/// <summary>A light the renderer uses while the component is enabled on an active object; colour and
+/// intensity may change at any time.</summary>
+public sealed class Light : Component
+{
+    public LightType type = LightType.Point;
+    public Color color = Color.white;
+    public float intensity = 1f;
+
+    /// <summary>Distance at which a point light has faded out.</summary>
+    public float range = 10f;
+}

@@ -1,0 +1,50 @@
+namespace EscapeHouse.Engine;
+
+/// <summary>Platform services the game asks for: system language, target frame rate, opening a web
+/// address, quitting.</summary>
+public sealed class ApplicationServices
+{
+    readonly Func<SystemLanguage> detectLanguage;
+    EngineHost? host;
+
+    public ApplicationServices(IUrlOpener? urlOpener = null, SystemLanguage? languageOverride = null,
+        Func<SystemLanguage>? detectLanguage = null)
+    {
+        this.urlOpener = urlOpener ?? new RecordingUrlOpener();
+        this.languageOverride = languageOverride;
+        this.detectLanguage = detectLanguage ?? (() => SystemLanguageDetector.Detect(Environment.GetEnvironmentVariable));
+    }
+
+    public IUrlOpener urlOpener { get; }
+
+    /// <summary>When set, reported instead of the OS language (the --lang option).</summary>
+    public SystemLanguage? languageOverride { get; set; }
+
+    /// <summary>Asked anew on every read.</summary>
+    public SystemLanguage systemLanguage => languageOverride ?? detectLanguage();
+
+    public int targetFrameRate
+    {
+        get => Host.Time.targetFrameRate;
+        set => Host.Time.targetFrameRate = value;
+    }
+
+    EngineHost Host => host ?? throw new InvalidOperationException("application services are not attached to a host");
+
+    internal void AttachTo(EngineHost owner) => host = owner;
+
+    /// <summary>Opens an absolute http or https address; anything else is refused with a warning.
+    /// Returns whether it was handed to the browser.</summary>
+    public bool OpenURL(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            host?.Log.Warn("refused to open an address that is not http or https: " + address);
+            return false;
+        }
+        urlOpener.Open(uri);
+        return true;
+    }
+
+    public void Quit() => Host.Quit();
+}
