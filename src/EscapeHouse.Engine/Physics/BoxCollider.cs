@@ -16,10 +16,12 @@ public sealed class BoxCollider : Collider
     internal override bool IntersectRay(Vector3 origin, Vector3 direction, float maxDistance, out float distance)
     {
         distance = 0;
-        if (!Matrix4x4.Invert(transform.localToWorldMatrix, out var toLocal)) return false;
+        var toWorld = transform.localToWorldMatrix;
+        var half = Vector3.Abs(size) * 0.5f;
+        if (MissesBoundingSphere(toWorld, half, origin, direction, maxDistance)) return false;
+        if (!Matrix4x4.Invert(toWorld, out var toLocal)) return false;
         var o = Vector3.Transform(origin, toLocal) - center;
         var d = Vector3.TransformNormal(direction, toLocal);
-        var half = Vector3.Abs(size) * 0.5f;
         var enter = float.NegativeInfinity;
         var leave = float.PositiveInfinity;
         if (!Slab(o.X, d.X, half.X, ref enter, ref leave)
@@ -29,6 +31,20 @@ public sealed class BoxCollider : Collider
         if (enter < 0 || enter > maxDistance) return false;
         distance = enter;
         return true;
+    }
+
+    /// <summary>A cheap early rejection before the matrix inversion: most boxes are nowhere near the ray.</summary>
+    bool MissesBoundingSphere(in Matrix4x4 toWorld, Vector3 half, Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        var radius = Vector3.TransformNormal(new Vector3(half.X, 0f, 0f), toWorld).Length()
+                     + Vector3.TransformNormal(new Vector3(0f, half.Y, 0f), toWorld).Length()
+                     + Vector3.TransformNormal(new Vector3(0f, 0f, half.Z), toWorld).Length();
+        var m = origin - Vector3.Transform(center, toWorld);
+        var b = Vector3.Dot(m, direction);
+        var c = Vector3.Dot(m, m) - radius * radius;
+        if (c <= 0f) return false;
+        var disc = b * b - c;
+        return b > 0f || disc < 0f || -b - MathF.Sqrt(disc) > maxDistance;
     }
 
     static bool Slab(float origin, float direction, float half, ref float enter, ref float leave)

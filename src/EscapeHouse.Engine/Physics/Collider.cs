@@ -14,8 +14,7 @@ public abstract class Collider : Component
 
     Physics? physics;
 
-    /// <summary>Tests this collider's shape alone, enabled or not: the first point where the ray enters it
-    /// within <paramref name="maxDistance"/>. A ray that starts inside the shape does not hit it.</summary>
+    /// <summary>Where the ray first enters this shape within <paramref name="maxDistance"/>, enabled or not; a ray starting inside misses.</summary>
     public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)
     {
         hit = default;
@@ -33,12 +32,14 @@ public abstract class Collider : Component
     /// <summary>Whether this collider counts now; a destroyed object stops counting at once.</summary>
     internal bool isLive => enabled && !gameObject.destroyed && gameObject.activeInHierarchy;
 
+    /// <summary>Joins the host's <see cref="Physics"/>.</summary>
     public override void OnEnable()
     {
         physics = Host.GetSystem<Physics>();
         physics.Register(this);
     }
 
+    /// <summary>Leaves the host's <see cref="Physics"/>.</summary>
     public override void OnDisable()
     {
         physics?.Unregister(this);

@@ -18,8 +18,7 @@ public sealed class Physics : IOrderedFrameSystem
     /// <summary>After animation, navigation and tweens (default order 0).</summary>
     public int order => 100;
 
-    /// <summary>The nearest collider that the ray enters within <paramref name="maxDistance"/>, among enabled
-    /// colliders on active objects; triggers count only with <paramref name="includeTriggers"/>.</summary>
+    /// <summary>The nearest enabled collider on a live object that the ray enters within <paramref name="maxDistance"/>; triggers only when included.</summary>
     public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit, bool includeTriggers = false)
     {
         hit = default;

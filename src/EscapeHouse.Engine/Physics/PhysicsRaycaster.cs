@@ -29,12 +29,14 @@ public sealed class PhysicsRaycaster : Component, IPointerRaycaster
         return true;
     }
 
+    /// <summary>Registers with the host's <see cref="EventSystem"/>.</summary>
     public override void OnEnable()
     {
         eventSystem = Host.GetSystem<EventSystem>();
         eventSystem.AddRaycaster(this);
     }
 
+    /// <summary>Unregisters from the host's <see cref="EventSystem"/>.</summary>
     public override void OnDisable()
     {
         eventSystem?.RemoveRaycaster(this);
