@@ -1,3 +1,4 @@
+using EscapeHouse.Content.House;
 using EscapeHouse.Engine;
 
 namespace EscapeHouse.Content;
@@ -8,6 +9,7 @@ public static class GameContent
     public static void Install(EngineHost host)
     {
         host.Resources.Register("LocalizeData", () => ReadEmbedded("LocalizeData.json"));
+        host.Scenes.Register(SceneNames.MainGame, MainGameScene.Build);
     }
 
     /// <summary>An embedded text file of this assembly, or null when there is none of that name.</summary>

@@ -1,0 +1,251 @@
+using System.Numerics;
+using EscapeHouse.Engine;
+
+namespace EscapeHouse.Content.House;
+
+/// <summary>
+/// Collects rectangles and boxes into one indexed mesh. Texture coordinates are in metres along the
+/// surface (the material's tiling sets how many metres one texture repeat covers), or 0 to 1 across a
+/// rectangle for pictures and rugs. Triangles face along the given normal (engine winding).
+/// </summary>
+public sealed class MeshBuilder
+{
+    readonly List<Vector3> vertices = new();
+    readonly List<Vector3> normals = new();
+    readonly List<Vector2> uv = new();
+    readonly List<int> triangles = new();
+
+    public int vertexCount => vertices.Count;
+    public bool isEmpty => triangles.Count == 0;
+
+    /// <summary>Shifts the metre texture coordinates of later surfaces so that neighbouring pieces do not
+    /// show the same grain.</summary>
+    public Vector2 uvOffset;
+
+    int Vertex(Vector3 p, Vector3 n, Vector2 t)
+    {
+        vertices.Add(p);
+        normals.Add(n);
+        uv.Add(t);
+        return vertices.Count - 1;
+    }
+
+    void Triangle(int a, int b, int c)
+    {
+        var facing = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+        if (Vector3.Dot(facing, normals[a]) < 0) (b, c) = (c, b);
+        triangles.Add(a);
+        triangles.Add(b);
+        triangles.Add(c);
+    }
+
+    /// <summary>A rectangle from <paramref name="origin"/> spanning <paramref name="u"/> and
+    /// <paramref name="v"/>, facing <paramref name="normal"/>. Texture u runs along <paramref name="u"/>
+    /// and v against <paramref name="v"/> (so an upward v keeps pictures upright).</summary>
+    public void Quad(Vector3 origin, Vector3 u, Vector3 v, Vector3 normal, bool unitUv = false)
+    {
+        var lu = u.Length();
+        var lv = v.Length();
+        Vector2 t0, t1, t2, t3;
+        if (unitUv)
+        {
+            t0 = new(0, 1);
+            t1 = new(1, 1);
+            t2 = new(1, 0);
+            t3 = new(0, 0);
+        }
+        else
+        {
+            // Metre coordinates anchored in the world-aligned plane, so adjoining pieces continue the pattern.
+            var du = Vector3.Dot(origin, u / MathF.Max(lu, 1e-6f));
+            var dv = Vector3.Dot(origin, v / MathF.Max(lv, 1e-6f));
+            t0 = new Vector2(du, -dv) + uvOffset;
+            t1 = new Vector2(du + lu, -dv) + uvOffset;
+            t2 = new Vector2(du + lu, -dv - lv) + uvOffset;
+            t3 = new Vector2(du, -dv - lv) + uvOffset;
+        }
+        var n = Vector3.Normalize(normal);
+        var a = Vertex(origin, n, t0);
+        var b = Vertex(origin + u, n, t1);
+        var c = Vertex(origin + u + v, n, t2);
+        var d = Vertex(origin + v, n, t3);
+        Triangle(a, b, c);
+        Triangle(a, c, d);
+    }
+
+    /// <summary>An axis-aligned rectangle in a wall plane x = const, facing +x or −x.</summary>
+    public void WallX(float x, float z0, float z1, float y0, float y1, bool facePositive, bool unitUv = false)
+    {
+        if (z1 - z0 < 1e-4f || y1 - y0 < 1e-4f) return;
+        var n = facePositive ? Vector3.UnitX : -Vector3.UnitX;
+        // Seen from the front, texture u runs to the viewer's right (left-handed: facing −x, +z is right).
+        if (facePositive) Quad(new Vector3(x, y0, z0), new Vector3(0, 0, z1 - z0), new Vector3(0, y1 - y0, 0), n, unitUv);
+        else Quad(new Vector3(x, y0, z1), new Vector3(0, 0, z0 - z1), new Vector3(0, y1 - y0, 0), n, unitUv);
+    }
+
+    /// <summary>An axis-aligned rectangle in a wall plane z = const, facing +z or −z.</summary>
+    public void WallZ(float z, float x0, float x1, float y0, float y1, bool facePositive, bool unitUv = false)
+    {
+        if (x1 - x0 < 1e-4f || y1 - y0 < 1e-4f) return;
+        var n = facePositive ? Vector3.UnitZ : -Vector3.UnitZ;
+        if (facePositive) Quad(new Vector3(x1, y0, z), new Vector3(x0 - x1, 0, 0), new Vector3(0, y1 - y0, 0), n, unitUv);
+        else Quad(new Vector3(x0, y0, z), new Vector3(x1 - x0, 0, 0), new Vector3(0, y1 - y0, 0), n, unitUv);
+    }
+
+    /// <summary>A level rectangle at height y, facing up or down.</summary>
+    public void Level(float y, float x0, float x1, float z0, float z1, bool faceUp, bool unitUv = false)
+    {
+        if (x1 - x0 < 1e-4f || z1 - z0 < 1e-4f) return;
+        var n = faceUp ? Vector3.UnitY : -Vector3.UnitY;
+        Quad(new Vector3(x0, y, z0), new Vector3(x1 - x0, 0, 0), new Vector3(0, 0, z1 - z0), n, unitUv);
+    }
+
+    /// <summary>An axis-aligned box by its centre and size; <paramref name="faces"/> leaves out sides
+    /// nobody sees (a box standing on the floor needs no bottom).</summary>
+    public void Box(Vector3 center, Vector3 size, BoxFaces faces = BoxFaces.All)
+    {
+        var min = center - size / 2;
+        var max = center + size / 2;
+        if ((faces & BoxFaces.Top) != 0) Level(max.Y, min.X, max.X, min.Z, max.Z, true);
+        if ((faces & BoxFaces.Bottom) != 0) Level(min.Y, min.X, max.X, min.Z, max.Z, false);
+        if ((faces & BoxFaces.Right) != 0) WallX(max.X, min.Z, max.Z, min.Y, max.Y, true);
+        if ((faces & BoxFaces.Left) != 0) WallX(min.X, min.Z, max.Z, min.Y, max.Y, false);
+        if ((faces & BoxFaces.Front) != 0) WallZ(max.Z, min.X, max.X, min.Y, max.Y, true);
+        if ((faces & BoxFaces.Back) != 0) WallZ(min.Z, min.X, max.X, min.Y, max.Y, false);
+    }
+
+    /// <summary>A box given by two corners.</summary>
+    public void BoxMinMax(Vector3 min, Vector3 max, BoxFaces faces = BoxFaces.All) =>
+        Box((min + max) / 2, max - min, faces);
+
+    /// <summary>An upright cylinder (or cone when the radii differ) with few sides, for lamp stands,
+    /// legs and shades; capped where asked.</summary>
+    public void Cylinder(Vector3 baseCenter, float radiusBottom, float radiusTop, float height, int sides,
+        bool capTop = true, bool capBottom = false)
+    {
+        var first = vertices.Count;
+        var slope = (radiusBottom - radiusTop) / MathF.Max(height, 1e-4f);
+        for (var i = 0; i <= sides; i++)
+        {
+            var a = i * MathF.Tau / sides;
+            var dir = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
+            var n = Vector3.Normalize(dir + new Vector3(0, slope, 0));
+            var s = i / (float)sides * MathF.Tau * MathF.Max(radiusBottom, radiusTop);
+            Vertex(baseCenter + dir * radiusBottom, n, new Vector2(s, 0) + uvOffset);
+            Vertex(baseCenter + dir * radiusTop + new Vector3(0, height, 0), n, new Vector2(s, -height) + uvOffset);
+        }
+        for (var i = 0; i < sides; i++)
+        {
+            var b0 = first + i * 2;
+            Triangle(b0, b0 + 2, b0 + 3);
+            Triangle(b0, b0 + 3, b0 + 1);
+        }
+        if (capTop && radiusTop > 1e-4f) Disc(baseCenter + new Vector3(0, height, 0), radiusTop, sides, true);
+        if (capBottom && radiusBottom > 1e-4f) Disc(baseCenter, radiusBottom, sides, false);
+    }
+
+    /// <summary>A level disc facing up or down.</summary>
+    public void Disc(Vector3 center, float radius, int sides, bool faceUp)
+    {
+        var n = faceUp ? Vector3.UnitY : -Vector3.UnitY;
+        var c = Vertex(center, n, new Vector2(center.X, -center.Z));
+        var first = vertices.Count;
+        for (var i = 0; i < sides; i++)
+        {
+            var a = i * MathF.Tau / sides;
+            var p = center + new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * radius;
+            Vertex(p, n, new Vector2(p.X, -p.Z));
+        }
+        for (var i = 0; i < sides; i++) Triangle(c, first + i, first + (i + 1) % sides);
+    }
+
+    /// <summary>An upright disc in a plane z = const, facing +z or −z: clock faces, dials.</summary>
+    public void UprightDisc(Vector3 center, float radius, int sides, bool facePositive)
+    {
+        var n = facePositive ? Vector3.UnitZ : -Vector3.UnitZ;
+        var c = Vertex(center, n, new Vector2(0.5f, 0.5f));
+        var first = vertices.Count;
+        for (var i = 0; i < sides; i++)
+        {
+            var a = i * MathF.Tau / sides;
+            Vertex(center + new Vector3(MathF.Sin(a), MathF.Cos(a), 0) * radius, n,
+                new Vector2(0.5f + 0.5f * MathF.Sin(a), 0.5f - 0.5f * MathF.Cos(a)));
+        }
+        for (var i = 0; i < sides; i++) Triangle(c, first + i, first + (i + 1) % sides);
+    }
+
+    /// <summary>A flat level ring between two radii, facing up.</summary>
+    public void Ring(Vector3 center, float innerRadius, float outerRadius, int sides)
+    {
+        var first = vertices.Count;
+        for (var i = 0; i < sides; i++)
+        {
+            var a = i * MathF.Tau / sides;
+            var dir = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
+            Vertex(center + dir * innerRadius, Vector3.UnitY, new Vector2(i / (float)sides, 0));
+            Vertex(center + dir * outerRadius, Vector3.UnitY, new Vector2(i / (float)sides, 1));
+        }
+        for (var i = 0; i < sides; i++)
+        {
+            var a0 = first + i * 2;
+            var a1 = first + (i + 1) % sides * 2;
+            Triangle(a0, a1, a1 + 1);
+            Triangle(a0, a1 + 1, a0 + 1);
+        }
+    }
+
+    /// <summary>A level triangle facing up, for arrow heads on floor markers.</summary>
+    public void FlatTriangle(Vector3 a, Vector3 b, Vector3 c)
+    {
+        var ia = Vertex(a, Vector3.UnitY, new Vector2(a.X, -a.Z));
+        var ib = Vertex(b, Vector3.UnitY, new Vector2(b.X, -b.Z));
+        var ic = Vertex(c, Vector3.UnitY, new Vector2(c.X, -c.Z));
+        Triangle(ia, ib, ic);
+    }
+
+    /// <summary>A sloped rectangle (a ramp or stair stringer) from four corners, facing
+    /// <paramref name="normal"/>.</summary>
+    public void Corners(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal)
+    {
+        var n = Vector3.Normalize(normal);
+        var ia = Vertex(a, n, new Vector2(a.X + a.Z, -a.Y) + uvOffset);
+        var ib = Vertex(b, n, new Vector2(b.X + b.Z, -b.Y) + uvOffset);
+        var ic = Vertex(c, n, new Vector2(c.X + c.Z, -c.Y) + uvOffset);
+        var id = Vertex(d, n, new Vector2(d.X + d.Z, -d.Y) + uvOffset);
+        Triangle(ia, ib, ic);
+        Triangle(ia, ic, id);
+    }
+
+    /// <summary>A box of the given cross-section between two points, at any slope: handrails, stringers,
+    /// rafters. Its width lies level; its height is square to the run.</summary>
+    public void Beam(Vector3 from, Vector3 to, float width, float height)
+    {
+        var run = to - from;
+        var dir = Vector3.Normalize(run);
+        var side = Vector3.Cross(Vector3.UnitY, dir);
+        side = side.LengthSquared() < 1e-8f ? Vector3.UnitX : Vector3.Normalize(side);
+        var up = Vector3.Normalize(Vector3.Cross(dir, side));
+        var w = side * (width / 2);
+        var h = up * (height / 2);
+        Vector3 P(Vector3 end, float sw, float sh) => end + w * sw + h * sh;
+        Corners(P(from, -1, 1), P(from, 1, 1), P(to, 1, 1), P(to, -1, 1), up);
+        Corners(P(from, -1, -1), P(from, 1, -1), P(to, 1, -1), P(to, -1, -1), -up);
+        Corners(P(from, 1, -1), P(from, 1, 1), P(to, 1, 1), P(to, 1, -1), side);
+        Corners(P(from, -1, -1), P(from, -1, 1), P(to, -1, 1), P(to, -1, -1), -side);
+        Corners(P(from, -1, -1), P(from, 1, -1), P(from, 1, 1), P(from, -1, 1), -dir);
+        Corners(P(to, -1, -1), P(to, 1, -1), P(to, 1, 1), P(to, -1, 1), dir);
+    }
+
+    public Mesh Finish(string name)
+    {
+        var mesh = new Mesh(name)
+        {
+            vertices = vertices.ToArray(),
+            normals = normals.ToArray(),
+            uv = uv.ToArray(),
+            triangles = triangles.ToArray(),
+        };
+        mesh.Apply();
+        return mesh;
+    }
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+using EscapeHouse.Engine;
+using static EscapeHouse.Content.House.HousePlan;
+
+namespace EscapeHouse.Content.House;
+
+/// <summary>The west wing: the corridor with the switch board, the west hall, the entrance with the
+/// front door, the elevator room and the parlour.</summary>
+public static class WestWing
+{
+    static Vector3 V(float x, float y, float z) => new(x, y, z);
+
+    public static void Build(HouseBuilder h, Furniture f)
+    {
+        Corridor(h, f);
+        Hall(h, f);
+        EntranceRoom(h, f);
+        Elevator(h, f);
+        ParlourRoom(h, f);
+    }
+
+    static void Corridor(HouseBuilder h, Furniture f)
+    {
+        var m = h.mats;
+        var b = CorridorWest;
+        var room = h.Room("Room_CorridorWest", b.x0, b.z0, b.x1, b.z1, 0, CorridorHeight)
+            .Floor(m.floorWalnut).Ceiling(m.ceiling).Walls(m.wallPlaster).Wainscot(m.wainscot, m.darkWood, 1.0f).Cornice(m.trim);
+        room.Finish();
+
+        // The board of toggle switches faces hub 6 from the north wall.
+        var board = f.Placeholder("Prop_SwitchBoard", V(-7.5f, 0.85f, b.z1 - 0.1f - 0.05f), 180, V(1.3f, 0.9f, 0.1f), m.darkWood);
+        for (var row = 0; row < 3; row++)
+            for (var col = 0; col < 6; col++)
+                f.Placeholder("Switch_" + (row * 6 + col), V(-0.5f + col * 0.2f, 0.2f + row * 0.25f, 0.06f), 0, V(0.06f, 0.1f, 0.04f), m.brass, board.transform);
+
+        f.Picture("Picture_CorridorWest_A", V(-4.5f, 1.7f, b.z0 + 0.1f), 0, 0.8f, 0.6f, m.paintingFlowers);
+        f.Picture("Picture_CorridorWest_B", V(-2.3f, 1.7f, b.z1 - 0.1f), 180, 0.45f, 0.6f, m.paintingPortrait);
+        f.Table("SideTable_CorridorWest", V(-7.5f, 0, b.z0 + 0.1f + 0.18f), 0, 0.8f, 0.34f, 0.78f, m.walnut);
+        f.TableLamp("Lamp_CorridorWest", V(-7.3f, 0.78f, b.z0 + 0.28f));
+        f.Sconce("Sconce_CorridorWest", V(-4.5f, 2.05f, b.z1 - 0.1f), 180);
+        f.Runner("Runner_CorridorWest", V(-5.25f, 0, 0), 90, 1.0f, 9.0f);
+
+        h.PointLight("Light_CorridorWest_A", V(-4.5f, 2.2f, 1.0f), room, 0.6f, 6.5f);
+        h.PointLight("Light_CorridorWest_B", V(-7.3f, 1.2f, -1.0f), room, 0.5f, 4.5f);
+    }
+
+    static void Hall(HouseBuilder h, Furniture f)
+    {
+        var m = h.mats;
+        var b = WestHall;
+        var room = h.Room("Room_WestHall", b.x0, b.z0, b.x1, b.z1, 0, StoreyHeight)
+            .Floor(m.floorWalnut).Ceiling(m.ceiling).Walls(m.wallCream).Wainscot(m.wainscot, m.darkWood, 0.95f).Cornice(m.trim);
+        room.Finish();
+
+        // The doors off the hall stand open.
+        h.Door("Door_Entrance", h.OpeningNamed("EntranceDoor"), hingeAtStart: true, openYaw: 95);
+        h.Door("Door_ElevatorRoom", h.OpeningNamed("ElevatorRoomDoor"), hingeAtStart: true, openYaw: -95);
+        h.Door("Door_Parlour", h.OpeningNamed("ParlourDoor"), hingeAtStart: true, openYaw: -95);
+
+        f.LongcaseClock("Clock_WestHall", V(-21.6f, 0, b.z0 + 0.1f + 0.18f), 0);
+        f.Table("ConsoleTable_WestHall", V(-11.6f, 0, b.z0 + 0.1f + 0.2f), 0, 1.2f, 0.4f, 0.8f, m.walnut);
+        f.Vase("Vase_WestHall", V(-11.3f, 0.8f, b.z0 + 0.3f));
+        f.Plant("Plant_WestHall", V(-10.55f, 0, b.z1 - 0.45f));
+        f.Bench("Bench_WestHall", V(-22.3f, 0, b.z1 - 0.1f - 0.22f), 180, 1.3f, m.fabricRed);
+        f.CoatRack("CoatRack_WestHall", V(-12.4f, 0, b.z1 - 0.4f));
+        f.Picture("Picture_WestHall_A", V(-18, 1.75f, b.z0 + 0.1f), 0, 1.2f, 0.8f, m.paintingLandscape);
+        f.Picture("Picture_WestHall_B", V(-11.6f, 1.8f, b.z0 + 0.1f), 0, 0.5f, 0.65f, m.paintingPortrait);
+        f.Runner("Runner_WestHall", V(-16.75f, 0, 0), 90, 1.6f, 12.4f);
+        f.Chandelier("Chandelier_WestHall", V(-17, StoreyHeight, 0), 0.7f);
+
+        h.PointLight("Light_WestHall", V(-17, 2.6f, 0), room, 1.0f, 12f);
+    }
+
+    static void EntranceRoom(HouseBuilder h, Furniture f)
+    {
+        var m = h.mats;
+        var b = Entrance;
+        var room = h.Room("Room_Entrance", b.x0, b.z0, b.x1, b.z1, 0, StoreyHeight)
+            .Floor(m.floorChecker).Ceiling(m.ceiling).Walls(m.wallOchre).Wainscot(m.paintedWhite, m.trim, 1.0f).Cornice(m.trim);
+        room.Finish();
+
+        // The way out: the front door, shut, with the exit puzzle's box on the wall beside it.
+        h.Door("Door_Exit", h.OpeningNamed("FrontDoor"), hingeAtStart: true, leafMaterial: m.darkWood);
+        f.Placeholder("Prop_ExitPuzzle", V(-15.45f, 1.05f, b.z0 + 0.1f + 0.05f), 0, V(0.55f, 0.55f, 0.1f), m.brass);
+
+        f.Rug("Doormat", V(-14, 0, b.z0 + 0.75f), 0, 1.4f, 0.8f, m.rugRed);
+        f.Cabinet("ShoeCabinet", V(b.x0 + 0.1f + 0.21f, 0, -6.2f), 90, 1.6f, 0.9f, 0.42f, m.oak);
+        f.Mirror("Mirror_Entrance", V(b.x0 + 0.1f, 1.75f, -6.2f), 90, 0.8f, 1.0f);
+        f.Vase("Vase_Entrance", V(b.x0 + 0.32f, 0.92f, -5.7f));
+        f.Bench("Bench_Entrance", V(b.x1 - 0.1f - 0.22f, 0, -7.2f), -90, 1.4f, m.fabricGreen);
+        f.CoatRack("CoatRack_Entrance", V(b.x1 - 0.55f, 0, -10.9f));
+        f.Plant("Plant_Entrance", V(b.x0 + 0.5f, 0, b.z0 + 0.55f), 1.2f);
+        f.Picture("Picture_Entrance", V(b.x1 - 0.1f, 1.8f, -4.5f), -90, 0.8f, 0.6f, m.paintingLandscape);
+        f.Pendant("Lantern_Entrance", V(-14, StoreyHeight, -7), 0.6f);
+
+        h.PointLight("Light_Entrance", V(-14, 2.55f, -7), room, 1.0f, 11f);
+    }
+
+    static void Elevator(HouseBuilder h, Furniture f)
+    {
+        var m = h.mats;
+        var b = ElevatorRoom;
+        var room = h.Room("Room_Elevator", b.x0, b.z0, b.x1, b.z1, 0, StoreyHeight)
+            .Floor(m.floorOak).Ceiling(m.ceiling).Walls(m.wallBlue).Skirting(m.trim).Cornice(m.trim);
+        room.Finish();
+
+        // The elevator in the east wall: an iron cage, its call button and its lamp above.
+        var cage = new ModelBuilder(h.scene, "Prop_Elevator", h.props, V(b.x1 - 0.1f - 0.55f, 0, 8), -90);
+        var iron = cage[m.iron];
+        iron.Box(V(0, 0.04f, 0), V(1.6f, 0.08f, 1.1f), BoxFaces.NoBottom);
+        iron.Box(V(0, 2.5f, 0), V(1.7f, 0.12f, 1.2f));
+        foreach (var sx in new[] { -0.8f, 0.8f })
+            foreach (var sz in new[] { -0.55f, 0.55f })
+                iron.Box(V(sx, 1.25f, sz), V(0.07f, 2.5f, 0.07f), BoxFaces.Sides);
+        for (var i = 1; i < 8; i++)
+            iron.Box(V(-0.8f + i * 0.2f, 1.25f, 0.55f), V(0.025f, 2.42f, 0.025f), BoxFaces.Sides);
+        cage[m.darkWood].Box(V(0, 0.1f, 0), V(1.5f, 0.04f, 1.0f), BoxFaces.Top);
+        cage.Finish();
+        f.Placeholder("Prop_ElevatorButton", V(-1.05f, 1.1f, 0.56f), 0, V(0.16f, 0.26f, 0.04f), m.brass, cage.transform);
+        var lamp = new ModelBuilder(h.scene, "Prop_ElevatorLamp", cage.transform, V(0, 2.68f, 0.6f));
+        lamp[m.brass].Box(V(0, 0, -0.03f), V(0.24f, 0.16f, 0.06f));
+        lamp[m.glass].Cylinder(V(0, -0.05f, 0.02f), 0.06f, 0.05f, 0.1f, 8);
+        lamp.Finish();
+
+        f.Bookshelf("Bookshelf_Elevator", V(-15.9f, 0, b.z1 - 0.1f - 0.19f), 180, 1.6f, 2.1f, 5);
+        f.Table("Table_Elevator", V(-13.9f, 0, 11.2f), 0, 1.2f, 0.8f, 0.76f, m.oak);
+        f.Chair("Chair_Elevator_A", V(-14.4f, 0, 11.9f), 180, m.oak, m.fabricBlue);
+        f.Chair("Chair_Elevator_B", V(-13.4f, 0, 10.5f), 0, m.oak, m.fabricBlue);
+        f.Vase("Vase_Elevator", V(-13.9f, 0.76f, 11.2f));
+        f.Cabinet("Cabinet_Elevator", V(b.x0 + 0.1f + 0.23f, 0, 5.5f), 90, 1.2f, 1.8f, 0.45f, m.walnut);
+        f.Armchair("Armchair_Elevator", V(-16.2f, 0, 3.4f), 45, m.fabricGreen);
+        f.Picture("Picture_Elevator", V(b.x0 + 0.1f, 1.8f, 8.5f), 90, 0.9f, 0.65f, m.paintingFlowers);
+        f.Rug("Rug_Elevator", V(-13.6f, 0, 7.8f), 90, 3.0f, 2.2f, m.rugGreen);
+        f.Pendant("Pendant_Elevator", V(-13.8f, StoreyHeight, 7.6f), 0.55f);
+
+        h.PointLight("Light_Elevator", V(-13.8f, 2.55f, 7.6f), room, 0.95f, 10f);
+    }
+
+    static void ParlourRoom(HouseBuilder h, Furniture f)
+    {
+        var m = h.mats;
+        var b = Parlour;
+        var room = h.Room("Room_Parlour", b.x0, b.z0, b.x1, b.z1, 0, StoreyHeight)
+            .Floor(m.floorOak).Ceiling(m.ceiling).Walls(m.wallClaret).Wainscot(m.wainscot, m.darkWood, 0.85f).Cornice(m.trim);
+        room.Finish();
+
+        // The hearth faces hub 1; the lamp with the key hangs between it and the player.
+        f.Fireplace("Fireplace", V(b.x0 + 0.1f, 0, 0.5f), 90);
+        f.Picture("Picture_Mantel", V(b.x0 + 0.1f, 2.35f, 0.5f), 90, 0.7f, 0.9f, m.paintingPortrait);
+        f.Pendant("Prop_Lamp", V(-32.2f, StoreyHeight, 0.5f), 1.0f, h.props);
+        f.Armchair("Armchair_Parlour_South", V(-33.5f, 0, -1.5f), 55, m.fabricGreen);
+        f.Armchair("Armchair_Parlour_North", V(-33.5f, 0, 2.5f), 125, m.fabricGreen);
+        f.Rug("Rug_Parlour", V(-32.3f, 0, 0.5f), 0, 3.0f, 3.8f, m.rugRed);
+
+        // The deer puzzle's buttons on the north wall, facing hub 8.
+        var buttons = f.Placeholder("Prop_DeerButtons", V(-29, 0.95f, b.z1 - 0.1f - 0.04f), 180, V(1.5f, 0.45f, 0.08f), m.darkWood);
+        for (var i = 0; i < 5; i++)
+            f.Placeholder("DeerButton_" + i, V(-0.56f + i * 0.28f, 0.17f, 0.05f), 0, V(0.12f, 0.12f, 0.04f), m.brass, buttons.transform);
+
+        f.Sofa("Sofa_Parlour", V(-26.4f, 0, b.z0 + 0.1f + 0.46f), 0, 2.1f, m.fabricGreen);
+        f.Table("CoffeeTable_Parlour", V(-26.4f, 0, -2.9f), 0, 1.2f, 0.6f, 0.42f, m.walnut);
+        f.ChestOfDrawers("SideTable_Parlour", V(-24.2f, 0, b.z0 + 0.1f + 0.22f), 0, 0.5f, 0.6f, 0.42f, 1, m.walnut);
+        f.TableLamp("Lamp_Parlour", V(-24.2f, 0.63f, b.z0 + 0.32f));
+        f.Bookshelf("Bookshelf_Parlour_West", V(-33.2f, 0, b.z1 - 0.1f - 0.19f), 180, 1.8f, 2.3f, 6);
+        f.Bookshelf("Bookshelf_Parlour_East", V(-25.6f, 0, b.z1 - 0.1f - 0.19f), 180, 1.6f, 2.3f, 6);
+        f.LongcaseClock("Clock_Parlour", V(b.x1 - 0.1f - 0.18f, 0, 5.6f), -90);
+        f.Picture("Picture_Parlour_East", V(b.x1 - 0.1f, 1.8f, 3.2f), -90, 1.0f, 0.7f, m.paintingLandscape);
+        f.Plant("Plant_Parlour", V(b.x0 + 0.5f, 0, b.z0 + 0.5f), 1.2f);
+        f.Chandelier("Chandelier_Parlour", V(-29.2f, StoreyHeight, 1.5f), 0.7f);
+
+        h.PointLight("Light_Parlour", V(-29.2f, 2.6f, 1.5f), room, 1.0f, 12f);
+        h.PointLight("Light_ParlourLamp", V(-24.2f, 1.05f, -4.5f), room, 0.5f, 5f);
+        h.PointLight("Light_Hearth", V(-34.3f, 0.35f, 0.5f), room, 0.5f, 4f, Color.Rgb(255, 140, 60));
+    }
+}
