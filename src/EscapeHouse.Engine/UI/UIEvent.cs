@@ -1,8 +1,8 @@
 namespace EscapeHouse.Engine;
 
 /// <summary>A widget event without a value (a button's click): the bound operations, checked when they
-/// are bound and retargeted when the widget is copied, run first, then the code listeners, each in the
-/// order added.</summary>
+/// are bound, run first, then the code listeners, each in the order added. A copied widget gets its own
+/// event whose bound operations are retargeted like its fields; code listeners are kept as they are.</summary>
 public sealed class UIEvent : IRemappable
 {
     readonly List<OperationCall> calls = new();

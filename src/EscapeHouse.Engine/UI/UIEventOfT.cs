@@ -2,7 +2,8 @@ namespace EscapeHouse.Engine;
 
 /// <summary>A widget event carrying the new value (a toggle's bool, a slider's float). Bound operations
 /// run with their own fixed argument (or none) and ignore the value; code listeners receive it. Bound
-/// operations run first, then listeners, each in the order added.</summary>
+/// operations run first, then listeners, each in the order added. A copied widget gets its own event
+/// whose bound operations are retargeted like its fields; code listeners are kept as they are.</summary>
 public sealed class UIEvent<T> : IRemappable
 {
     readonly List<OperationCall> calls = new();
