@@ -39,10 +39,23 @@ public class NavMeshTests
 
         Assert.True(mesh.CalculatePath(new Vector3(8, 0, 1), new Vector3(-8, 0, 9), path));
 
-        Assert.Equal(3, path.corners.Count);
-        Assert.Equal(new Vector3(-0.2f, 0, 5), path.corners[1]);
+        AssertCorners([new(8, 0, 1), new(-0.2f, 0, 5), new(-8, 0, 9)], path);
         var expected = Vector2.Distance(new(8, 1), new(-0.2f, 5)) + Vector2.Distance(new(-0.2f, 5), new(-8, 9));
         Assert.Equal(expected, path.length, 3);
+    }
+
+    [Fact]
+    public void RouteAcrossOverlappingAreasTurnsAtTheInnerCorner()
+    {
+        // An L: a strip along x, and a narrower strip along z whose edge crosses the first one's width.
+        var m = new NavMesh();
+        m.AddFloor("Along", 0, 0, 10, 2, 0);
+        m.AddFloor("Up", 8, -5, 9.5f, 10, 0);
+        var path = new NavMeshPath();
+
+        m.CalculatePath(new Vector3(1, 0, 1), new Vector3(9, 0, 9), path);
+
+        AssertCorners([new(1, 0, 1), new(8, 0, 2), new(9, 0, 9)], path);
     }
 
     [Theory]
@@ -69,9 +82,7 @@ public class NavMeshTests
 
         mesh.CalculatePath(new Vector3(-5, 0, 5), new Vector3(-5, TestHouse.UpperHeight, 21), path);
 
-        Assert.Equal(
-            [new(-5, 0, 5), new(-5, 0, 10), new(-5, TestHouse.UpperHeight, 18), new(-5, TestHouse.UpperHeight, 21)],
-            path.corners);
+        AssertCorners([new(-5, 0, 5), new(-5, 0, 10), new(-5, TestHouse.UpperHeight, 18), new(-5, TestHouse.UpperHeight, 21)], path);
     }
 
     [Theory]
@@ -120,5 +131,12 @@ public class NavMeshTests
 
         var error = Assert.Throws<ArgumentException>(() => m.AddArea(shape, corners));
         Assert.Contains(shape, error.Message);
+    }
+
+    static void AssertCorners(Vector3[] expected, NavMeshPath path)
+    {
+        Assert.Equal(expected.Length, path.corners.Count);
+        for (var i = 0; i < expected.Length; i++)
+            Assert.True(Vector3.Distance(expected[i], path.corners[i]) < 1e-4f, $"corner {i} is {path.corners[i]}, not {expected[i]}");
     }
 }
