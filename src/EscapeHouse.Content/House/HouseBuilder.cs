@@ -68,9 +68,11 @@ public sealed class HouseBuilder
         return o;
     }
 
-    /// <summary>The openings in the wall plane that overlap <paramref name="a"/> to <paramref name="b"/>, by position.</summary>
-    public IEnumerable<Opening> OpeningsOn(WallAxis axis, float plane, float a, float b) =>
-        openings.Where(o => o.axis == axis && MathF.Abs(o.plane - plane) < 0.01f && o.end > a && o.start < b).OrderBy(o => o.start);
+    /// <summary>The openings in the wall plane that overlap <paramref name="a"/> to <paramref name="b"/> along it
+    /// and <paramref name="bottom"/> to <paramref name="top"/> in height, by position.</summary>
+    public IEnumerable<Opening> OpeningsOn(WallAxis axis, float plane, float a, float b, float bottom, float top) =>
+        openings.Where(o => o.axis == axis && MathF.Abs(o.plane - plane) < 0.01f && o.end > a && o.start < b && o.top > bottom && o.bottom < top)
+            .OrderBy(o => o.start);
 
     /// <summary>Maps a point given along a wall, in height and across the wall into world space.</summary>
     static Vector3 At(Opening o, float along, float y, float across) =>

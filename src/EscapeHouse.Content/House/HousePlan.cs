@@ -56,6 +56,8 @@ public static class HousePlan
     public const float UpperFlightX1 = -20.4f;
     public const float UpperFlightStartZ = 17.4f;
     public const float UpperFlightEndZ = AtticEdgeZ;
+    public const int LowerFlightSteps = 34;
+    public const int UpperFlightSteps = 24;
 
     // The two locked doors
     public const float NumberLockDoorX = 13f;

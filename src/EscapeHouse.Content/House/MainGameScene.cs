@@ -5,13 +5,18 @@ using EscapeHouse.Game;
 namespace EscapeHouse.Content.House;
 
 /// <summary>
-/// The play scene "MainGame": the house, its daylight and room lights, and the player standing at
-/// hub 14 with the player camera at eye height.
+/// The play scene "MainGame": the house with its daylight and room lights, the walkable surface, the
+/// player (collider, navigation agent, player data, camera control) with the player camera at eye
+/// height, the game state objects, the play screen's exploration widgets and the hub points with the
+/// walks between them.
 /// </summary>
 public static class MainGameScene
 {
     /// <summary>Eye height of the player camera above the standing place.</summary>
     public const float EyeHeight = 1.6f;
+
+    /// <summary>The player camera looks a little down, so the floor markers a few steps ahead are in view.</summary>
+    public const float CameraPitch = 10f;
 
     public static void Build(Scene scene)
     {
@@ -24,20 +29,71 @@ public static class MainGameScene
         house.BuildOpenings();
         Daylight(scene, house);
 
+        var mesh = HouseNavigation.Build(house);
+        scene.Create("NavMesh").AddComponent<NavMeshSurface>().mesh = mesh;
+
+        var player = Player(scene);
+        var control = player.Require<CameraControl>();
+        var data = player.Require<PlayerData>();
+        house.lightSelector.target = player.transform;
+
+        var screen = PlayScreen.Build(scene, control);
+        control.rotationButton = screen.rotationButtons;
+        control.returnButton = screen.returnButton;
+        data.itemList = screen.itemList;
+
+        var gameManager = scene.Create("GameManager").AddComponent<GameManager>();
+        gameManager.playerData = data;
+        gameManager.itemList = screen.itemList;
+        gameManager.itemData = ItemCatalogue.Create();
+        screen.itemList.gameManager = gameManager;
+        screen.itemList.playerData = data;
+
+        var flags = scene.Create("FlagManager").AddComponent<FlagManager>();
+        flags.gameManager = gameManager;
+        flags.player = player;
+        flags.playerData = data;
+        control.flagManager = flags;
+
+        var network = HubNetwork.Build(scene, house, mesh, player, flags);
+        flags.zoomArea_Door = network.zoomAreas["ZoomArea_HiddenWindow"].gameObject;
+        flags.zoomArea_PeepRoom = network.zoomAreas["ZoomArea_PeepRoom"].gameObject;
+    }
+
+    static GameObject Player(Scene scene)
+    {
         var player = scene.Create("Player");
-        player.transform.position = HubStartPositions.Get(14);
+        player.tag = "Player";
+        player.transform.position = HubStartPositions.Get(SaveKeys.DefaultHub);
+        var body = player.AddComponent<CharacterCollider>();
+        body.radius = 0.35f;
+        body.height = 1.7f;
+        body.center = new Vector3(0, 0.85f, 0);
+        var agent = player.AddComponent<NavMeshAgent>();
+        agent.stoppingDistance = 0f;
+        agent.speed = 3.2f;
+        agent.angularSpeed = 270f;
+        agent.acceleration = 10f;
+        player.AddComponent<PlayerData>();
+        var control = player.AddComponent<CameraControl>();
+        control.roteSpeed = 60f;
+        // The control finds these itself when created; set here too, so the built scene checks complete.
+        control.navMeshAgent = agent;
+        control.playerData = player.Require<PlayerData>();
+
         var eye = scene.Create("PlayerCamera", player.transform);
         eye.transform.localPosition = new Vector3(0, EyeHeight, 0);
+        eye.transform.localEulerAngles = new Vector3(CameraPitch, 0, 0);
         var camera = eye.AddComponent<Camera>();
         camera.fieldOfView = 60f;
         camera.nearClipPlane = 0.05f;
         camera.farClipPlane = 80f;
         camera.backgroundColor = Color.Rgb(150, 190, 230);
-
-        house.lightSelector.target = player.transform;
+        control.physics = eye.AddComponent<PhysicsRaycaster>();
+        return player;
     }
 
-    /// <summary>The sun: low from the south-east, soft, so that walls facing it are warmer than the rest.</summary>
+    /// <summary>The sun: from the south-east and high, soft, so that walls facing it are warmer than the rest.</summary>
     static void Daylight(Scene scene, HouseBuilder house)
     {
         var sun = scene.Create("Sun", house.lights);

@@ -17,6 +17,10 @@ public sealed class RoomBuilder
     readonly HouseBuilder house;
     readonly ModelBuilder model;
 
+    /// <summary>Solid boxes of the walls, floor and ceiling: taps stop at them, so nothing behind a wall
+    /// can be tapped through it.</summary>
+    readonly List<(Vector3 min, Vector3 max)> solids = new();
+
     public RoomBuilder(HouseBuilder house, string name, float x0, float z0, float x1, float z1, float floorY, float height)
     {
         this.house = house;
@@ -46,12 +50,14 @@ public sealed class RoomBuilder
     public RoomBuilder Floor(Material material)
     {
         model[material].Level(floorY, x0 + Half, x1 - Half, z0 + Half, z1 - Half, faceUp: true);
+        solids.Add((new Vector3(x0, floorY - 0.1f, z0), new Vector3(x1, floorY, z1)));
         return this;
     }
 
     public RoomBuilder Ceiling(Material material)
     {
         model[material].Level(ceilingY, x0 + Half, x1 - Half, z0 + Half, z1 - Half, faceUp: false);
+        solids.Add((new Vector3(x0, ceilingY, z0), new Vector3(x1, ceilingY + 0.1f, z1)));
         return this;
     }
 
@@ -73,17 +79,26 @@ public sealed class RoomBuilder
         var yb = top ?? ceilingY;
         var mesh = model[material];
         var cursor = a;
-        foreach (var o in house.OpeningsOn(w.axis, w.plane, a, b))
+        foreach (var o in house.OpeningsOn(w.axis, w.plane, a, b, ya, yb))
         {
             var os = MathF.Max(o.start, a);
             var oe = MathF.Min(o.end, b);
-            w.Face(mesh, cursor, os, ya, yb);
-            w.Face(mesh, os, oe, ya, MathF.Min(yb, MathF.Max(ya, o.bottom)));
-            w.Face(mesh, os, oe, MathF.Max(ya, MathF.Min(yb, o.top)), yb);
+            Solid(w, mesh, cursor, os, ya, yb);
+            Solid(w, mesh, os, oe, ya, MathF.Min(yb, MathF.Max(ya, o.bottom)));
+            Solid(w, mesh, os, oe, MathF.Max(ya, MathF.Min(yb, o.top)), yb);
             cursor = MathF.Max(cursor, oe);
         }
-        w.Face(mesh, cursor, b, ya, yb);
+        Solid(w, mesh, cursor, b, ya, yb);
         return this;
+    }
+
+    void Solid(WallFrame w, MeshBuilder mesh, float a, float b, float ya, float yb)
+    {
+        if (b - a < 1e-4f || yb - ya < 1e-4f) return;
+        w.Face(mesh, a, b, ya, yb);
+        solids.Add(w.axis == WallAxis.Z
+            ? (new Vector3(a, ya, w.plane - Half), new Vector3(b, yb, w.plane + Half))
+            : (new Vector3(w.plane - Half, ya, a), new Vector3(w.plane + Half, yb, b)));
     }
 
     /// <summary>Skirting boards along the given walls (all when none are named), broken at doorways.</summary>
@@ -132,7 +147,7 @@ public sealed class RoomBuilder
     {
         var result = new List<(float, float)>();
         var cursor = w.start;
-        foreach (var o in house.OpeningsOn(w.axis, w.plane, w.start, w.end))
+        foreach (var o in house.OpeningsOn(w.axis, w.plane, w.start, w.end, floorY, ceilingY))
         {
             if (o.bottom > height || o.top < floorY) continue;
             if (o.start > cursor) result.Add((cursor, o.start));
@@ -153,7 +168,16 @@ public sealed class RoomBuilder
         _ => new WallFrame(WallAxis.X, x0, x0 + Half, +1, z0 + Half, z1 - Half),
     };
 
-    public GameObject Finish() => model.Finish();
+    public GameObject Finish()
+    {
+        foreach (var (min, max) in solids)
+        {
+            var box = model.gameObject.AddComponent<BoxCollider>();
+            box.center = (min + max) / 2;
+            box.size = max - min;
+        }
+        return model.Finish();
+    }
 
     /// <summary>A wall as seen from the room: its plane, the plane of its inner face, the direction into
     /// the room (+1 or −1 along the wall's normal axis) and its extent along the wall.</summary>

@@ -34,11 +34,13 @@ public static class Upstairs
         room[m.trim].WallZ(AtticEdgeZ, b.x0 + 0.1f, b.x1 - 0.1f, AtticSlab, AtticFloor, facePositive: true);
         room.Finish();
 
-        h.Flight("Stairs_Lower", LowerFlightX0, LowerFlightX1, LowerFlightStartZ, LowerFlightEndZ, 0, StudyFloor, 34, solid: true);
-        h.Flight("Stairs_Upper", UpperFlightX0, UpperFlightX1, UpperFlightStartZ, UpperFlightEndZ, StudyFloor, AtticFloor, 24, solid: false);
+        h.Flight("Stairs_Lower", LowerFlightX0, LowerFlightX1, LowerFlightStartZ, LowerFlightEndZ, 0, StudyFloor, LowerFlightSteps, solid: true);
+        h.Flight("Stairs_Upper", UpperFlightX0, UpperFlightX1, UpperFlightStartZ, UpperFlightEndZ, StudyFloor, AtticFloor, UpperFlightSteps, solid: false);
         h.Railing("Railing_Lower", V(LowerFlightX0 - 0.05f, 0, LowerFlightStartZ), V(LowerFlightX0 - 0.05f, StudyFloor, LowerFlightEndZ));
-        h.Railing("Railing_Upper", V(UpperFlightX1 + 0.05f, StudyFloor, UpperFlightStartZ), V(UpperFlightX1 + 0.05f, AtticFloor, UpperFlightEndZ));
-        h.Railing("Railing_Landing", V(UpperFlightX1 + 0.05f, StudyFloor, UpperFlightStartZ + 0.05f), V(LowerFlightX0 - 0.05f, StudyFloor, UpperFlightStartZ + 0.05f));
+        // The upper railing starts a step up, leaving room to turn onto the flight from the landing.
+        var stepUp = (UpperFlightStartZ - UpperFlightEndZ) / UpperFlightSteps;
+        h.Railing("Railing_Upper", V(UpperFlightX1 + 0.05f, StudyFloor + (AtticFloor - StudyFloor) / UpperFlightSteps, UpperFlightStartZ - stepUp),
+            V(UpperFlightX1 + 0.05f, AtticFloor, UpperFlightEndZ));
         h.Railing("Railing_Attic", V(UpperFlightX1 + 0.05f, AtticFloor, AtticEdgeZ - 0.05f), V(b.x1 - 0.15f, AtticFloor, AtticEdgeZ - 0.05f));
 
         f.Cabinet("Cabinet_StairHall", V(b.x0 + 0.1f + 0.23f, 0, 7.5f), 90, 1.2f, 1.0f, 0.45f, m.walnut);

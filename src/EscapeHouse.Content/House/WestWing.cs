@@ -52,9 +52,9 @@ public static class WestWing
             .Floor(m.floorWalnut).Ceiling(m.ceiling).Walls(m.wallCream).Wainscot(m.wainscot, m.darkWood, 0.95f).Cornice(m.trim);
         room.Finish();
 
-        // The doors off the hall stand open.
-        h.Door("Door_Entrance", h.OpeningNamed("EntranceDoor"), hingeAtStart: true, openYaw: 95);
-        h.Door("Door_ElevatorRoom", h.OpeningNamed("ElevatorRoomDoor"), hingeAtStart: true, openYaw: -95);
+        // The doors off the hall stand open, swung away from the way through.
+        h.Door("Door_Entrance", h.OpeningNamed("EntranceDoor"), hingeAtStart: false, openYaw: -95);
+        h.Door("Door_ElevatorRoom", h.OpeningNamed("ElevatorRoomDoor"), hingeAtStart: false, openYaw: 95);
         h.Door("Door_Parlour", h.OpeningNamed("ParlourDoor"), hingeAtStart: true, openYaw: -95);
 
         f.LongcaseClock("Clock_WestHall", V(-21.6f, 0, b.z0 + 0.1f + 0.18f), 0);
