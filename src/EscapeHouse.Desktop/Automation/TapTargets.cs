@@ -1,0 +1,34 @@
+using System.Numerics;
+using EscapeHouse.Engine;
+
+namespace EscapeHouse.Desktop;
+
+/// <summary>Where on the screen a named object can be tapped: the projected centre of its collider
+/// through the topmost showing camera that sees it.</summary>
+public static class TapTargets
+{
+    public static bool TryLocate(GameObject target, Vector2 screenSize, out Vector2 point, out string reason)
+    {
+        point = default;
+        var box = target.GetComponent<SampleBoxCollider>();
+        if (box == null || !box.enabled)
+        {
+            reason = "it has no enabled collider or widget";
+            return false;
+        }
+        var world = target.transform.TransformPoint(box.center);
+        var cameras = new List<Camera>();
+        Camera.Showing(target.scene, cameras);
+        for (var i = cameras.Count - 1; i >= 0; i--)
+        {
+            if (!cameras[i].WorldToScreenPoint(world, screenSize, out point)) continue;
+            if (point.X >= 0 && point.Y >= 0 && point.X < screenSize.X && point.Y < screenSize.Y)
+            {
+                reason = "";
+                return true;
+            }
+        }
+        reason = cameras.Count == 0 ? "no camera is showing" : "its centre is outside the view of every showing camera";
+        return false;
+    }
+}

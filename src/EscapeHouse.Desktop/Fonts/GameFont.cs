@@ -1,0 +1,56 @@
+using System.Text;
+
+namespace EscapeHouse.Desktop;
+
+/// <summary>
+/// The game's one font (a subset of Noto Sans CJK JP, shipped with its licence) and the characters its
+/// atlases hold: printable ASCII, Latin-1, common punctuation, kana and full-width forms wherever the
+/// font has them, and every character of the content's character list, which must all be in the font.
+/// </summary>
+public static class GameFont
+{
+    public const string FileName = "NotoSansCJKjp-Regular-Subset.otf";
+    public const string CharacterListName = "characters.txt";
+
+    /// <summary>Ranges loaded into every atlas as far as the font covers them (without the vertical
+    /// repeat marks U+3031–3035, which are taller than a line).</summary>
+    static readonly (int first, int last)[] BaseRanges =
+    {
+        (0x0020, 0x007E), (0x00A0, 0x00FF), (0x2010, 0x2027), (0x2030, 0x203B), (0x2190, 0x2193),
+        (0x25A0, 0x25CF), (0x2605, 0x2606), (0x266A, 0x266A), (0x3000, 0x3030), (0x3036, 0x30FF), (0xFF01, 0xFF5E),
+    };
+
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "Fonts");
+    public static string FontPath => Path.Combine(Folder, FileName);
+    public static string CharacterListPath => Path.Combine(Folder, CharacterListName);
+
+    /// <summary>The characters of a character list: every codepoint except white space.</summary>
+    public static SortedSet<int> ListedCharacters(string text)
+    {
+        var result = new SortedSet<int>();
+        foreach (var rune in text.EnumerateRunes())
+            if (!Rune.IsWhiteSpace(rune)) result.Add(rune.Value);
+        return result;
+    }
+
+    /// <summary>The codepoints an atlas loads, ascending; a listed character the font lacks throws,
+    /// naming every missing one.</summary>
+    public static int[] AtlasCodepoints(IReadOnlySet<int> inFont, IEnumerable<int> listed)
+    {
+        var result = new SortedSet<int>();
+        foreach (var (first, last) in BaseRanges)
+            for (var c = first; c <= last; c++)
+                if (inFont.Contains(c)) result.Add(c);
+        var missing = new List<int>();
+        foreach (var c in listed)
+        {
+            if (inFont.Contains(c)) result.Add(c);
+            else missing.Add(c);
+        }
+        if (missing.Count > 0)
+            throw new StartupException($"the font {FileName} lacks {missing.Count} listed character(s): "
+                + string.Join(" ", missing.Select(c => $"{char.ConvertFromUtf32(c)} (U+{c:X4})"))
+                + "; run tools/make-font-subset.sh");
+        return result.ToArray();
+    }
+}

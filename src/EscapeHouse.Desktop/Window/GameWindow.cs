@@ -1,0 +1,121 @@
+using System.Numerics;
+using EscapeHouse.Engine;
+using Raylib_cs;
+
+namespace EscapeHouse.Desktop;
+
+/// <summary>
+/// The game in a resizable raylib window (1280×720 at first, F11 for full screen). A frame reads the
+/// input, runs the script's due commands, steps the host, then draws the scene and its canvas. Closing
+/// the window sends the quit notification. Every GPU resource is unloaded once, before the window closes.
+/// </summary>
+public sealed class GameWindow : IAutomationPlatform
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    const float MaxFrameTime = 0.1f;
+
+    readonly GameSession session;
+    readonly TextWriter errors;
+    string? capturePath;
+    volatile bool stopRequested;
+
+    public GameWindow(GameSession session, TextWriter errors)
+    {
+        this.session = session;
+        this.errors = errors;
+    }
+
+    public Vector2 ScreenSize => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    public bool CanCaptureScreen => true;
+    public void CaptureScreen(string path) => capturePath = path;
+    public void MovePointer(Vector2 screenPoint) => Raylib.SetMousePosition((int)screenPoint.X, (int)screenPoint.Y);
+
+    /// <summary>Asks the loop to quit as if the window were closed (Ctrl+C in the terminal).</summary>
+    public void Stop() => stopRequested = true;
+
+    /// <summary>Opens the window, runs until it closes, the game quits or the script ends it; returns the exit code.</summary>
+    public int Run(Func<IAutomationPlatform, ScriptRunner?>? script)
+    {
+        var problem = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
+        if (problem != null) throw new StartupException(problem);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "EscapeHouse");
+        if (!Raylib.IsWindowReady()) throw new StartupException("the window could not be opened (see the raylib warnings above)");
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            using var frame = new FrameRenderer(session.Host.Log);
+            return Loop(frame, script?.Invoke(this));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    int Loop(FrameRenderer frame, ScriptRunner? script)
+    {
+        var host = session.Host;
+        var events = host.GetSystem<EventSystem>();
+        var inputs = host.GetSystem<NamedInputs>();
+        var input = new WindowInput();
+        var targetFps = 0;
+        events.screenSize = ScreenSize;
+        session.Start();
+        while (true)
+        {
+            if (Raylib.WindowShouldClose() || stopRequested)
+            {
+                host.Quit();
+                return 0;
+            }
+            var wanted = host.Time.targetFrameRate > 0 ? host.Time.targetFrameRate : 60;
+            if (wanted != targetFps)
+            {
+                targetFps = wanted;
+                Raylib.SetTargetFPS(wanted);
+            }
+            var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+            if (dt <= 0) dt = 1f / wanted;
+            events.screenSize = ScreenSize;
+            input.Update(events, inputs);
+            if (script != null)
+            {
+                switch (script.Update(dt))
+                {
+                    case ScriptState.Failed:
+                        errors.WriteLine(script.FailureMessage);
+                        return 1;
+                    case ScriptState.Quit:
+                        return 0;
+                    case ScriptState.Finished:
+                        script = null;
+                        break;
+                }
+            }
+            host.Step(dt);
+            if (host.quitRequested) return 0;
+            input.UpdateHover(events);
+
+            Raylib.BeginDrawing();
+            frame.Draw(host.Scenes.activeScene, input.Hovered);
+            if (capturePath != null)
+            {
+                var path = capturePath;
+                capturePath = null;
+                try
+                {
+                    ScreenCapture.Save(path);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    script?.Fail(e.Message);
+                }
+            }
+            Raylib.EndDrawing();
+        }
+    }
+}

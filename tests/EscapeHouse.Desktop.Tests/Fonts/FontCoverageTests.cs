@@ -1,0 +1,68 @@
+using System.Text;
+
+namespace EscapeHouse.Desktop.Tests.Fonts;
+
+public class FontCoverageTests
+{
+    static readonly byte[] FontData = File.ReadAllBytes(GameFont.FontPath);
+    static readonly HashSet<int> InFont = OpenTypeCmap.Codepoints(FontData);
+    static readonly SortedSet<int> Listed = GameFont.ListedCharacters(File.ReadAllText(GameFont.CharacterListPath));
+    static readonly int[] Atlas = GameFont.AtlasCodepoints(InFont, Listed);
+
+    static string Missing(IEnumerable<int> wanted, ICollection<int> have) =>
+        string.Concat(wanted.Where(c => !have.Contains(c)).Select(char.ConvertFromUtf32));
+
+    [Fact]
+    public void Every_listed_character_is_in_the_font_and_in_every_atlas()
+    {
+        Assert.Equal("", Missing(Listed, InFont));
+        Assert.Equal("", Missing(Listed, Atlas));
+    }
+
+    [Fact]
+    public void Atlases_hold_ascii_kana_and_common_punctuation()
+    {
+        var wanted = new List<int>();
+        for (var c = 0x20; c <= 0x7E; c++) wanted.Add(c);
+        for (var c = 0x3041; c <= 0x3096; c++) wanted.Add(c);
+        for (var c = 0x30A1; c <= 0x30FA; c++) wanted.Add(c);
+        wanted.AddRange("、。，．・ー〜「」『』（）［］【】！？：；…—–‘’“”※♪★☆○●◎△▲▽▼□■◇◆→←↑↓×÷".EnumerateRunes().Select(r => r.Value));
+
+        Assert.Equal("", Missing(wanted, Atlas));
+    }
+
+    [Fact]
+    public void The_font_carries_the_joyo_kanji()
+    {
+        var ideographs = InFont.Count(c => c is >= 0x4E00 and <= 0x9FFF or >= 0x20000 and <= 0x2FFFF);
+        Assert.InRange(ideographs, 2136, 2400);
+        // Common ones, the 2010 additions, and the four outside JIS X 0208 (one beyond the basic plane).
+        Assert.Equal("", Missing("鍵扉部屋脱出開閉謎箱鹿鳥窓階段扇俺璽藍𠮟塡剝頰".EnumerateRunes().Select(r => r.Value), InFont));
+        Assert.DoesNotContain(0xAC00, InFont);
+    }
+
+    [Fact]
+    public void A_listed_character_the_font_lacks_is_an_error_naming_it()
+    {
+        var e = Assert.Throws<StartupException>(() => GameFont.AtlasCodepoints(InFont, new[] { 'A', 0xAC00 }));
+        Assert.Contains("가 (U+AC00)", e.Message);
+        Assert.Contains("make-font-subset.sh", e.Message);
+    }
+
+    [Fact]
+    public void The_licence_ships_beside_the_font()
+    {
+        var licence = File.ReadAllText(Path.Combine(GameFont.Folder, "OFL.txt"));
+        Assert.Contains("SIL OPEN FONT LICENSE Version 1.1", licence);
+        Assert.Contains("Adobe", licence);
+    }
+
+    [Theory]
+    [InlineData("ttcf")]
+    [InlineData("none")]
+    public void A_file_without_a_character_map_is_refused(string kind)
+    {
+        var data = kind == "ttcf" ? Encoding.ASCII.GetBytes("ttcf\0\u0002\0\0\0\0\0\u0002") : new byte[] { 0, 1, 0, 0, 0, 0 };
+        Assert.Throws<FormatException>(() => OpenTypeCmap.Codepoints(data));
+    }
+}
