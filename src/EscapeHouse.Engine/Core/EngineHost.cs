@@ -29,6 +29,7 @@ public sealed class EngineHost
     public RandomSource Random { get; }
     public InvokeScheduler Invokes { get; }
     public SceneManager Scenes { get; }
+    public TextResources Resources { get; } = new();
 
     /// <summary>Set once the application-quit notification has gone out.</summary>
     public bool quitRequested { get; private set; }

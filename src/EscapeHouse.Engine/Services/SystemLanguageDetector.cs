@@ -8,12 +8,24 @@ public static class SystemLanguageDetector
 {
     static readonly Dictionary<string, SystemLanguage> byCode = new()
     {
-        ["ja"] = SystemLanguage.Japanese, ["en"] = SystemLanguage.English, ["fr"] = SystemLanguage.French,
-        ["de"] = SystemLanguage.German, ["it"] = SystemLanguage.Italian, ["ko"] = SystemLanguage.Korean,
-        ["pt"] = SystemLanguage.Portuguese, ["ru"] = SystemLanguage.Russian, ["es"] = SystemLanguage.Spanish,
-        ["zh"] = SystemLanguage.Chinese, ["nl"] = SystemLanguage.Dutch, ["sv"] = SystemLanguage.Swedish,
-        ["pl"] = SystemLanguage.Polish, ["tr"] = SystemLanguage.Turkish, ["th"] = SystemLanguage.Thai,
-        ["vi"] = SystemLanguage.Vietnamese, ["uk"] = SystemLanguage.Ukrainian, ["fi"] = SystemLanguage.Finnish,
+        ["ja"] = SystemLanguage.Japanese,
+        ["en"] = SystemLanguage.English,
+        ["fr"] = SystemLanguage.French,
+        ["de"] = SystemLanguage.German,
+        ["it"] = SystemLanguage.Italian,
+        ["ko"] = SystemLanguage.Korean,
+        ["pt"] = SystemLanguage.Portuguese,
+        ["ru"] = SystemLanguage.Russian,
+        ["es"] = SystemLanguage.Spanish,
+        ["zh"] = SystemLanguage.Chinese,
+        ["nl"] = SystemLanguage.Dutch,
+        ["sv"] = SystemLanguage.Swedish,
+        ["pl"] = SystemLanguage.Polish,
+        ["tr"] = SystemLanguage.Turkish,
+        ["th"] = SystemLanguage.Thai,
+        ["vi"] = SystemLanguage.Vietnamese,
+        ["uk"] = SystemLanguage.Ukrainian,
+        ["fi"] = SystemLanguage.Finnish,
     };
 
     public static SystemLanguage Detect(Func<string, string?> environment)

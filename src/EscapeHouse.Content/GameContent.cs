@@ -1,0 +1,21 @@
+using EscapeHouse.Engine;
+
+namespace EscapeHouse.Content;
+
+/// <summary>Installs the game's content into a host: its text resources and its scenes.</summary>
+public static class GameContent
+{
+    public static void Install(EngineHost host)
+    {
+        host.Resources.Register("LocalizeData", () => ReadEmbedded("LocalizeData.json"));
+    }
+
+    /// <summary>An embedded text file of this assembly, or null when there is none of that name.</summary>
+    public static string? ReadEmbedded(string name)
+    {
+        using var stream = typeof(GameContent).Assembly.GetManifestResourceStream(name);
+        if (stream == null) return null;
+        using var reader = new StreamReader(stream, System.Text.Encoding.UTF8);
+        return reader.ReadToEnd();
+    }
+}

@@ -1,0 +1,44 @@
+using EscapeHouse.Engine;
+
+namespace EscapeHouse.Game;
+
+/// <summary>The hint window: where no hint is offered it shows page 0; elsewhere the offer, and the
+/// hint's page once the reward has been earned. Nothing about seen hints is kept.</summary>
+public sealed class HintWindow : Component
+{
+    /// <summary>Page n shows hint n; page 0 says there is no hint here.</summary>
+    public List<GameObject> hints = new();
+    public GameManager? gameManager;
+
+    /// <summary>The advertisement offer, shown only where a hint is offered.</summary>
+    public GameObject window = null!;
+    public GameObject? icon;
+    public int _num;
+
+    /// <summary>The hint number of the current view; 0 for none. Writing only stores it.</summary>
+    public int num
+    {
+        get => _num;
+        set => _num = value;
+    }
+
+    public override void OnEnable()
+    {
+        if (num == 0)
+        {
+            window.SetActive(false);
+            hints[0].SetActive(true);
+        }
+        else
+        {
+            window.SetActive(true);
+        }
+    }
+
+    public override void OnDisable()
+    {
+        foreach (var page in hints) page.SetActive(false);
+    }
+
+    public void DisplayHint() => hints[num].SetActive(true);
+}

@@ -1,0 +1,71 @@
+using EscapeHouse.Engine;
+
+namespace EscapeHouse.Game;
+
+/// <summary>The player's own state in the play scene: hub point, bag, active item and play time.
+/// The hub number is saved at every write; the play time on quit and on the way back to the title.</summary>
+public sealed class PlayerData : Component
+{
+    public int _hubPoint = 1;
+
+    /// <summary>Items held, in the order they were added (the catalogue's own records).</summary>
+    public List<Item> bag = new();
+
+    public ItemList itemList = null!;
+
+    /// <summary>The item selected in the item bar, −1 for none.</summary>
+    public int acriveItemId = ItemIds.None;
+
+    // Scene configuration; no behaviour reads these (the progress flags live in the flag manager).
+    public bool getMedicine;
+    public bool useMedicine;
+    public bool solveNumverKeyLock;
+
+    /// <summary>Play time of the current game in seconds, over all runs.</summary>
+    public float time;
+
+    /// <summary>Hub number where the player stands; every write also saves it, changed or not.</summary>
+    public int hubPoint
+    {
+        get => _hubPoint;
+        set
+        {
+            _hubPoint = value;
+            Host.Prefs.SetInt(SaveKeys.HubPoint, value);
+        }
+    }
+
+    public override void Start()
+    {
+        if (!SaveKeys.GameExists(Host.Prefs)) return;
+        time = Host.Prefs.GetFloat(SaveKeys.Time);
+        Debug.Log("タイムロード", time);
+    }
+
+    public override void Update() => time += Time.deltaTime;
+
+    public override void OnApplicationQuit() => SaveTime();
+
+    public void SaveTime()
+    {
+        Host.Prefs.SetFloat(SaveKeys.Time, time);
+        Debug.Log("タイムセーブ", Host.Prefs.GetFloat(SaveKeys.Time));
+    }
+
+    /// <summary>Removes the item's icon from the item bar and the item from the bag. The active item id
+    /// is left as it is; an item not held changes nothing.</summary>
+    public void DeleteItem(int id)
+    {
+        var icons = itemList.itemIcons;
+        GameObject? found = null;
+        foreach (var icon in icons)
+        {
+            if (icon.Require<ItemIcon>().id != id) continue;
+            found = icon;
+            break;
+        }
+        icons.RemoveAll(icon => icon.Require<ItemIcon>().id == id);
+        if (found != null) GameObject.Destroy(found);
+        bag.RemoveAll(record => record.id == id);
+    }
+}

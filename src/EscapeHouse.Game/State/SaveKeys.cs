@@ -1,0 +1,66 @@
+using EscapeHouse.Engine;
+
+namespace EscapeHouse.Game;
+
+/// <summary>Every key the game keeps in the preference store, spelt exactly as stored.</summary>
+public static class SaveKeys
+{
+    /// <summary>1 once a game has been started on this device.</summary>
+    public const string ProgressData = "ProgressData";
+    /// <summary>Hub number where the player last arrived; 0 (absent) reads as 14.</summary>
+    public const string HubPoint = "hubPoint";
+    /// <summary>Play time of the current game in seconds (float).</summary>
+    public const string Time = "time";
+    /// <summary>Target frame rate, 30 or 60.</summary>
+    public const string FpsSetting = "FPS_Setting";
+    /// <summary>Rotation direction (float): above 0 normal, below 0 flipped.</summary>
+    public const string FlipSetting = "flip_Setting";
+    /// <summary>Rotation speed level 0 to 4.</summary>
+    public const string RoteSpeedSetting = "roteSpeed_Setting";
+
+    public const string getMedicine = "getMedicine";
+    public const string useMedicine = "useMedicine";
+    public const string solveNumverKeyLock = "solveNumverKeyLock";
+    public const string getTopOfNote = "getTopOfNote";
+    public const string getBottomOfNote = "getBottomOfNote";
+    public const string getSynthesisNote = "getSynthesisNote";
+    public const string solveColorButtonLock = "solveColorButtonLock";
+    public const string solveTogglePazzle = "solveTogglePazzle";
+    public const string callElevator = "callElevator";
+    public const string complateDeerPazzle = "complateDeerPazzle";
+    public const string getKey = "getKey";
+    public const string unlockExitPazzleLid = "unlockExitPazzleLid";
+    public const string complateExitPazzle = "complateExitPazzle";
+    public const string getRag = "getRag";
+    public const string useRag = "useRag";
+
+    /// <summary>The fifteen progress flags in the order a saved game restores them: every flag that
+    /// takes an item away comes after the flag that gave it.</summary>
+    public static readonly IReadOnlyList<string> Flags =
+    [
+        getMedicine, useMedicine, solveNumverKeyLock, getTopOfNote, getBottomOfNote, getSynthesisNote,
+        solveColorButtonLock, solveTogglePazzle, callElevator, complateDeerPazzle, getKey,
+        unlockExitPazzleLid, complateExitPazzle, getRag, useRag,
+    ];
+
+    /// <summary>All 21 keys.</summary>
+    public static readonly IReadOnlyList<string> All =
+        [ProgressData, HubPoint, Time, FpsSetting, FlipSetting, RoteSpeedSetting, .. Flags];
+
+    public const int DefaultHub = 14;
+    public const int FirstGameFps = 30;
+    public const float FirstGameFlip = 1f;
+    public const int FirstGameRoteSpeed = 2;
+
+    /// <summary>Only the stored integer 1 counts as set; absent (0) and any other value do not.</summary>
+    public static bool IsSet(IPreferenceStore prefs, string key) => prefs.GetInt(key) == 1;
+
+    public static bool GameExists(IPreferenceStore prefs) => IsSet(prefs, ProgressData);
+
+    /// <summary>The saved hub number, with 14 for none.</summary>
+    public static int SavedHub(IPreferenceStore prefs)
+    {
+        var hub = prefs.GetInt(HubPoint);
+        return hub == 0 ? DefaultHub : hub;
+    }
+}

@@ -1,0 +1,68 @@
+using EscapeHouse.Engine;
+
+namespace EscapeHouse.Engine.Tests.Core;
+
+public class CallByNameTests
+{
+    readonly List<string> journal = new();
+    readonly EngineHost host = new();
+    Probe probe = null!;
+
+    public CallByNameTests()
+    {
+        host.Scenes.Register("S", s =>
+        {
+            probe = s.Create("P").AddComponent<Probe>();
+            probe.journal = journal;
+            probe.label = "P";
+        });
+        host.Scenes.LoadSceneImmediately("S");
+        host.Step(0.1f);
+        journal.Clear();
+    }
+
+    [Fact]
+    public void Invoke_fires_once_in_the_first_frame_that_reaches_its_delay()
+    {
+        var loop = new HeadlessLoop(host, 0.25f);
+        var start = host.Time.time;
+        probe.Invoke(nameof(Probe.Ping), 1f);
+        var firedAt = new List<float>();
+        for (var i = 0; i < 8; i++)
+        {
+            var before = journal.Count(l => l == "P.Ping");
+            loop.Frames(1);
+            if (journal.Count(l => l == "P.Ping") > before) firedAt.Add(host.Time.time - start);
+        }
+        Assert.Single(firedAt);
+        Assert.Equal(1f, firedAt[0], 3);
+        Assert.False(probe.IsInvoking(nameof(Probe.Ping)));
+    }
+
+    [Fact]
+    public void Invoke_on_a_destroyed_component_never_fires()
+    {
+        probe.Invoke(nameof(Probe.Ping), 0.1f);
+        GameObject.Destroy(probe.gameObject);
+        new HeadlessLoop(host).Seconds(1f);
+        Assert.DoesNotContain("P.Ping", journal);
+    }
+
+    [Fact]
+    public void Unknown_names_are_errors_not_silent_no_ops()
+    {
+        Assert.Throws<BindingException>(() => probe.Invoke("Pnig", 1f));
+        Assert.Throws<BindingException>(() => probe.gameObject.SendMessage("Pnig"));
+        Assert.Throws<BindingException>(() => new OperationCall(probe, "Say"));
+        Assert.False(probe.gameObject.CanReceive("Say", withArgument: false));
+        Assert.True(probe.gameObject.CanReceive("Say", withArgument: true));
+    }
+
+    [Fact]
+    public void SendMessage_passes_its_argument()
+    {
+        probe.gameObject.SendMessage(nameof(Probe.Say), "unlock");
+        new OperationCall(probe, nameof(Probe.Ping)).Invoke();
+        Assert.Equal(["P.Say:unlock", "P.Ping"], journal);
+    }
+}

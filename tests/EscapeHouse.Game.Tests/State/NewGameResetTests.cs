@@ -1,0 +1,71 @@
+using EscapeHouse.Engine;
+
+namespace EscapeHouse.Game.Tests.State;
+
+public class NewGameResetTests
+{
+    [Fact]
+    public void The_first_game_on_a_device_writes_the_default_settings()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("hubPoint", 5);
+        NewGameReset.Run(prefs);
+        Assert.Equal(30, prefs.GetInt("FPS_Setting"));
+        Assert.Equal(1f, prefs.GetFloat("flip_Setting"));
+        Assert.Equal(2, prefs.GetInt("roteSpeed_Setting"));
+        Assert.Equal(1, prefs.GetInt("ProgressData"));
+        Assert.Equal(4, prefs.Keys.Count);
+    }
+
+    [Fact]
+    public void A_new_game_over_a_saved_one_keeps_exactly_the_three_settings()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("ProgressData", 1);
+        prefs.SetInt("FPS_Setting", 60);
+        prefs.SetFloat("flip_Setting", -1f);
+        prefs.SetInt("roteSpeed_Setting", 4);
+        prefs.SetInt("hubPoint", 12);
+        prefs.SetFloat("time", 99f);
+        foreach (var flag in SaveKeys.Flags) prefs.SetInt(flag, 1);
+
+        NewGameReset.Run(prefs);
+        Assert.Equal(60, prefs.GetInt("FPS_Setting"));
+        Assert.Equal(-1f, prefs.GetFloat("flip_Setting"));
+        Assert.Equal(4, prefs.GetInt("roteSpeed_Setting"));
+        Assert.Equal(1, prefs.GetInt("ProgressData"));
+        Assert.Equal(4, prefs.Keys.Count);
+    }
+
+    [Fact]
+    public void Settings_absent_from_a_saved_game_come_back_as_zero()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("ProgressData", 1);
+        NewGameReset.Run(prefs);
+        Assert.Equal(0, prefs.GetInt("FPS_Setting"));
+        Assert.Equal(0f, prefs.GetFloat("flip_Setting"));
+        Assert.Equal(0, prefs.GetInt("roteSpeed_Setting"));
+        Assert.Equal(["FPS_Setting", "flip_Setting", "roteSpeed_Setting", "ProgressData"], prefs.Keys);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(-1, false)]
+    public void Only_the_value_one_sets_a_flag(int stored, bool set)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("getKey", stored);
+        Assert.Equal(set, SaveKeys.IsSet(prefs, "getKey"));
+    }
+
+    [Fact]
+    public void There_are_twentyone_distinct_keys_and_a_missing_hub_reads_fourteen()
+    {
+        Assert.Equal(21, SaveKeys.All.Distinct().Count());
+        Assert.Equal(15, SaveKeys.Flags.Count);
+        Assert.Equal(14, SaveKeys.SavedHub(new MemoryPreferenceStore()));
+    }
+}
