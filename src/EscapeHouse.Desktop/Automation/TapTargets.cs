@@ -10,13 +10,18 @@ public static class TapTargets
     public static bool TryLocate(GameObject target, Vector2 screenSize, out Vector2 point, out string reason)
     {
         point = default;
-        var box = target.GetComponent<SampleBoxCollider>();
-        if (box == null || !box.enabled)
+        var collider = target.GetComponent<Collider>();
+        if (collider == null || !collider.enabled || collider.isTrigger)
         {
             reason = "it has no enabled collider or widget";
             return false;
         }
-        var world = target.transform.TransformPoint(box.center);
+        var world = collider switch
+        {
+            BoxCollider box => target.transform.TransformPoint(box.center),
+            CharacterCollider body => target.transform.TransformPoint(body.center),
+            _ => target.transform.position,
+        };
         var cameras = new List<Camera>();
         Camera.Showing(target.scene, cameras);
         for (var i = cameras.Count - 1; i >= 0; i--)

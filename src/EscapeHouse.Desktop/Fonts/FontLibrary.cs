@@ -13,15 +13,14 @@ public sealed unsafe class FontLibrary : IDisposable
     readonly int[] codepoints;
     readonly Dictionary<int, Font> atlases = new();
 
-    public FontLibrary(string fontPath, string characterListPath)
+    public FontLibrary(string fontPath, Func<IEnumerable<int>> shownCharacters)
     {
         try
         {
             fileData = File.ReadAllBytes(fontPath);
-            var listed = GameFont.ListedCharacters(File.ReadAllText(characterListPath));
-            codepoints = GameFont.AtlasCodepoints(OpenTypeCmap.Codepoints(fileData), listed);
+            codepoints = GameFont.AtlasCodepoints(OpenTypeCmap.Codepoints(fileData), shownCharacters());
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or System.Text.Json.JsonException)
         {
             throw new StartupException($"cannot load the font {fontPath}: {e.Message}");
         }

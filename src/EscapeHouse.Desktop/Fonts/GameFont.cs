@@ -1,11 +1,14 @@
 using System.Text;
+using System.Text.Json;
+using EscapeHouse.Content;
 
 namespace EscapeHouse.Desktop;
 
 /// <summary>
 /// The game's one font (a subset of Noto Sans CJK JP, shipped with its licence) and the characters its
 /// atlases hold: printable ASCII, Latin-1, common punctuation, kana and full-width forms wherever the
-/// font has them, and every character of the content's character list, which must all be in the font.
+/// font has them, and every character the game shows (<see cref="ShownCharacters"/>), which must all
+/// be in the font.
 /// </summary>
 public static class GameFont
 {
@@ -24,6 +27,29 @@ public static class GameFont
     public static string FontPath => Path.Combine(Folder, FileName);
     public static string CharacterListPath => Path.Combine(Folder, CharacterListName);
 
+    /// <summary>Every character the game may show: the character list and the English and Japanese
+    /// texts of the localisation table.</summary>
+    public static SortedSet<int> ShownCharacters()
+    {
+        var result = ListedCharacters(File.ReadAllText(CharacterListPath));
+        var table = GameContent.ReadEmbedded("LocalizeData.json");
+        if (table != null) result.UnionWith(LocalizedCharacters(table));
+        return result;
+    }
+
+    /// <summary>The characters of the English and Japanese texts of a localisation table
+    /// (an array of objects with "English" and "Japanese" strings).</summary>
+    public static SortedSet<int> LocalizedCharacters(string json)
+    {
+        var result = new SortedSet<int>();
+        using var document = JsonDocument.Parse(json);
+        foreach (var entry in document.RootElement.EnumerateArray())
+            foreach (var language in new[] { "English", "Japanese" })
+                if (entry.TryGetProperty(language, out var text) && text.ValueKind == JsonValueKind.String)
+                    result.UnionWith(ListedCharacters(text.GetString()!));
+        return result;
+    }
+
     /// <summary>The characters of a character list: every codepoint except white space.</summary>
     public static SortedSet<int> ListedCharacters(string text)
     {
@@ -33,22 +59,22 @@ public static class GameFont
         return result;
     }
 
-    /// <summary>The codepoints an atlas loads, ascending; a listed character the font lacks throws,
+    /// <summary>The codepoints an atlas loads, ascending; a shown character the font lacks throws,
     /// naming every missing one.</summary>
-    public static int[] AtlasCodepoints(IReadOnlySet<int> inFont, IEnumerable<int> listed)
+    public static int[] AtlasCodepoints(IReadOnlySet<int> inFont, IEnumerable<int> shown)
     {
         var result = new SortedSet<int>();
         foreach (var (first, last) in BaseRanges)
             for (var c = first; c <= last; c++)
                 if (inFont.Contains(c)) result.Add(c);
         var missing = new List<int>();
-        foreach (var c in listed)
+        foreach (var c in shown)
         {
             if (inFont.Contains(c)) result.Add(c);
             else missing.Add(c);
         }
         if (missing.Count > 0)
-            throw new StartupException($"the font {FileName} lacks {missing.Count} listed character(s): "
+            throw new StartupException($"the font {FileName} lacks {missing.Count} character(s) the game shows: "
                 + string.Join(" ", missing.Select(c => $"{char.ConvertFromUtf32(c)} (U+{c:X4})"))
                 + "; run tools/make-font-subset.sh");
         return result.ToArray();

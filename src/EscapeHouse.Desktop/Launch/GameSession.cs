@@ -1,3 +1,4 @@
+using EscapeHouse.Content;
 using EscapeHouse.Engine;
 
 namespace EscapeHouse.Desktop;
@@ -53,6 +54,7 @@ public sealed class GameSession : IDisposable
         }
         var application = new ApplicationServices(urlOpener, options.Language);
         var host = new EngineHost(prefs, log, application, options.Seed ?? Environment.TickCount);
+        GameContent.Install(host);
         SceneCatalog.RegisterAll(host.Scenes);
         try
         {

@@ -12,7 +12,7 @@ public sealed class FrameRenderer : IDisposable
 
     public FrameRenderer(DebugLog log)
     {
-        fonts = new FontLibrary(GameFont.FontPath, GameFont.CharacterListPath);
+        fonts = new FontLibrary(GameFont.FontPath, GameFont.ShownCharacters);
         try
         {
             // Loading one atlas now proves the font works before the first frame.

@@ -24,7 +24,7 @@ public static class SampleScene
         cameraObject.transform.eulerAngles = new Vector3(8, 0, 0);
         var camera = cameraObject.AddComponent<Camera>();
         camera.backgroundColor = Color.Rgb(24, 26, 34);
-        cameraObject.AddComponent<SampleRaycaster>();
+        cameraObject.AddComponent<PhysicsRaycaster>();
 
         var floor = Solid(scene, "Floor", PrimitiveType.Plane, new Vector3(0, 0, 1), new Vector3(8, 1, 10), Color.white);
         floor.material.texture = Checker();
@@ -70,7 +70,7 @@ public static class SampleScene
     {
         var renderer = Solid(scene, name, PrimitiveType.Cube, position, new Vector3(size), color);
         var go = renderer.gameObject;
-        go.AddComponent<SampleBoxCollider>();
+        go.AddComponent<BoxCollider>();
         var box = go.AddComponent<SampleBox>();
         go.AddComponent<TapBinding>().onTap = new OperationCall(box, nameof(SampleBox.Tapped));
     }

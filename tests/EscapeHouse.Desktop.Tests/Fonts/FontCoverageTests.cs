@@ -6,17 +6,31 @@ public class FontCoverageTests
 {
     static readonly byte[] FontData = File.ReadAllBytes(GameFont.FontPath);
     static readonly HashSet<int> InFont = OpenTypeCmap.Codepoints(FontData);
-    static readonly SortedSet<int> Listed = GameFont.ListedCharacters(File.ReadAllText(GameFont.CharacterListPath));
-    static readonly int[] Atlas = GameFont.AtlasCodepoints(InFont, Listed);
+    static readonly SortedSet<int> Shown = GameFont.ShownCharacters();
+    static readonly int[] Atlas = GameFont.AtlasCodepoints(InFont, Shown);
 
     static string Missing(IEnumerable<int> wanted, ICollection<int> have) =>
         string.Concat(wanted.Where(c => !have.Contains(c)).Select(char.ConvertFromUtf32));
 
     [Fact]
-    public void Every_listed_character_is_in_the_font_and_in_every_atlas()
+    public void Every_character_the_game_shows_is_in_the_font_and_in_every_atlas()
     {
-        Assert.Equal("", Missing(Listed, InFont));
-        Assert.Equal("", Missing(Listed, Atlas));
+        Assert.Equal("", Missing(Shown, InFont));
+        Assert.Equal("", Missing(Shown, Atlas));
+    }
+
+    [Fact]
+    public void The_shown_characters_include_the_english_and_japanese_texts_only()
+    {
+        const string table = """
+            [ { "key": "a", "English": "Key", "Japanese": "鍵　です", "Korean": "열쇠" },
+              { "key": "b", "English": "", "Japanese": "扉" } ]
+            """;
+
+        Assert.Equal("Keyです扉鍵".EnumerateRunes().Select(r => r.Value).Order(), GameFont.LocalizedCharacters(table));
+        var localized = GameFont.LocalizedCharacters(EscapeHouse.Content.GameContent.ReadEmbedded("LocalizeData.json")!);
+        Assert.NotEmpty(localized);
+        Assert.Subset(Shown, localized);
     }
 
     [Fact]
@@ -42,7 +56,7 @@ public class FontCoverageTests
     }
 
     [Fact]
-    public void A_listed_character_the_font_lacks_is_an_error_naming_it()
+    public void A_shown_character_the_font_lacks_is_an_error_naming_it()
     {
         var e = Assert.Throws<StartupException>(() => GameFont.AtlasCodepoints(InFont, new[] { 'A', 0xAC00 }));
         Assert.Contains("가 (U+AC00)", e.Message);
