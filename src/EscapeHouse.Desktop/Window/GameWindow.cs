@@ -6,18 +6,19 @@ namespace EscapeHouse.Desktop;
 
 /// <summary>
 /// The game in a resizable raylib window (1280×720 at first, F11 for full screen). A frame reads the
-/// input, runs the script's due commands, steps the host, then draws the scene and its canvas. Closing
+/// input, runs the script's due commands, then steps the host and draws (<see cref="WindowFrame"/>). Closing
 /// the window sends the quit notification. Every GPU resource is unloaded once, before the window closes.
 /// </summary>
 public sealed class GameWindow : IAutomationPlatform
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
     const float MaxFrameTime = 0.1f;
 
     readonly GameSession session;
     readonly TextWriter errors;
-    string? capturePath;
+    WindowFrame? frame;
     volatile bool stopRequested;
 
     public GameWindow(GameSession session, TextWriter errors)
@@ -28,7 +29,7 @@ public sealed class GameWindow : IAutomationPlatform
 
     public Vector2 ScreenSize => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     public bool CanCaptureScreen => true;
-    public void CaptureScreen(string path) => capturePath = path;
+    public void CaptureScreen(string path) => (frame ?? throw new InvalidOperationException("the window is not running")).CapturePath = path;
     public void MovePointer(Vector2 screenPoint) => Raylib.SetMousePosition((int)screenPoint.X, (int)screenPoint.Y);
 
     /// <summary>Asks the loop to quit as if the window were closed (Ctrl+C in the terminal).</summary>
@@ -41,7 +42,7 @@ public sealed class GameWindow : IAutomationPlatform
         if (problem != null) throw new StartupException(problem);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(WindowFlags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "EscapeHouse");
         if (!Raylib.IsWindowReady()) throw new StartupException("the window could not be opened (see the raylib warnings above)");
         try
@@ -56,14 +57,11 @@ public sealed class GameWindow : IAutomationPlatform
         }
     }
 
-    int Loop(FrameRenderer frame, ScriptRunner? script)
+    int Loop(FrameRenderer renderer, ScriptRunner? script)
     {
         var host = session.Host;
-        var events = host.GetSystem<EventSystem>();
-        var inputs = host.GetSystem<NamedInputs>();
-        var input = new WindowInput();
+        frame = new WindowFrame(host, renderer);
         var targetFps = 0;
-        events.screenSize = ScreenSize;
         session.Start();
         while (true)
         {
@@ -80,8 +78,7 @@ public sealed class GameWindow : IAutomationPlatform
             }
             var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
             if (dt <= 0) dt = 1f / wanted;
-            events.screenSize = ScreenSize;
-            input.Update(events, inputs);
+            frame.ReadInput();
             if (script != null)
             {
                 switch (script.Update(dt))
@@ -96,26 +93,9 @@ public sealed class GameWindow : IAutomationPlatform
                         break;
                 }
             }
-            host.Step(dt);
+            var captureFailure = frame.StepAndDraw(dt);
+            if (captureFailure != null) script?.Fail(captureFailure);
             if (host.quitRequested) return 0;
-            input.UpdateHover(events);
-
-            Raylib.BeginDrawing();
-            frame.Draw(host.Scenes.activeScene, input.Hovered);
-            if (capturePath != null)
-            {
-                var path = capturePath;
-                capturePath = null;
-                try
-                {
-                    ScreenCapture.Save(path);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    script?.Fail(e.Message);
-                }
-            }
-            Raylib.EndDrawing();
         }
     }
 }
