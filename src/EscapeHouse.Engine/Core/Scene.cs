@@ -124,6 +124,11 @@ public sealed class Scene
         {
             var value = f.GetValue(c);
             if (value == null) continue;
+            if (value is IRemappable remappable)
+            {
+                f.SetValue(c, remappable.Remap(map));
+                continue;
+            }
             if (value is System.Collections.IList list && f.FieldType.IsGenericType)
             {
                 var copy = (System.Collections.IList)Activator.CreateInstance(f.FieldType)!;
@@ -139,7 +144,8 @@ public sealed class Scene
 
     static readonly Dictionary<Type, FieldInfo[]> referenceFields = new();
 
-    /// <summary>Fields that can point into a copied hierarchy: objects, components and lists of them.</summary>
+    /// <summary>Fields that can point into a copied hierarchy: objects, components, lists of them and
+    /// remappable values (bound operations, widget events).</summary>
     static FieldInfo[] ReferenceFields(Type type)
     {
         lock (referenceFields)
@@ -148,7 +154,8 @@ public sealed class Scene
             var found = new List<FieldInfo>();
             for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (IsSceneReference(f.FieldType) || IsSceneReferenceList(f.FieldType)) found.Add(f);
+                    if (IsSceneReference(f.FieldType) || IsSceneReferenceList(f.FieldType) || typeof(IRemappable).IsAssignableFrom(f.FieldType))
+                        found.Add(f);
             return referenceFields[type] = found.ToArray();
         }
     }

@@ -76,6 +76,16 @@ public sealed class EventSystem : IFrameSystem
         data.pressTarget = null;
     }
 
+    /// <summary>Moves a held pointer: the object that took the press gets OnDrag with the new position.</summary>
+    public void PointerMove(Vector2 screenPoint)
+    {
+        if (!isPressed || data.pressTarget is not { } pressed || !pressed.Exists) return;
+        data.position = screenPoint;
+        var list = pressed.components;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] is IDragHandler handler && list[i].isActiveAndEnabled) handler.OnDrag(data);
+    }
+
     /// <summary>Press and release at the same point.</summary>
     public void Click(Vector2 screenPoint)
     {
