@@ -60,7 +60,7 @@ public class FrameBenchmark
 
         session = GameSession.Create(new LaunchOptions { Scene = SampleScene.Name, PrefsPath = Path.Combine(folder, "prefs.json"), Seed = 1 },
             TextWriter.Null, new RecordingUrlOpener());
-        renderer = new FrameRenderer(session.Host.Log);
+        renderer = new FrameRenderer(session.Font, session.Host.Log);
         frame = new WindowFrame(session.Host, renderer);
         session.Start();
         SetUpBare(session.Host.Scenes.activeScene!);

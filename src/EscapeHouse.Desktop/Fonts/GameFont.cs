@@ -27,6 +27,22 @@ public static class GameFont
     public static string FontPath => Path.Combine(Folder, FileName);
     public static string CharacterListPath => Path.Combine(Folder, CharacterListName);
 
+    /// <summary>Reads and checks the font beside the executable; a file that is missing or unreadable, or
+    /// that lacks a character the game shows, stops the start with a clear message.</summary>
+    public static GameFontFile Load()
+    {
+        try
+        {
+            var data = File.ReadAllBytes(FontPath);
+            var font = OpenTypeFont.Parse(data);
+            return new GameFontFile(data, font, AtlasCodepoints(font.Codepoints, ShownCharacters()));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or JsonException)
+        {
+            throw new StartupException($"cannot load the font {FontPath}: {e.Message}");
+        }
+    }
+
     /// <summary>Every character the game may show: the character list and the English and Japanese
     /// texts of the localisation table.</summary>
     public static SortedSet<int> ShownCharacters()
@@ -46,16 +62,24 @@ public static class GameFont
         foreach (var entry in document.RootElement.EnumerateArray())
             foreach (var language in new[] { "English", "Japanese" })
                 if (entry.TryGetProperty(language, out var text) && text.ValueKind == JsonValueKind.String)
-                    result.UnionWith(ListedCharacters(text.GetString()!));
+                    result.UnionWith(Characters(text.GetString()!));
         return result;
     }
 
-    /// <summary>The characters of a character list: every codepoint except white space.</summary>
+    static IEnumerable<int> Characters(string text) =>
+        text.EnumerateRunes().Where(r => !Rune.IsWhiteSpace(r)).Select(r => r.Value);
+
+    /// <summary>The characters of a character list: every codepoint except white space, on lines not
+    /// starting with '#' (notes; ASCII is always loaded anyway).</summary>
     public static SortedSet<int> ListedCharacters(string text)
     {
         var result = new SortedSet<int>();
-        foreach (var rune in text.EnumerateRunes())
-            if (!Rune.IsWhiteSpace(rune)) result.Add(rune.Value);
+        foreach (var line in text.Split('\n'))
+        {
+            if (line.StartsWith('#')) continue;
+            foreach (var rune in line.EnumerateRunes())
+                if (!Rune.IsWhiteSpace(rune)) result.Add(rune.Value);
+        }
         return result;
     }
 

@@ -8,8 +8,9 @@ public sealed class GameSession : IDisposable
 {
     readonly FileLogSink? fileLog;
 
-    GameSession(EngineHost host, MemoryLogSink memoryLog, FileLogSink? fileLog, string startScene)
+    GameSession(EngineHost host, MemoryLogSink memoryLog, FileLogSink? fileLog, string startScene, GameFontFile font)
     {
+        Font = font;
         Host = host;
         MemoryLog = memoryLog;
         this.fileLog = fileLog;
@@ -22,10 +23,14 @@ public sealed class GameSession : IDisposable
     public MemoryLogSink MemoryLog { get; }
     public string StartScene { get; }
 
+    /// <summary>The game font: its atlases in the window, its advances for text layout everywhere.</summary>
+    public GameFontFile Font { get; }
+
     public static GameSession Create(LaunchOptions options, TextWriter notes, IUrlOpener urlOpener,
         Func<string, string?>? environment = null, ILogSink? console = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
+        var font = GameFont.Load();
         var memory = new MemoryLogSink();
         var log = new DebugLog(console ?? new ConsoleLogSink(), memory);
         FileLogSink? file = null;
@@ -54,11 +59,12 @@ public sealed class GameSession : IDisposable
         }
         var application = new ApplicationServices(urlOpener, options.Language);
         var host = new EngineHost(prefs, log, application, options.Seed ?? Environment.TickCount);
+        host.GetSystem<CanvasSystem>().textMeasurer = new FontTextMeasurer(font.Font);
         GameContent.Install(host);
         SceneCatalog.RegisterAll(host.Scenes);
         try
         {
-            return new GameSession(host, memory, file, SceneCatalog.ChooseStart(host.Scenes, options.Scene, notes));
+            return new GameSession(host, memory, file, SceneCatalog.ChooseStart(host.Scenes, options.Scene, notes), font);
         }
         catch (StartupException)
         {

@@ -1,23 +1,29 @@
+using System.Numerics;
 using EscapeHouse.Engine;
+using Raylib_cs;
 
 namespace EscapeHouse.Desktop;
 
 /// <summary>Draws one whole frame of a scene: the 3D view through its cameras, then its canvas on top.
-/// Uploads a new scene's meshes and textures when the active scene changes.</summary>
+/// On a scene change it uploads the new scene's meshes and textures and frees the old ones; on a scene
+/// change or a resize it loads the font atlases the texts will need.</summary>
 public sealed class FrameRenderer : IDisposable
 {
     readonly SceneRenderer scene;
     readonly FontLibrary fonts;
+    readonly CanvasRenderer canvas;
     Scene? prepared;
+    Vector2 preparedSize;
 
-    public FrameRenderer(DebugLog log)
+    public FrameRenderer(GameFontFile font, DebugLog log)
     {
-        fonts = new FontLibrary(GameFont.FontPath, GameFont.ShownCharacters);
+        fonts = new FontLibrary(font);
         try
         {
             // Loading one atlas now proves the font works before the first frame.
             fonts.Atlas(24);
             scene = new SceneRenderer { Log = log };
+            canvas = new CanvasRenderer(fonts, scene.Resources, log);
         }
         catch
         {
@@ -28,15 +34,25 @@ public sealed class FrameRenderer : IDisposable
 
     public FontLibrary Fonts => fonts;
 
-    public void Draw(Scene? active, GameObject? hovered)
+    public void Draw(EngineHost host, GameObject? hovered)
     {
-        if (active != null && active != prepared)
+        var active = host.Scenes.activeScene;
+        var screen = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        fonts.BeginFrame();
+        if (active != null && (active != prepared || screen != preparedSize))
         {
+            if (active != prepared)
+            {
+                scene.Prepare(active);
+                canvas.Reset();
+            }
+            canvas.Preload(active, screen);
             prepared = active;
-            scene.Prepare(active);
+            preparedSize = screen;
         }
         scene.Highlighted = hovered;
         scene.Draw(active);
+        canvas.Draw(host.GetSystem<CanvasSystem>(), screen, hovered);
     }
 
     public void Dispose()

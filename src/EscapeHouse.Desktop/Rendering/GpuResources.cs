@@ -72,7 +72,7 @@ public sealed unsafe class GpuResources : IDisposable
         Texture2D texture;
         fixed (byte* pixels = source.pixels)
         {
-            var image = new Image { Data = pixels, Width = source.width, Height = source.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Raylib_cs.Image { Data = pixels, Width = source.width, Height = source.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
         if (texture.Id == 0) throw new InvalidOperationException($"texture '{source.name}' could not be uploaded");

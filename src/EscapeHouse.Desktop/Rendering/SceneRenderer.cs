@@ -65,7 +65,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Warnings (more lights than the shader takes) go here.</summary>
     public DebugLog? Log { get; set; }
 
-    /// <summary>Uploads what <paramref name="scene"/> draws and frees what the previous scene used.</summary>
+    /// <summary>Uploads what <paramref name="scene"/> draws (meshes, material and widget textures) and frees
+    /// what the previous scene used.</summary>
     public void Prepare(Scene scene)
     {
         var usedMeshes = new HashSet<EngineMesh>(ReferenceEqualityComparer.Instance);
@@ -76,6 +77,10 @@ public sealed unsafe class SceneRenderer : IDisposable
                 {
                     if (r.mesh != null) usedMeshes.Add(r.mesh);
                     if (r.material.texture != null) usedTextures.Add(r.material.texture);
+                }
+                else if (c is EscapeHouse.Engine.Image { sprite: { } sprite })
+                {
+                    usedTextures.Add(sprite.texture);
                 }
         resources.Retain(usedMeshes, usedTextures);
     }

@@ -3,7 +3,7 @@ using EscapeHouse.Engine;
 namespace EscapeHouse.Desktop;
 
 /// <summary>The sample scene's named inputs: "left" and "right" turn the view by a step,
-/// "1" to "3" change the lamp's colour.</summary>
+/// "1" to "3" change the lamp's colour; the widgets face the view north, switch the lamp and set its brightness.</summary>
 public sealed class SampleControls : Component
 {
     public const float TurnStep = 15f;
@@ -11,6 +11,8 @@ public sealed class SampleControls : Component
     public Transform view = null!;
     public Light lamp = null!;
     public Material bulb = null!;
+    public Toggle lampToggle = null!;
+    public Slider brightness = null!;
 
     public static readonly Color[] LampColors =
     {
@@ -37,6 +39,24 @@ public sealed class SampleControls : Component
     {
         var angles = view.eulerAngles;
         view.eulerAngles = angles with { Y = angles.Y + degrees };
+    }
+
+    public void FaceFront()
+    {
+        view.eulerAngles = view.eulerAngles with { Y = 0 };
+        Debug.Log("view front");
+    }
+
+    public void LampSwitched()
+    {
+        lamp.enabled = lampToggle.isOn;
+        Debug.Log(lampToggle.isOn ? "lamp on" : "lamp off");
+    }
+
+    public void BrightnessChanged()
+    {
+        lamp.intensity = brightness.value / 5f * 1.1f;
+        Debug.Log("brightness ", (int)brightness.value);
     }
 
     public void SetLamp(int index)

@@ -48,7 +48,7 @@ public sealed class GameWindow : IAutomationPlatform
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            using var frame = new FrameRenderer(session.Host.Log);
+            using var frame = new FrameRenderer(session.Font, session.Host.Log);
             return Loop(frame, script?.Invoke(this));
         }
         finally

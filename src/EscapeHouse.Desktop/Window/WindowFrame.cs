@@ -28,7 +28,7 @@ public sealed class WindowFrame(EngineHost host, FrameRenderer renderer)
         input.UpdateHover(events);
         string? failure = null;
         Raylib.BeginDrawing();
-        renderer.Draw(host.Scenes.activeScene, input.Hovered);
+        renderer.Draw(host, input.Hovered);
         if (CapturePath != null)
         {
             var path = CapturePath;

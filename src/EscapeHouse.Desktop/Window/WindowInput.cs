@@ -6,7 +6,7 @@ namespace EscapeHouse.Desktop;
 
 /// <summary>
 /// Turns the window's mouse, touch and keys into engine input: the left button (or a touch) presses and
-/// releases through the event system, and stays pressed while held; arrow keys, Escape and the number
+/// releases through the event system, stays pressed while held and drags when it moves; arrow keys, Escape and the number
 /// keys become named inputs; F11 switches full screen. It also tracks what a click would hit, for the
 /// highlight and the pointing-hand cursor.
 /// </summary>
@@ -38,6 +38,7 @@ public sealed class WindowInput
         var down = touches > 0 || Raylib.IsMouseButtonDown(MouseButton.Left);
         var position = touches > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         if (down && !pointerDown) events.PointerDown(position);
+        else if (down && position != pointer) events.PointerMove(position);
         else if (!down && pointerDown) events.PointerUp(pointer);
         pointerDown = down;
         pointer = position;

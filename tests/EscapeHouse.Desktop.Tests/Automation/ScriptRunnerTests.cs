@@ -73,6 +73,18 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void Tapobj_taps_a_widget_at_the_centre_of_its_rectangle()
+    {
+        var run = new Run(new Vector2(1920, 1080));
+        var button = run.scene.Find("Button_Front")!.Require<RectTransform>();
+
+        Assert.Equal(ScriptState.Finished, run.Execute(run.Start("key right\ntapobj Button_Front\nexpect-log view front")));
+
+        Assert.Equal(button.GetScreenRect(new Vector2(1920, 1080)).center, run.platform.pointer[0]);
+        Assert.Equal(0, run.scene.Find("Main Camera")!.transform.eulerAngles.Y, 3);
+    }
+
+    [Fact]
     public void Points_in_the_reference_frame_are_scaled_to_the_screen()
     {
         var run = new Run(new Vector2(2560, 1440));
@@ -115,6 +127,11 @@ public class ScriptRunnerTests
     {
         { "tapobj Nowhere", null, "t.txt:2: tapobj Nowhere: there is no object named 'Nowhere'" },
         { "tapobj Floor", null, "'Floor' cannot be tapped: it has no enabled collider or widget" },
+        {
+            "tapobj Box_Green",
+            s => s.Find("Panel")!.Require<RectTransform>().Fill().gameObject.Require<Image>().raycastTarget = true,
+            "would hit 'Panel'"
+        },
         { "tapobj Box_Red", s => s.Find("Box_Red")!.SetActive(false), "'Box_Red' is inactive" },
         { "tapobj Box_Red", s => s.Find("Main Camera")!.transform.eulerAngles = new Vector3(0, 180, 0), "outside the view of every showing camera" },
         {

@@ -1,22 +1,44 @@
 using System.Text;
+using EscapeHouse.Engine;
 
 namespace EscapeHouse.Desktop.Tests.Fonts;
 
 public class FontCoverageTests
 {
     static readonly byte[] FontData = File.ReadAllBytes(GameFont.FontPath);
-    static readonly HashSet<int> InFont = OpenTypeCmap.Codepoints(FontData);
+    static readonly OpenTypeFont Font = OpenTypeFont.Parse(FontData);
+    static readonly IReadOnlySet<int> InFont = Font.Codepoints;
     static readonly SortedSet<int> Shown = GameFont.ShownCharacters();
     static readonly int[] Atlas = GameFont.AtlasCodepoints(InFont, Shown);
 
-    static string Missing(IEnumerable<int> wanted, ICollection<int> have) =>
-        string.Concat(wanted.Where(c => !have.Contains(c)).Select(char.ConvertFromUtf32));
+    static string Missing(IEnumerable<int> wanted, IEnumerable<int> have)
+    {
+        var set = have.ToHashSet();
+        return string.Concat(wanted.Where(c => !set.Contains(c)).Select(char.ConvertFromUtf32));
+    }
 
     [Fact]
     public void Every_character_the_game_shows_is_in_the_font_and_in_every_atlas()
     {
         Assert.Equal("", Missing(Shown, InFont));
         Assert.Equal("", Missing(Shown, Atlas));
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.Japanese)]
+    [InlineData(SystemLanguage.English)]
+    public void Every_text_of_every_scene_the_game_can_start_is_in_the_atlases(SystemLanguage language)
+    {
+        var host = new EngineHost(application: new ApplicationServices(languageOverride: language));
+        EscapeHouse.Content.GameContent.Install(host);
+        SceneCatalog.RegisterAll(host.Scenes);
+        var texts = host.Scenes.sceneNames.ToArray()
+            .SelectMany(name => host.Scenes.BuildDetached(name).objects)
+            .SelectMany(go => go.Components.OfType<Text>())
+            .ToList();
+
+        Assert.NotEmpty(texts);
+        Assert.All(texts, t => Assert.Equal("", Missing(t.text.EnumerateRunes().Where(r => !Rune.IsWhiteSpace(r)).Select(r => r.Value), Atlas)));
     }
 
     [Fact]
@@ -31,6 +53,12 @@ public class FontCoverageTests
         var localized = GameFont.LocalizedCharacters(EscapeHouse.Content.GameContent.ReadEmbedded("LocalizeData.json")!);
         Assert.NotEmpty(localized);
         Assert.Subset(Shown, localized);
+    }
+
+    [Fact]
+    public void The_character_list_skips_notes_and_white_space()
+    {
+        Assert.Equal("扉鍵".EnumerateRunes().Select(r => r.Value).Order(), GameFont.ListedCharacters("# notes 鹿\n鍵 扉\r\n\t鍵\n"));
     }
 
     [Fact]
@@ -77,6 +105,6 @@ public class FontCoverageTests
     public void A_file_without_a_character_map_is_refused(string kind)
     {
         var data = kind == "ttcf" ? Encoding.ASCII.GetBytes("ttcf\0\u0002\0\0\0\0\0\u0002") : new byte[] { 0, 1, 0, 0, 0, 0 };
-        Assert.Throws<FormatException>(() => OpenTypeCmap.Codepoints(data));
+        Assert.Throws<FormatException>(() => OpenTypeFont.Parse(data));
     }
 }

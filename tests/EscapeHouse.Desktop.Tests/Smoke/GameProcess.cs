@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace EscapeHouse.Desktop.Tests.Smoke;
 
 /// <summary>Runs the built game (the EscapeHouse.dll beside the tests) in its own process, in a fresh
-/// folder with its own preference file, optionally in a window under Xvfb.</summary>
+/// folder with its own preference file, in Japanese, optionally in a window under Xvfb.</summary>
 public sealed class GameProcess : IDisposable
 {
     public required int ExitCode { get; init; }
@@ -23,7 +23,7 @@ public sealed class GameProcess : IDisposable
         var folder = Directory.CreateTempSubdirectory("escapehouse-test-").FullName;
         File.WriteAllText(Path.Combine(folder, "script.txt"), script);
         var game = Path.Combine(AppContext.BaseDirectory, "EscapeHouse.dll");
-        var args = new List<string> { game, "--script", "script.txt", "--prefs", "prefs.json", "--seed", "1" };
+        var args = new List<string> { game, "--script", "script.txt", "--prefs", "prefs.json", "--seed", "1", "--lang", "ja" };
         if (!window) args.Add("--headless");
         if (extraArgs != null) args.AddRange(extraArgs);
 

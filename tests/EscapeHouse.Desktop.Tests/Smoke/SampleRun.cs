@@ -13,6 +13,8 @@ public sealed class SampleRun : IDisposable
         screenshot start.png
         tapobj Box_Red
         expect-log tapped Box_Red
+        tapobj Button_Front
+        expect-log view front
         key 2
         frames 2
         screenshot blue-lamp.png
@@ -39,6 +41,15 @@ public sealed class SampleRun : IDisposable
     {
         Assert.True(Process.ExitCode == 0, Process.Describe());
         return new Picture(Path.Combine(Process.Folder, name));
+    }
+
+    /// <summary>The rectangle of the sample scene's widget <paramref name="name"/> on a 1280×720 screen.</summary>
+    public static Rect WidgetRect(string name)
+    {
+        var host = new EngineHost();
+        host.Scenes.Register(SampleScene.Name, SampleScene.Build);
+        var scene = host.Scenes.LoadSceneImmediately(SampleScene.Name);
+        return scene.Find(name)!.Require<RectTransform>().GetScreenRect(new Vector2(1280, 720));
     }
 
     /// <summary>Where the sample scene's object <paramref name="name"/> (or a world point) appears on a

@@ -10,6 +10,33 @@ public class WindowSmokeTests(SampleRun run) : IClassFixture<SampleRun>
     {
         Assert.True(run.Process.ExitCode == 0, run.Process.Describe());
         Assert.Contains("tapped Box_Red", run.Process.Output);
+        Assert.Contains("view front", run.Process.Output);
+    }
+
+    [XvfbFact]
+    public void The_japanese_label_is_drawn_as_crisp_text_on_its_panel_in_both_lines()
+    {
+        var shot = run.Shot("start.png");
+        var panel = SampleRun.WidgetRect("Panel");
+        int Bright(float top, float bottom, float left, float right, int level)
+        {
+            var n = 0;
+            for (var y = (int)top; y < (int)bottom; y++)
+                for (var x = (int)left; x < (int)right; x++)
+                    if (shot[x, y] is { R: var r, G: var g, B: var b } && r >= level && g >= level && b >= level) n++;
+            return n;
+        }
+        var middle = panel.y + panel.height / 2;
+
+        // White glyphs on the dark panel: one line above the middle, the longer one below.
+        var first = Bright(panel.y, middle, panel.x, panel.xMax, 200);
+        var second = Bright(middle, panel.yMax, panel.x, panel.xMax, 200);
+        Assert.True(first > 300 && second > first, $"{first} and {second} bright pixels in the label's lines");
+        Assert.True(first + second < panel.width * panel.height * 0.3f, "the panel is mostly bright: not text");
+        // Drawn 1:1 from its atlas, many glyph pixels are fully white, not smeared grey.
+        Assert.True(Bright(panel.y, panel.yMax, panel.x, panel.xMax, 250) > 400, "the text is blurred");
+        // Nothing is drawn past the end of the longer line.
+        Assert.Equal(0, Bright(panel.y, panel.yMax, panel.xMax - 40, panel.xMax, 200));
     }
 
     [XvfbFact]
