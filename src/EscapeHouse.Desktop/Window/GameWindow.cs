@@ -30,7 +30,11 @@ public sealed class GameWindow : IAutomationPlatform
     public Vector2 ScreenSize => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     public bool CanCaptureScreen => true;
     public void CaptureScreen(string path) => (frame ?? throw new InvalidOperationException("the window is not running")).CapturePath = path;
-    public void MovePointer(Vector2 screenPoint) => Raylib.SetMousePosition((int)screenPoint.X, (int)screenPoint.Y);
+    public void MovePointer(Vector2 screenPoint)
+    {
+        var p = WindowInput.ToWindowUnits(screenPoint);
+        Raylib.SetMousePosition((int)p.X, (int)p.Y);
+    }
 
     /// <summary>Asks the loop to quit as if the window were closed (Ctrl+C in the terminal).</summary>
     public void Stop() => stopRequested = true;

@@ -36,7 +36,7 @@ public sealed class WindowInput
     {
         var touches = Raylib.GetTouchPointCount();
         var down = touches > 0 || Raylib.IsMouseButtonDown(MouseButton.Left);
-        var position = touches > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        var position = ToPixels(touches > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition());
         if (down && !pointerDown) events.PointerDown(position);
         else if (down && position != pointer) events.PointerMove(position);
         else if (!down && pointerDown) events.PointerUp(pointer);
@@ -64,10 +64,20 @@ public sealed class WindowInput
         focused = nowFocused;
     }
 
+    /// <summary>The pointer arrives in window units; the event system and the renderer work in pixels,
+    /// which differ on a scaled (high-density) display.</summary>
+    public static Vector2 ToPixels(Vector2 windowPoint) => windowPoint * PixelsPerUnit();
+
+    public static Vector2 ToWindowUnits(Vector2 pixels) => pixels / PixelsPerUnit();
+
+    static Vector2 PixelsPerUnit() => new(
+        (float)Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetScreenWidth()),
+        (float)Raylib.GetRenderHeight() / Math.Max(1, Raylib.GetScreenHeight()));
+
     /// <summary>After the frame's step: what the pointer is over, and the cursor to match.</summary>
     public void UpdateHover(EventSystem events)
     {
-        Hovered = Raylib.IsCursorOnScreen() ? events.ClickTargetAt(Raylib.GetMousePosition()) : null;
+        Hovered = Raylib.IsCursorOnScreen() ? events.ClickTargetAt(ToPixels(Raylib.GetMousePosition())) : null;
         var hand = Hovered != null;
         if (hand == handCursor) return;
         handCursor = hand;
