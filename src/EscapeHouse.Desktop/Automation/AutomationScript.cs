@@ -63,7 +63,7 @@ public static class AutomationScript
         "down" => new ScriptCommand(number, line, ScriptVerb.Down) { Point = ParsePoint(rest) },
         "up" => new ScriptCommand(number, line, ScriptVerb.Up) { Point = ParsePoint(rest) },
         "tapobj" => new ScriptCommand(number, line, ScriptVerb.TapObject) { Text = Required(rest, "an object name") },
-        "key" => new ScriptCommand(number, line, ScriptVerb.Key) { Text = SingleWord(rest, "an input name") },
+        "key" => new ScriptCommand(number, line, ScriptVerb.Key) { Text = InputName(rest) },
         "wait" => new ScriptCommand(number, line, ScriptVerb.Wait) { Seconds = ParseSeconds(rest) },
         "frames" => new ScriptCommand(number, line, ScriptVerb.Frames) { Frames = ParseCount(rest) },
         "expect-log" => new ScriptCommand(number, line, ScriptVerb.ExpectLog) { Text = Required(rest, "the log line") },
@@ -98,6 +98,8 @@ public static class AutomationScript
     static string PngPath(string rest) =>
         Required(rest, "a file path").EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? rest : throw new FormatException("expected a .png file");
 
-    static string SingleWord(string rest, string what) =>
-        Required(rest, what).Contains(' ') ? throw new FormatException($"expected {what} (one word)") : rest;
+    static string InputName(string rest) =>
+        WindowInput.Names.Contains(Required(rest, "an input name"))
+            ? rest
+            : throw new FormatException($"unknown input '{rest}' (inputs: {string.Join(", ", WindowInput.Names)})");
 }

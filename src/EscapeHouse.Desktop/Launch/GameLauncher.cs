@@ -14,6 +14,7 @@ public static class GameLauncher
         {
             var script = options.ScriptPath == null ? null : AutomationScript.Load(options.ScriptPath);
             var scriptName = options.ScriptPath == null ? "" : Path.GetFileName(options.ScriptPath);
+            if (!options.Headless && DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem) throw new StartupException(problem);
             IUrlOpener urls = options.Headless ? new RecordingUrlOpener() : new DesktopUrlOpener();
             using var session = GameSession.Create(options, errors, urls);
             ScriptRunner? Runner(IAutomationPlatform platform) => script == null
@@ -25,7 +26,6 @@ public static class GameLauncher
                 var headless = new HeadlessRunner(session, Runner(new HeadlessPlatform()), errors);
                 return WithInterrupt(headless.Stop, headless.Run);
             }
-            if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem) throw new StartupException(problem);
             var window = new GameWindow(session, errors);
             return WithInterrupt(window.Stop, () => window.Run(script == null ? null : Runner));
         }

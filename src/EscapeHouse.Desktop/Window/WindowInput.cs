@@ -24,6 +24,9 @@ public sealed class WindowInput
         (KeyboardKey.Kp8, "8"), (KeyboardKey.Kp9, "9"),
     };
 
+    /// <summary>Every named input the window presses, for checking scripts.</summary>
+    public static readonly IReadOnlySet<string> Names = Keys.Select(k => k.name).ToHashSet(StringComparer.Ordinal);
+
     bool pointerDown;
     Vector2 pointer;
     bool focused = true;
