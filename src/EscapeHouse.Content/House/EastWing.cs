@@ -36,6 +36,10 @@ public static class EastWing
         var names = new[] { "Cupboard_A", "Cupboard_B", "Cupboard_C" };
         for (var i = 0; i < 3; i++)
             f.Cabinet(names[i], V(10.75f + i * 1.3f, 0, b.z1 - 0.1f - 0.26f), 180, 1.2f, 2.0f, 0.5f, m.paintedGreen, m.paintedGreen, cupboards);
+        f.Picture("Picture_OverCupboards", V(12.05f, 2.62f, b.z1 - 0.1f), 180, 1.3f, 0.55f, m.paintingLandscape);
+        f.Bookshelf("LowShelf_Bedroom", V(10.1f, 0, b.z0 + 0.1f + 0.19f), 0, 1.4f, 1.1f, 3);
+        f.TableLamp("ShelfLamp_Bedroom", V(10.6f, 1.1f, b.z0 + 0.3f));
+        f.Picture("Picture_OverShelf", V(9.9f, 1.85f, b.z0 + 0.1f), 0, 0.6f, 0.48f, m.paintingPortrait);
         f.Picture("Prop_CupboardPicture", V(b.x0 + 0.1f, 1.7f, 9.2f), 90, 0.7f, 0.5f, m.paper, m.darkWood, h.props);
 
         // The locker by the west wall.
@@ -124,7 +128,9 @@ public static class EastWing
         f.Placeholder("Prop_Clue", V(b.x1 - 0.45f, 0.78f, 0.3f), -80, V(0.3f, 0.01f, 0.22f), m.paper);
         f.Bookshelf("Bookshelf_EastHall", V(b.x1 - 0.1f - 0.19f, 0, -2.0f), -90, 1.2f, 2.0f, 5);
         f.Picture("Picture_EastHall_A", V(18.5f, 1.7f, b.z1 - 0.1f), 180, 0.9f, 0.65f, m.paintingLandscape);
-        f.Picture("Picture_EastHall_B", V(21.5f, 1.7f, b.z1 - 0.1f), 180, 0.5f, 0.66f, m.paintingPortrait);
+        f.Picture("Picture_EastHall_B", V(21.5f, 1.75f, b.z1 - 0.1f), 180, 0.5f, 0.66f, m.paintingPortrait);
+        f.ChestOfDrawers("Chest_EastHall", V(21.5f, 0, b.z1 - 0.1f - 0.22f), 180, 1.0f, 0.85f, 0.44f, 3, m.walnut);
+        f.Vase("Vase_EastHallChest", V(21.2f, 0.88f, b.z1 - 0.32f));
         f.Runner("Runner_EastHall", V(16.5f, 0, 0), 90, 1.2f, 10f);
         f.Pendant("Pendant_EastHall", V(16.5f, StoreyHeight, 0), 0.55f);
 
@@ -153,6 +159,7 @@ public static class EastWing
         f.Table("ConsoleTable_Corridor", V(1.5f, 0, b.z1 - 0.1f - 0.18f), 180, 0.9f, 0.34f, 0.8f, m.walnut);
         f.Vase("Vase_Corridor", V(1.5f, 0.8f, b.z1 - 0.28f));
         f.Picture("Picture_Corridor", V(6, 1.7f, b.z1 - 0.1f), 180, 0.9f, 0.6f, m.paintingLandscape);
+        f.Picture("Picture_Corridor29", V(1.5f, 1.7f, b.z0 + 0.1f), 0, 0.7f, 0.9f, m.paintingPortrait);
         f.Picture("Picture_CorridorEnd", V(8.7f, 1.7f, b.z0 + 0.1f), 0, 0.45f, 0.6f, m.paintingFlowers);
         f.Sconce("Sconce_CorridorEast_A", V(3.5f, 2.05f, b.z1 - 0.1f), 180);
         f.Sconce("Sconce_CorridorEast_B", V(8.6f, 2.05f, b.z1 - 0.1f), 180);

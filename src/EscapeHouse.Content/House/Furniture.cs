@@ -93,8 +93,8 @@ public sealed class Furniture(HouseBuilder house)
         for (var i = 0; i < doors; i++)
         {
             var cx = -width / 2 + 0.03f + dw * (i + 0.5f);
-            frontM.Box(V(cx, 0.1f + (height - 0.15f) / 2, depth / 2 + 0.01f), V(dw - 0.02f, height - 0.25f, 0.02f), BoxFaces.Front | BoxFaces.Sides);
-            frontM.Box(V(cx, 0.1f + (height - 0.15f) / 2, depth / 2 + 0.025f), V(dw - 0.16f, height - 0.45f, 0.012f), BoxFaces.Front | BoxFaces.Sides);
+            frontM.Box(V(cx, 0.1f + (height - 0.15f) / 2, depth / 2 + 0.011f), V(dw - 0.02f, height - 0.25f, 0.018f), BoxFaces.Front | BoxFaces.Sides);
+            frontM.Box(V(cx, 0.1f + (height - 0.15f) / 2, depth / 2 + 0.027f), V(dw - 0.16f, height - 0.45f, 0.01f), BoxFaces.Front | BoxFaces.Sides);
             var knobX = doors == 2 ? cx + (i == 0 ? 1 : -1) * (dw / 2 - 0.07f) : cx + dw / 2 - 0.07f;
             b[m.brass].Box(V(knobX, 0.1f + (height - 0.15f) * 0.55f, depth / 2 + 0.05f), V(0.035f, 0.035f, 0.035f));
         }

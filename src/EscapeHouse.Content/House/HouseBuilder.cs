@@ -12,6 +12,7 @@ public sealed class HouseBuilder
 {
     const float Half = RoomBuilder.WallThickness / 2;
     readonly List<Opening> openings = new();
+    readonly Dictionary<Opening, Material> curtains = new();
 
     public HouseBuilder(Scene scene)
     {
@@ -59,8 +60,19 @@ public sealed class HouseBuilder
 
     /// <summary>A window in an outer wall; <paramref name="outside"/> is the side of the plane (+1 or −1)
     /// where the garden lies.</summary>
-    public Opening Window(string name, WallAxis axis, float plane, float center, float width, float sill, float top, int outside) =>
-        Add(new Opening(name, axis, plane, center, width, sill, top, OpeningKind.Window, outside));
+    public Opening Window(string name, WallAxis axis, float plane, float center, float width, float sill, float top, int outside)
+    {
+        var o = Add(new Opening(name, axis, plane, center, width, sill, top, OpeningKind.Window, outside));
+        curtains[o] = mats.fabricCream;
+        return o;
+    }
+
+    /// <summary>Hangs curtains of <paramref name="fabric"/> at a window (none when null).</summary>
+    public void Curtains(Opening window, Material? fabric)
+    {
+        if (fabric == null) curtains.Remove(window);
+        else curtains[window] = fabric;
+    }
 
     Opening Add(Opening o)
     {
@@ -133,6 +145,30 @@ public sealed class HouseBuilder
                 // Sill board and apron under the window inside.
                 Box(m, o, o.start - w - 0.04f, o.end + w + 0.04f, o.bottom - 0.035f, o.bottom + 0.01f, o.plane - Half * side, n0 + side * 0.14f);
                 Box(m, o, o.start - w + 0.02f, o.end + w - 0.02f, o.bottom - 0.16f, o.bottom - 0.035f, n0, n1);
+                if (curtains.TryGetValue(o, out var fabric)) Drapes(model, o, n0, side, fabric);
+            }
+        }
+    }
+
+    /// <summary>A brass rod above the window and a gathered curtain on either side of it.</summary>
+    void Drapes(ModelBuilder model, Opening o, float face, int side, Material fabric)
+    {
+        var rodY = o.top + 0.2f;
+        var rodAt = face + side * 0.1f;
+        Box(model[mats.brass], o, o.start - 0.45f, o.end + 0.45f, rodY - 0.015f, rodY + 0.015f, rodAt - 0.015f, rodAt + 0.015f);
+        var cloth = model[fabric];
+        var bottom = o.bottom - 0.25f;
+        foreach (var (from, to) in new[] { (o.start - 0.4f, o.start + 0.02f), (o.end - 0.02f, o.end + 0.4f) })
+        {
+            // Folds: strips alternately nearer and farther from the wall.
+            const int folds = 4;
+            var w = (to - from) / folds;
+            for (var i = 0; i < folds; i++)
+            {
+                var depth = i % 2 == 0 ? 0.05f : 0.1f;
+                var n0 = face + side * (depth - 0.03f);
+                var n1 = face + side * depth;
+                Box(cloth, o, from + i * w, from + (i + 1) * w, bottom, rodY - 0.02f, MathF.Min(n0, n1), MathF.Max(n0, n1));
             }
         }
     }

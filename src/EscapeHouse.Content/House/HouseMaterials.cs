@@ -14,9 +14,9 @@ public sealed class HouseMaterials
     static Material Glowing(string name, Color color, Color emission) => new(name, color) { emission = emission };
 
     // Floors
-    public readonly Material floorOak = Textured("FloorOak", HouseTextures.WoodPlanks("OakPlanks", Color.Rgb(178, 128, 82), 1), 1.8f);
-    public readonly Material floorWalnut = Textured("FloorWalnut", HouseTextures.WoodPlanks("WalnutPlanks", Color.Rgb(122, 82, 52), 2), 1.6f);
-    public readonly Material floorPine = Textured("FloorPine", HouseTextures.WoodPlanks("PinePlanks", Color.Rgb(190, 156, 108), 3), 2.0f);
+    public readonly Material floorOak = Textured("FloorOak", HouseTextures.WoodPlanks("OakPlanks", Color.Rgb(178, 128, 82), 1), 1.25f);
+    public readonly Material floorWalnut = Textured("FloorWalnut", HouseTextures.WoodPlanks("WalnutPlanks", Color.Rgb(122, 82, 52), 2), 1.2f);
+    public readonly Material floorPine = Textured("FloorPine", HouseTextures.WoodPlanks("PinePlanks", Color.Rgb(190, 156, 108), 3), 1.5f);
     public readonly Material floorChecker = Textured("FloorChecker",
         HouseTextures.Tiles("CheckerTiles", Color.Rgb(226, 218, 200), Color.Rgb(70, 72, 80), Color.Rgb(150, 145, 135), 4), 1.2f);
     public readonly Material floorTiles = Textured("FloorTiles",
@@ -37,7 +37,13 @@ public sealed class HouseMaterials
     public readonly Material wainscot = Textured("Wainscot", HouseTextures.Panelling("WalnutPanels", Color.Rgb(110, 74, 48), 13), 1.0f);
     public readonly Material brick = Textured("Brick", HouseTextures.Brick("RedBrick", Color.Rgb(150, 74, 56), Color.Rgb(190, 180, 166), 14), 1.0f);
 
-    public readonly Material ceiling = Textured("Ceiling", HouseTextures.Plaster("CeilingPlaster", Color.Rgb(238, 234, 226), 15), 3f);
+    /// <summary>Ceilings glow faintly: the light the rooms' floors and walls would throw up at them.</summary>
+    public readonly Material ceiling = new("Ceiling", Color.white)
+    {
+        texture = HouseTextures.Plaster("CeilingPlaster", Color.Rgb(238, 234, 226), 15),
+        tiling = 1f / 3f,
+        emission = Color.Rgb(52, 48, 42),
+    };
 
     // Woodwork
     public readonly Material trim = Plain("Trim", Color.Rgb(236, 230, 218));

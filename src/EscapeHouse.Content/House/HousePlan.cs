@@ -95,5 +95,11 @@ public static class HousePlan
         h.Window("StudyNorth", WallAxis.Z, Study.z1, -18.25f, 1.8f, StudyFloor + 0.9f, StudyFloor + 2.5f, +1);
         h.Window("AtticSouth", WallAxis.Z, Attic.z0, -18.25f, 1.2f, AtticFloor + 0.8f, AtticFloor + 2.2f, -1);
         h.Window("AtticEast", WallAxis.X, Attic.x1, 7.5f, 1.0f, AtticFloor + 0.9f, AtticFloor + 2.2f, +1);
+
+        // Curtains: cream by default, heavier red in the parlour and the study, none in the attic or up the stair well.
+        foreach (var name in new[] { "ParlourWestSouth", "ParlourWestNorth", "ParlourSouth", "StudyNorth" })
+            h.Curtains(h.OpeningNamed(name), h.mats.fabricRed);
+        foreach (var name in new[] { "AtticSouth", "AtticEast", "StairHallHigh" })
+            h.Curtains(h.OpeningNamed(name), null);
     }
 }

@@ -29,7 +29,7 @@ public static class HubNetwork
         new(2, 5, 3.0f), new(5, 2, 3.4f),
         new(2, 1, 3.4f), new(1, 2, 3.4f),
         new(1, 8), new(8, 1),
-        new(5, 12, 3.4f), new(12, 5, 1.2f, markerLift: 0.9f),
+        new(5, 12, 3.4f), new(12, 5, 1.6f, markerLift: 1.2f),
         new(12, 18, 3.4f), new(18, 12, 3.3f),
     ];
 
@@ -113,6 +113,11 @@ public static class HubNetwork
             // A raised marker hovers level over the stair head.
             at += new Vector3(0, link.markerLift, 0);
             direction = Vector3.Normalize(direction with { Y = 0 });
+        }
+        else if (MathF.Abs(direction.Y) > 0.1f)
+        {
+            // On a flight the route runs along the nosings; the ring lies on the treads, a riser higher.
+            at += new Vector3(0, 0.2f, 0);
         }
         var go = markers.Create(link.name, net.hubs[link.from].transform, at, direction);
         var move = go.AddComponent<MovePlace>();

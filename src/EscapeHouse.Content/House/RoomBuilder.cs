@@ -149,7 +149,8 @@ public sealed class RoomBuilder
         var cursor = w.start;
         foreach (var o in house.OpeningsOn(w.axis, w.plane, w.start, w.end, floorY, ceilingY))
         {
-            if (o.bottom > height || o.top < floorY) continue;
+            // A sill level with the top (within a few centimetres) leaves the strip whole beneath it.
+            if (o.bottom > height - 0.05f || o.top < floorY) continue;
             if (o.start > cursor) result.Add((cursor, o.start));
             cursor = MathF.Max(cursor, o.end);
         }

@@ -23,10 +23,10 @@ public static class Upstairs
         const float top = AtticFloor + AtticHeight;
         var room = h.Room("Room_StairHall", b.x0, b.z0, b.x1, b.z1, 0, top).Floor(m.floorWalnut);
         // Under the attic the well is capped by the attic floor; beyond its edge it rises to the roof.
-        room.Wall(Side.West, m.wallPlaster, to: AtticEdgeZ, top: AtticSlab).Wall(Side.West, m.wallPlaster, from: AtticEdgeZ);
-        room.Wall(Side.East, m.wallPlaster, to: AtticEdgeZ, top: AtticSlab).Wall(Side.East, m.wallPlaster, from: AtticEdgeZ);
-        room.Wall(Side.South, m.wallPlaster, top: AtticSlab);
-        room.Wall(Side.North, m.wallPlaster, top: StudyFloor).Wall(Side.North, m.wallPlaster, bottom: StudyFloor + StudyHeight);
+        room.Wall(Side.West, m.wallCream, to: AtticEdgeZ, top: AtticSlab).Wall(Side.West, m.wallCream, from: AtticEdgeZ);
+        room.Wall(Side.East, m.wallCream, to: AtticEdgeZ, top: AtticSlab).Wall(Side.East, m.wallCream, from: AtticEdgeZ);
+        room.Wall(Side.South, m.wallCream, top: AtticSlab);
+        room.Wall(Side.North, m.wallCream, top: StudyFloor).Wall(Side.North, m.wallCream, bottom: StudyFloor + StudyHeight);
         room.Wainscot(m.wainscot, m.darkWood, 0.95f, Side.South, Side.West, Side.East);
         var ceiling = room[m.ceiling];
         ceiling.Level(AtticSlab, b.x0 + 0.1f, b.x1 - 0.1f, b.z0 + 0.1f, AtticEdgeZ, faceUp: false);
@@ -49,12 +49,18 @@ public static class Upstairs
         f.Trunk("Chest_StairHall", V(b.x0 + 0.1f + 0.28f, 0, 14.8f), 90, 1.0f);
         f.Plant("Plant_StairHall", V(-17.6f, 0, 3.1f), 1.1f);
         f.Rug("Rug_StairHall", V(-20.2f, 0, 7.8f), 90, 3.0f, 2.0f, m.rugBlue);
-        f.Sconce("Sconce_StairHall", V(b.x0 + 0.1f, 2.3f, 10.5f), 90);
+        f.Sconce("Sconce_StairHall_West", V(b.x0 + 0.1f, 2.3f, 9.2f), 90);
+        f.Sconce("Sconce_StairHall_East", V(b.x1 - 0.1f, 2.3f, 8.4f), -90);
+        f.Picture("Picture_StairHall_East", V(b.x1 - 0.1f, 1.65f, 10.4f), -90, 0.5f, 0.62f, m.paintingPortrait);
+        f.Table("ConsoleTable_StairHall", V(b.x1 - 0.1f - 0.18f, 0, 10.4f), -90, 0.9f, 0.34f, 0.8f, m.walnut);
+        f.Vase("Vase_StairHall_East", V(b.x1 - 0.28f, 0.8f, 10.6f));
+        f.Picture("Picture_StairHall_West", V(b.x0 + 0.1f, 1.9f, 11.2f), 90, 1.2f, 0.8f, m.paintingFlowers);
+        f.Bench("Bench_StairHall", V(b.x0 + 0.1f + 0.22f, 0, 11.2f), 90, 1.3f, m.fabricBlue);
         f.Pendant("Lantern_StairHall", V(-20.1f, top, 15.2f), 3.2f);
 
         var well = (min: V(b.x0, 0, b.z0), max: V(b.x1, top, b.z1));
         h.PointLight("Light_StairHall", V(-20.1f, 10.6f, 15.2f), well.min, well.max, 1.0f, 13f);
-        h.PointLight("Light_StairHallFoot", V(b.x0 + 0.35f, 2.4f, 10.5f), well.min, V(b.x1, StoreyHeight, b.z1), 0.7f, 8f);
+        h.PointLight("Light_StairHallFoot", V(-20.2f, 2.6f, 9.0f), well.min, V(b.x1, StoreyHeight, b.z1), 0.9f, 9f);
     }
 
     static void StudyRoom(HouseBuilder h, Furniture f)
@@ -66,6 +72,9 @@ public static class Upstairs
             .Wall(Side.North, m.wallSage).Wall(Side.West, m.wallSage).Wall(Side.East, m.wallSage)
             .Wall(Side.South, m.wallSage, from: StairHall.x1 - 0.1f)
             .Skirting(m.trim, Side.North, Side.West, Side.East).Cornice(m.trim, Side.North, Side.West, Side.East);
+        // The end of the stair well's east wall, between the landing and the study's south wall.
+        room[m.wallSage].WallX(StairHall.x1 - 0.1f, StairHall.z1 - 0.1f, b.z0 + 0.1f, StudyFloor, StudyFloor + StudyHeight, facePositive: false);
+        room[m.wallSage].WallX(b.x0 + 0.1f, StairHall.z1 - 0.1f, b.z0 + 0.1f, StudyFloor, StudyFloor + StudyHeight, facePositive: true);
         // The landing where both flights meet the study floor.
         room[m.floorWalnut].Level(StudyFloor, StairHall.x0 + 0.1f, StairHall.x1 - 0.1f, StairHall.z1 - 0.1f, b.z0 + 0.1f, faceUp: true);
         room.Finish();
@@ -96,6 +105,9 @@ public static class Upstairs
             .Wall(Side.North, m.wallPine, from: StairHall.x1 - 0.1f)
             .Skirting(m.darkWood, Side.South, Side.West, Side.East);
         room[m.floorPine].Level(AtticFloor, b.x0 + 0.1f, StairHall.x1 - 0.1f, b.z1 - 0.1f, AtticEdgeZ, faceUp: true);
+        // Close the corners where the attic's walls meet the stair well's.
+        room[m.wallPine].WallX(StairHall.x1 - 0.1f, b.z1 - 0.1f, AtticEdgeZ, AtticFloor, AtticFloor + AtticHeight, facePositive: false);
+        room[m.wallPine].WallX(b.x0 + 0.1f, b.z1 - 0.1f, AtticEdgeZ, AtticFloor, AtticFloor + AtticHeight, facePositive: true);
         // Roof timbers under the ceiling: tie beams across and a ridge along the room.
         var timber = room[m.darkWood];
         for (var z = b.z0 + 1.2f; z < b.z1; z += 1.6f)

@@ -33,7 +33,9 @@ public static class WestWing
             for (var col = 0; col < 6; col++)
                 f.Placeholder("Switch_" + (row * 6 + col), V(-0.5f + col * 0.2f, 0.2f + row * 0.25f, 0.06f), 0, V(0.06f, 0.1f, 0.04f), m.brass, board.transform);
 
-        f.Picture("Picture_CorridorWest_A", V(-4.5f, 1.7f, b.z0 + 0.1f), 0, 0.8f, 0.6f, m.paintingFlowers);
+        f.Picture("Picture_CorridorWest_A", V(-5.0f, 1.7f, b.z0 + 0.1f), 0, 0.5f, 0.66f, m.paintingFlowers);
+        f.Picture("Picture_CorridorWest_C", V(-2.5f, 1.7f, b.z0 + 0.1f), 0, 0.9f, 0.6f, m.paintingLandscape);
+        f.Picture("Picture_CorridorWest_D", V(-7.5f, 1.75f, b.z0 + 0.1f), 0, 0.8f, 0.55f, m.paintingLandscape);
         f.Picture("Picture_CorridorWest_B", V(-2.3f, 1.7f, b.z1 - 0.1f), 180, 0.45f, 0.6f, m.paintingPortrait);
         f.Table("SideTable_CorridorWest", V(-7.5f, 0, b.z0 + 0.1f + 0.18f), 0, 0.8f, 0.34f, 0.78f, m.walnut);
         f.TableLamp("Lamp_CorridorWest", V(-7.3f, 0.78f, b.z0 + 0.28f));
@@ -92,6 +94,14 @@ public static class WestWing
         f.Plant("Plant_Entrance", V(b.x0 + 0.5f, 0, b.z0 + 0.55f), 1.2f);
         f.Picture("Picture_Entrance", V(b.x1 - 0.1f, 1.8f, -4.5f), -90, 0.8f, 0.6f, m.paintingLandscape);
         f.Pendant("Lantern_Entrance", V(-14, StoreyHeight, -7), 0.6f);
+        f.Rug("Rug_Entrance", V(-14, 0, -6.8f), 0, 3.0f, 4.2f, m.rugGreen);
+        f.Table("Table_Entrance", V(-17.9f, 0, -9.2f), 0, 0.9f, 0.9f, 0.76f, m.walnut);
+        f.Vase("Vase_EntranceTable", V(-17.9f, 0.76f, -9.2f));
+        f.Armchair("Armchair_Entrance", V(-18.9f, 0, -10.9f), 40, m.fabricRed);
+        f.Picture("Picture_EntranceWest", V(b.x0 + 0.1f, 1.9f, -9.6f), 90, 1.0f, 0.7f, m.paintingPortrait);
+        f.Picture("Picture_EntranceNorth", V(-11.2f, 1.8f, b.z1 - 0.1f), 180, 0.9f, 0.65f, m.paintingFlowers);
+        f.Plant("Plant_EntranceDoor", V(-12.3f, 0, b.z0 + 0.5f), 1.0f);
+        f.Plant("Plant_EntranceNorth", V(-8.6f, 0, b.z1 - 0.5f), 1.1f);
 
         h.PointLight("Light_Entrance", V(-14, 2.55f, -7), room, 1.0f, 11f);
     }
