@@ -8,6 +8,7 @@ public static class GameContent
     public static void Install(EngineHost host)
     {
         host.Resources.Register("LocalizeData", () => ReadEmbedded("LocalizeData.json"));
+        host.Scenes.Register(SceneNames.Home, HomeScene.Build);
     }
 
     /// <summary>An embedded text file of this assembly, or null when there is none of that name.</summary>
