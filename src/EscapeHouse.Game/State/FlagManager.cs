@@ -1,0 +1,148 @@
+using EscapeHouse.Engine;
+
+namespace EscapeHouse.Game;
+
+/// <summary>
+/// The game's progress: fifteen flags, each saved as 1 under its own name when set. Setting a flag to
+/// true also puts the house into the state that follows from it, so the same setter serves the live
+/// moment and the restoration of a saved game at start. Holds the hub list, indexed by hub number.
+/// </summary>
+public sealed class FlagManager : Component
+{
+    // Scene wiring
+    public GameManager gameManager = null!;
+    public GameObject player = null!;
+    public PlayerData playerData = null!;
+    public GameObject? dropItem_medicine;
+    public GameObject? dropItem_TopOfNote;
+    public GameObject? dropItem_BottomOfNote;
+    public GameObject? dropItem_Key;
+    public GameObject? dropItem_Rag;
+    public Animator? basketAnimator;
+    public GameObject? lamp_A_WithKey;
+    public GameObject? lamp_A_WithKey_Fall;
+    public GameObject? exitPazzle;
+    public Collider? colliderExit;
+    public GameObject? zoomArea_Door;
+    public GameObject? zoomArea_PeepRoom;
+
+    /// <summary>Element n is the hub point of hub n (at least 30 elements).</summary>
+    public List<HubPoint?> hubPoints = new();
+
+    public bool _getMedicine, _useMedicine, _useRag, _solveNumverKeyLock, _solveColorButtonLock, _getTopOfNote,
+        _getBottomOfNote, _getSynthesisNote, _solveTogglePazzle, _callElevator, _complateDeerPazzle, _getKey,
+        _getRag, _unlockExitPazzleLid, _complateExitPazzle;
+
+    public bool getMedicine { get => _getMedicine; set { _getMedicine = value; if (value) Save(SaveKeys.getMedicine); } }
+    public bool useMedicine { get => _useMedicine; set { _useMedicine = value; if (value) Save(SaveKeys.useMedicine); } }
+    public bool solveNumverKeyLock { get => _solveNumverKeyLock; set { _solveNumverKeyLock = value; if (value) Save(SaveKeys.solveNumverKeyLock); } }
+    public bool getTopOfNote { get => _getTopOfNote; set { _getTopOfNote = value; if (value) Save(SaveKeys.getTopOfNote); } }
+    public bool getBottomOfNote { get => _getBottomOfNote; set { _getBottomOfNote = value; if (value) Save(SaveKeys.getBottomOfNote); } }
+    public bool getSynthesisNote { get => _getSynthesisNote; set { _getSynthesisNote = value; if (value) Save(SaveKeys.getSynthesisNote); } }
+    public bool solveColorButtonLock { get => _solveColorButtonLock; set { _solveColorButtonLock = value; if (value) Save(SaveKeys.solveColorButtonLock); } }
+    public bool solveTogglePazzle { get => _solveTogglePazzle; set { _solveTogglePazzle = value; if (value) Save(SaveKeys.solveTogglePazzle); } }
+    public bool callElevator { get => _callElevator; set { _callElevator = value; if (value) Save(SaveKeys.callElevator); } }
+    public bool getKey { get => _getKey; set { _getKey = value; if (value) Save(SaveKeys.getKey); } }
+    public bool unlockExitPazzleLid { get => _unlockExitPazzleLid; set { _unlockExitPazzleLid = value; if (value) Save(SaveKeys.unlockExitPazzleLid); } }
+    public bool getRag { get => _getRag; set { _getRag = value; if (value) Save(SaveKeys.getRag); } }
+
+    public bool complateDeerPazzle
+    {
+        get => _complateDeerPazzle;
+        set
+        {
+            _complateDeerPazzle = value;
+            if (!value) return;
+            Save(SaveKeys.complateDeerPazzle);
+            if (lamp_A_WithKey != null) GameObject.Destroy(lamp_A_WithKey);
+            lamp_A_WithKey_Fall?.SetActive(true);
+        }
+    }
+
+    public bool complateExitPazzle
+    {
+        get => _complateExitPazzle;
+        set
+        {
+            _complateExitPazzle = value;
+            if (!value) return;
+            Save(SaveKeys.complateExitPazzle);
+            if (exitPazzle != null) GameObject.Destroy(exitPazzle);
+            if (colliderExit != null) colliderExit.enabled = true;
+        }
+    }
+
+    public bool useRag
+    {
+        get => _useRag;
+        set
+        {
+            _useRag = value;
+            if (!value) return;
+            zoomArea_PeepRoom?.SetActive(true);
+            zoomArea_Door?.SetActive(false);
+            Save(SaveKeys.useRag);
+        }
+    }
+
+    /// <summary>Writes true to the flag of a picked-up item; ids without a pick-up flag change nothing.</summary>
+    public void ItemGetFlag(int id)
+    {
+        switch (id)
+        {
+            case ItemIds.Medicine: getMedicine = true; break;
+            case ItemIds.TopOfNote: getTopOfNote = true; break;
+            case ItemIds.BottomOfNote: getBottomOfNote = true; break;
+            case ItemIds.Key: getKey = true; break;
+            case ItemIds.Rag: getRag = true; break;
+        }
+    }
+
+    void Save(string key) => Host.Prefs.SetInt(key, 1);
+
+    public override void Awake()
+    {
+        player.Require<CharacterCollider>().enabled = false;
+        player.Require<NavMeshAgent>().enabled = false;
+    }
+
+    /// <summary>Restores the saved game: replays every saved flag through its setter, then places the
+    /// player on the saved hub (14 when none, and for a number no hub point carries).</summary>
+    public override void Start()
+    {
+        var prefs = Host.Prefs;
+        foreach (var key in SaveKeys.Flags)
+            if (SaveKeys.IsSet(prefs, key)) SetFlag(key);
+
+        var h = SaveKeys.SavedHub(prefs);
+        if (!HubStartPositions.Has(h) || h >= hubPoints.Count || hubPoints[h] == null) h = SaveKeys.DefaultHub;
+        playerData.hubPoint = h;
+        hubPoints[playerData.hubPoint]!.inThis!();
+        player.transform.position = HubStartPositions.Get(h);
+        player.Require<CharacterCollider>().enabled = true;
+        player.Require<NavMeshAgent>().enabled = true;
+    }
+
+    void SetFlag(string key)
+    {
+        switch (key)
+        {
+            case SaveKeys.getMedicine: getMedicine = true; break;
+            case SaveKeys.useMedicine: useMedicine = true; break;
+            case SaveKeys.solveNumverKeyLock: solveNumverKeyLock = true; break;
+            case SaveKeys.getTopOfNote: getTopOfNote = true; break;
+            case SaveKeys.getBottomOfNote: getBottomOfNote = true; break;
+            case SaveKeys.getSynthesisNote: getSynthesisNote = true; break;
+            case SaveKeys.solveColorButtonLock: solveColorButtonLock = true; break;
+            case SaveKeys.solveTogglePazzle: solveTogglePazzle = true; break;
+            case SaveKeys.callElevator: callElevator = true; break;
+            case SaveKeys.complateDeerPazzle: complateDeerPazzle = true; break;
+            case SaveKeys.getKey: getKey = true; break;
+            case SaveKeys.unlockExitPazzleLid: unlockExitPazzleLid = true; break;
+            case SaveKeys.complateExitPazzle: complateExitPazzle = true; break;
+            case SaveKeys.getRag: getRag = true; break;
+            case SaveKeys.useRag: useRag = true; break;
+            default: throw new ArgumentException($"'{key}' is not a progress flag", nameof(key));
+        }
+    }
+}

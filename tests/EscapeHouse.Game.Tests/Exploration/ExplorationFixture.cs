@@ -1,0 +1,158 @@
+using System.Numerics;
+using EscapeHouse.Engine;
+
+namespace EscapeHouse.Game.Tests.Exploration;
+
+/// <summary>
+/// A small play scene: a floor under every hub position (and the two upper floors), the player with
+/// agent, collider, player data, camera control and camera, the sixteen hub points with one tap target
+/// each, a touch area from 14 to 16, and the colliders the hub rules switch.
+/// </summary>
+public sealed class ExplorationFixture
+{
+    public readonly MemoryPreferenceStore prefs = new();
+    public readonly MemoryLogSink log = new();
+    public readonly EngineHost host;
+    public readonly HeadlessLoop loop;
+    public GameObject player = null!;
+    public CameraControl control = null!;
+    public PlayerData data = null!;
+    public FlagManager flags = null!;
+    public GameObject rotationButton = null!, returnButton = null!;
+    public readonly Dictionary<int, BoxCollider> tapTargets = new();
+    public readonly Dictionary<int, HubPointVariant> variants = new();
+    public MovePlace move14To16 = null!;
+    public BoxCollider lampZoom = null!, deerZoom = null!, doorZoom = null!, colorZoom = null!, door14Move = null!, door29Move = null!;
+    public BoxCollider pane10 = null!;
+    public readonly List<string> journal = new();
+
+    public ExplorationFixture(float timeStep = 1f / 60f)
+    {
+        host = new EngineHost(prefs, new DebugLog(log));
+        loop = new HeadlessLoop(host, timeStep);
+        host.Scenes.Register("MainGame", Build);
+    }
+
+    public void Start()
+    {
+        host.Scenes.LoadSceneImmediately("MainGame");
+        loop.Frames(1);
+    }
+
+    static BoxCollider Box(Scene s, string name, Vector3 at)
+    {
+        var c = s.Create(name).AddComponent<BoxCollider>();
+        c.transform.position = at;
+        return c;
+    }
+
+    void Build(Scene s)
+    {
+        var mesh = new NavMesh();
+        mesh.AddFloor("Ground", -40, -15, 30, 25, 0);
+        mesh.AddFloor("Upper1", -21, 16, -16, 21, 6.5f);
+        mesh.AddFloor("Upper2", -21, 9, -16, 14, 11f);
+        s.Create("NavMesh").AddComponent<NavMeshSurface>().mesh = mesh;
+
+        rotationButton = s.Create("RotationButtons");
+        returnButton = s.Create("ReturnButton");
+        player = s.Create("Player");
+        player.transform.position = new Vector3(0, 0, -10);
+        player.AddComponent<CharacterCollider>();
+        player.AddComponent<NavMeshAgent>().speed = 10f;
+        data = player.AddComponent<PlayerData>();
+        data.itemList = s.Create("ItemBar").AddComponent<ItemList>();
+        control = player.AddComponent<CameraControl>();
+        control.rotationButton = rotationButton;
+        control.returnButton = returnButton;
+        var cam = s.Create("PlayerCamera", player.transform);
+        cam.AddComponent<Camera>();
+        control.physics = cam.AddComponent<PhysicsRaycaster>();
+
+        var gm = s.Create("GameManager").AddComponent<GameManager>();
+        gm.playerData = data;
+        gm.itemList = data.itemList;
+        flags = s.Create("FlagManager").AddComponent<FlagManager>();
+        flags.gameManager = gm;
+        flags.player = player;
+        flags.playerData = data;
+        control.flagManager = flags;
+        for (var i = 0; i < 30; i++) flags.hubPoints.Add(null);
+
+        lampZoom = Box(s, "ZoomArea_LampFall", new Vector3(-31, 0, 1));
+        deerZoom = Box(s, "ZoomArea_Deer", new Vector3(-29, 0, 5));
+        doorZoom = Box(s, "ZoomArea_DialDoor", new Vector3(12, 1, 3));
+        colorZoom = Box(s, "ZoomArea_ColorLock", new Vector3(0, 1, 0));
+        door14Move = Box(s, "Move_14_to_13", new Vector3(13, 0, 3));
+        door29Move = Box(s, "Move_29_to_7", new Vector3(-0.5f, 0, 0));
+        door14Move.enabled = door29Move.enabled = false;
+
+        foreach (var hub in HubStartPositions.Hubs)
+        {
+            var go = s.Create($"HubPoint{hub:00}");
+            go.transform.position = HubStartPositions.Get(hub);
+            var hp = go.AddComponent<HubPoint>();
+            hp.hubNumber = hub;
+            HubPointVariant v = hub switch
+            {
+                1 => Add<HubPoint01>(go, h => { h.flagManager = flags; h.collier_Zoom_Lamp_A_WithKey_Fall = lampZoom; }),
+                2 => go.AddComponent<HubPoint02>(),
+                3 => go.AddComponent<HubPoint03>(),
+                4 => go.AddComponent<HubPoint04>(),
+                5 => go.AddComponent<HubPoint05>(),
+                6 => go.AddComponent<HubPoint06>(),
+                7 => go.AddComponent<HubPoint07>(),
+                8 => Add<HubPoint08>(go, h => { h.flagManager = flags; h.zoomDeerPazzle = deerZoom; }),
+                10 => Add<HubPoint10>(go, h => h.flagManager = flags),
+                12 => go.AddComponent<HubPoint12>(),
+                13 => Add<HubPoint13>(go, h => h.moveTouchArea = door14Move),
+                14 => Add<HubPoint14>(go, h => { h.flagManager = flags; h.moveTouchArea = door14Move; h.doorZoomArea = doorZoom; }),
+                15 => go.AddComponent<HubPoint15>(),
+                16 => go.AddComponent<HubPoint16>(),
+                18 => go.AddComponent<HubPoint18>(),
+                29 => Add<HubPoint29>(go, h => { h.flagManager = flags; h.moveTouchArea = door29Move; h.colorButtonZoomArea = colorZoom; }),
+                _ => throw new InvalidOperationException(),
+            };
+            var target = Box(s, $"Tap{hub}", HubStartPositions.Get(hub) + new Vector3(0, 0.5f, 1));
+            target.enabled = false;
+            tapTargets[hub] = target;
+            v.colliders.Add(target);
+            variants[hub] = v;
+            flags.hubPoints[hub] = hp;
+        }
+        variants[1].colliders.Add(lampZoom);
+        variants[8].colliders.Add(deerZoom);
+        variants[14].colliders.Add(doorZoom);
+        variants[29].colliders.Add(colorZoom);
+        for (var i = 0; i < 3; i++) variants[10].colliders.Add(Box(s, $"Tap10_{i}", new Vector3(6, 1, i)));
+        pane10 = variants[10].colliders[3]! as BoxCollider ?? throw new InvalidOperationException();
+
+        var area = s.Create("Move_14_to_16");
+        move14To16 = area.AddComponent<MovePlace>();
+        move14To16.player = player;
+        move14To16.moveToPosition = HubStartPositions.Get(16);
+        move14To16.startHub = 14;
+        move14To16.goalHub = 16;
+    }
+
+    static T Add<T>(GameObject go, Action<T> wire) where T : HubPointVariant, new()
+    {
+        var v = go.AddComponent<T>();
+        wire(v);
+        return v;
+    }
+
+    /// <summary>Records departures and arrivals (after the variant's own handlers) in <see cref="journal"/>.</summary>
+    public void TraceHandlers()
+    {
+        foreach (var hub in HubStartPositions.Hubs)
+        {
+            var hp = flags.hubPoints[hub]!;
+            var arrive = hp.inThis!;
+            var leave = hp.leaveThis!;
+            var n = hub;
+            hp.inThis = () => { arrive(); journal.Add($"arrive {n}, saved {prefs.GetInt("hubPoint")}, taps {control.physics.enabled}"); };
+            hp.leaveThis = () => { leave(); journal.Add($"leave {n}, destination {player.Require<NavMeshAgent>().destination}"); };
+        }
+    }
+}
