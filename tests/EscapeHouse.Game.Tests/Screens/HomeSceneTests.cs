@@ -46,7 +46,10 @@ public class HomeSceneTests
         Assert.False(Shown("Confirmation"));
         Assert.Equal(new Dictionary<string, float>
         {
-            [SaveKeys.FlipSetting] = 1, [SaveKeys.FpsSetting] = 30, [SaveKeys.ProgressData] = 1, [SaveKeys.RoteSpeedSetting] = 2,
+            [SaveKeys.FlipSetting] = 1,
+            [SaveKeys.FpsSetting] = 30,
+            [SaveKeys.ProgressData] = 1,
+            [SaveKeys.RoteSpeedSetting] = 2,
         }, screen.Stored());
         Assert.True(PlaySceneLoaded());
     }
@@ -73,7 +76,10 @@ public class HomeSceneTests
         Assert.True(Shown("LoadUI"));
         Assert.Equal(new Dictionary<string, float>
         {
-            [SaveKeys.FlipSetting] = -1, [SaveKeys.FpsSetting] = 60, [SaveKeys.ProgressData] = 1, [SaveKeys.RoteSpeedSetting] = 4,
+            [SaveKeys.FlipSetting] = -1,
+            [SaveKeys.FpsSetting] = 60,
+            [SaveKeys.ProgressData] = 1,
+            [SaveKeys.RoteSpeedSetting] = 4,
         }, screen.Stored());
         Assert.True(PlaySceneLoaded());
     }
