@@ -22,6 +22,8 @@ public static class HomeScene
         var languageManager = languageObject.AddComponent<LanguageManager>();
         var switching = languageObject.AddComponent<LanguageSwitching_Home>();
         switching.languageManager = languageManager;
+        var texts = languageObject.AddComponent<LocalizedTexts>();
+        texts.languageManager = languageManager;
 
         var menu = scene.Create("HomeMenu").AddComponent<HomeMenu>();
         menu.languageManager = languageManager;
@@ -33,16 +35,16 @@ public static class HomeScene
 
         var title = Box(scene, canvas, "TitleImage", TopLeft, new Vector2(60, 50), new Vector2(700, 260));
         menu.titleImage = Image(title, ScreenPictures.TitlePlate(ScreenPictures.PlateStyle.Plain));
-        Localized(Box(scene, title, "TitleText", Top, new Vector2(0, 40), new Vector2(500, 92)), languageManager, "home_title", 60, TitleLettering);
-        Localized(Box(scene, title, "Subtitle", Top, new Vector2(0, 150), new Vector2(520, 44)), languageManager, "home_sub",
+        Localized(Box(scene, title, "TitleText", Top, new Vector2(0, 40), new Vector2(500, 92)), texts, "home_title", 60, TitleLettering);
+        Localized(Box(scene, title, "Subtitle", Top, new Vector2(0, 150), new Vector2(520, 44)), texts, "home_sub",
             ScreenStyle.Small + 1, ScreenStyle.Paper.WithAlpha(0.88f));
 
         var start = Button(scene, canvas, "StartButton", TopLeft, new Vector2(210, 360), new Vector2(400, 84), ScreenPictures.ButtonStyle.Primary, out var startLabel);
-        Localize(startLabel, languageManager, "home_start");
+        texts.Add(startLabel, "home_start");
         start.onClick.AddCall(menu, nameof(HomeMenu.StartGame));
 
         var continueButton = Button(scene, canvas, "ContinueButton", TopLeft, new Vector2(210, 466), new Vector2(400, 84), ScreenPictures.ButtonStyle.Light, out var continueLabel);
-        Localize(continueLabel, languageManager, "home_continue");
+        texts.Add(continueLabel, "home_continue");
         continueButton.onClick.AddCall(menu, nameof(HomeMenu.ContinueGame));
         continueButton.gameObject.SetActive(false);
         menu.continueGame = continueButton.gameObject;
@@ -53,7 +55,7 @@ public static class HomeScene
         link.AddComponent<Button>().onClick.AddCall(link.AddComponent<PrivacyPolicy>(), nameof(PrivacyPolicy.Open));
 
         BuildConfirmation(scene, canvas, menu, switching);
-        BuildLoadingScreen(scene, canvas, menu, languageManager);
+        BuildLoadingScreen(scene, canvas, menu, texts);
     }
 
     static void BuildConfirmation(Scene scene, GameObject canvas, HomeMenu menu, LanguageSwitching_Home switching)
@@ -62,7 +64,7 @@ public static class HomeScene
         Blocker(scene, window, "Backdrop", ScreenStyle.Dim);
         var panel = Panel(scene, window, "Panel", new Vector2(760, 400));
         switching.confirmation = Text(Box(scene, panel, "Message", Top, new Vector2(0, 44), new Vector2(680, 180)), ScreenStyle.Body + 1, ScreenStyle.Ink);
-        var start = Button(scene, panel, "StartButton", Bottom, new Vector2(-150, -44), new Vector2(270, 84), ScreenPictures.ButtonStyle.Primary, out switching.start);
+        var start = Button(scene, panel, "NewGameButton", Bottom, new Vector2(-150, -44), new Vector2(270, 84), ScreenPictures.ButtonStyle.Primary, out switching.start);
         start.onClick.AddCall(menu, nameof(HomeMenu.NewGame));
         var cancel = Button(scene, panel, "CancelButton", Bottom, new Vector2(150, -44), new Vector2(270, 84), ScreenPictures.ButtonStyle.Light, out switching.cancel);
         ShowsOnClick(cancel, window, false);
@@ -70,11 +72,11 @@ public static class HomeScene
         menu.confirmation = window;
     }
 
-    static void BuildLoadingScreen(Scene scene, GameObject canvas, HomeMenu menu, LanguageManager languageManager)
+    static void BuildLoadingScreen(Scene scene, GameObject canvas, HomeMenu menu, LocalizedTexts texts)
     {
         var loading = Fill(scene, canvas, "LoadUI");
         Image(loading, null, ScreenStyle.Night, raycastTarget: true);
-        Localized(Box(scene, loading, "LoadingText", Center, new Vector2(0, -50), new Vector2(640, 56)), languageManager, "home_loading",
+        Localized(Box(scene, loading, "LoadingText", Center, new Vector2(0, -50), new Vector2(640, 56)), texts, "home_loading",
             ScreenStyle.Heading, ScreenStyle.Paper);
         var slider = Slider(scene, loading, "Slider", Center, new Vector2(0, 30), new Vector2(640, 40), 18);
         slider.handleRect!.gameObject.SetActive(false);

@@ -66,20 +66,8 @@ internal static class Widgets
     }
 
     /// <summary>A text filled from the localisation table when the scene starts.</summary>
-    public static Text Localized(GameObject go, LanguageManager languageManager, string key, float fontSize, Color color,
-        Alignment alignment = Alignment.MiddleCenter)
-    {
-        return Localize(Text(go, fontSize, color, alignment), languageManager, key);
-    }
-
-    /// <summary>Fills <paramref name="label"/> from the localisation table when the scene starts.</summary>
-    public static Text Localize(Text label, LanguageManager languageManager, string key)
-    {
-        var localized = label.gameObject.AddComponent<LocalizedText>();
-        localized.languageManager = languageManager;
-        localized.key = key;
-        return label;
-    }
+    public static Text Localized(GameObject go, LocalizedTexts texts, string key, float fontSize, Color color,
+        Alignment alignment = Alignment.MiddleCenter) => texts.Add(Text(go, fontSize, color, alignment), key);
 
     /// <summary>A button with a face picture and a centred label child named "Label".</summary>
     public static Button Button(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size,

@@ -72,7 +72,7 @@ public class HomeSceneTests
         Assert.Equal(saved, screen.Stored());
 
         screen.Tap("StartButton");
-        screen.Tap("Confirmation/Panel/StartButton");
+        screen.Tap("Confirmation/Panel/NewGameButton");
         Assert.True(Shown("LoadUI"));
         Assert.Equal(new Dictionary<string, float>
         {

@@ -10,7 +10,7 @@ public sealed class ScreenHost
 {
     public static readonly Vector2 Screen = new(1280, 720);
 
-    public readonly MemoryPreferenceStore prefs = new();
+    public readonly RecordingStore prefs = new();
     public readonly MemoryLogSink log = new();
     public readonly RecordingUrlOpener urls = new();
     public readonly EngineHost host;
