@@ -2,9 +2,5 @@ namespace EscapeHouse.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.WriteLine("EscapeHouse: the game window is not built yet.");
-        return 0;
-    }
+    public static int Main(string[] args) => LaunchCommand.Run(args, GameLauncher.Run);
 }

@@ -36,10 +36,12 @@ public sealed class EngineHost
 
     /// <summary>The host's instance of system <typeparamref name="T"/>, created on first use.
     /// Systems step in ascending <c>order</c> (ties by creation).</summary>
-    public T GetSystem<T>() where T : class, IFrameSystem, new()
+    public T GetSystem<T>() where T : class, IFrameSystem, new() =>
+        systemsByType.TryGetValue(typeof(T), out var existing) ? (T)existing : AddSystem(new T());
+
+    // Apart from GetSystem: the lambda's captured local would otherwise cost an allocation on every lookup.
+    T AddSystem<T>(T system) where T : class, IFrameSystem
     {
-        if (systemsByType.TryGetValue(typeof(T), out var existing)) return (T)existing;
-        var system = new T();
         systemsByType[typeof(T)] = system;
         var order = SystemOrder(system);
         var index = systems.FindIndex(s => SystemOrder(s) > order);

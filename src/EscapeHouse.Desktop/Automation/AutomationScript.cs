@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace EscapeHouse.Desktop;
+
+/// <summary>
+/// Reads an automation script: one command a line, blank lines and lines starting with '#' ignored.
+/// <code>
+/// tap X Y | down X Y | up X Y      screen points in the 1280×720 reference frame
+/// tapobj NAME                      tap the on-screen centre of a named object's collider or widget
+/// key NAME                         press and release a named input (left, right, escape, 1 … 9)
+/// wait SECONDS | frames N
+/// expect-log TEXT                  a debug-log line equal to TEXT has been written
+/// screenshot PATH                  PNG of the window
+/// quit
+/// </code>
+/// </summary>
+public static class AutomationScript
+{
+    public static IReadOnlyList<ScriptCommand> Load(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptException($"cannot read the script {path}: {e.Message}");
+        }
+        return Parse(text, Path.GetFileName(path));
+    }
+
+    /// <summary>Every command of <paramref name="text"/>; the first bad line throws, naming
+    /// <paramref name="sourceName"/> and the line number.</summary>
+    public static IReadOnlyList<ScriptCommand> Parse(string text, string sourceName = "script")
+    {
+        var commands = new List<ScriptCommand>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].TrimEnd('\r').Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            var number = i + 1;
+            var space = line.IndexOf(' ');
+            var verb = space < 0 ? line : line[..space];
+            var rest = space < 0 ? "" : line[(space + 1)..].Trim();
+            try
+            {
+                commands.Add(ParseLine(number, line, verb, rest));
+            }
+            catch (FormatException e)
+            {
+                throw new ScriptException($"{sourceName}:{number}: {e.Message} in '{line}'");
+            }
+        }
+        return commands;
+    }
+
+    static ScriptCommand ParseLine(int number, string line, string verb, string rest) => verb switch
+    {
+        "tap" => new ScriptCommand(number, line, ScriptVerb.Tap) { Point = ParsePoint(rest) },
+        "down" => new ScriptCommand(number, line, ScriptVerb.Down) { Point = ParsePoint(rest) },
+        "up" => new ScriptCommand(number, line, ScriptVerb.Up) { Point = ParsePoint(rest) },
+        "tapobj" => new ScriptCommand(number, line, ScriptVerb.TapObject) { Text = Required(rest, "an object name") },
+        "key" => new ScriptCommand(number, line, ScriptVerb.Key) { Text = InputName(rest) },
+        "wait" => new ScriptCommand(number, line, ScriptVerb.Wait) { Seconds = ParseSeconds(rest) },
+        "frames" => new ScriptCommand(number, line, ScriptVerb.Frames) { Frames = ParseCount(rest) },
+        "expect-log" => new ScriptCommand(number, line, ScriptVerb.ExpectLog) { Text = Required(rest, "the log line") },
+        "screenshot" => new ScriptCommand(number, line, ScriptVerb.Screenshot) { Text = PngPath(rest) },
+        "quit" => rest.Length == 0
+            ? new ScriptCommand(number, line, ScriptVerb.Quit)
+            : throw new FormatException("quit takes nothing"),
+        _ => throw new FormatException($"unknown command '{verb}'"),
+    };
+
+    static Vector2 ParsePoint(string rest)
+    {
+        var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 2 || !TryNumber(parts[0], out var x) || !TryNumber(parts[1], out var y))
+            throw new FormatException("expected two numbers X Y");
+        if (x < 0 || y < 0 || x > 1280 || y > 720)
+            throw new FormatException("the point lies outside the 1280x720 reference screen");
+        return new Vector2(x, y);
+    }
+
+    static float ParseSeconds(string rest) =>
+        TryNumber(rest, out var s) && s >= 0 ? s : throw new FormatException("expected a number of seconds (0 or more)");
+
+    static int ParseCount(string rest) =>
+        int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : throw new FormatException("expected a whole number of frames");
+
+    static bool TryNumber(string s, out float value) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+
+    static string Required(string rest, string what) => rest.Length > 0 ? rest : throw new FormatException($"expected {what}");
+
+    static string PngPath(string rest) =>
+        Required(rest, "a file path").EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? rest : throw new FormatException("expected a .png file");
+
+    static string InputName(string rest) =>
+        WindowInput.Names.Contains(Required(rest, "an input name"))
+            ? rest
+            : throw new FormatException($"unknown input '{rest}' (inputs: {string.Join(", ", WindowInput.Names)})");
+}

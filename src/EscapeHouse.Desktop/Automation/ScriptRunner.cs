@@ -1,0 +1,182 @@
+using System.Numerics;
+using EscapeHouse.Engine;
+
+namespace EscapeHouse.Desktop;
+
+/// <summary>
+/// Runs an automation script against a host, one frame at a time: call <see cref="Update"/> once per
+/// frame before the host steps. Commands run in order until one takes time: a pointer event, a tap, a
+/// key and a screenshot each take one frame (a key is held for that frame), <c>wait</c> and
+/// <c>frames</c> take theirs. Script points are in the 1280×720 reference frame and are scaled to the
+/// platform's screen. The first failing command stops the run with <see cref="FailureMessage"/>.
+/// </summary>
+public sealed class ScriptRunner
+{
+    public static readonly Vector2 ReferenceScreen = new(1280, 720);
+
+    readonly EngineHost host;
+    readonly IReadOnlyList<ScriptCommand> commands;
+    readonly MemoryLogSink log;
+    readonly IAutomationPlatform platform;
+    readonly TextWriter notes;
+    readonly string sourceName;
+    int next;
+    int framesLeft;
+    float secondsLeft;
+    string? keyHeld;
+
+    public ScriptRunner(EngineHost host, IReadOnlyList<ScriptCommand> commands, MemoryLogSink log,
+        IAutomationPlatform platform, TextWriter notes, string sourceName = "script")
+    {
+        this.host = host;
+        this.commands = commands;
+        this.log = log;
+        this.platform = platform;
+        this.notes = notes;
+        this.sourceName = sourceName;
+    }
+
+    public ScriptState State { get; private set; } = ScriptState.Running;
+    public string? FailureMessage { get; private set; }
+
+    /// <summary>Runs the commands due before the coming frame, whose length is <paramref name="deltaTime"/>.</summary>
+    public ScriptState Update(float deltaTime)
+    {
+        if (State != ScriptState.Running) return State;
+        if (keyHeld != null)
+        {
+            host.GetSystem<NamedInputs>().Release(keyHeld);
+            keyHeld = null;
+        }
+        if (framesLeft > 0)
+        {
+            framesLeft--;
+            return State;
+        }
+        // The tolerance absorbs float steps of 1/60 s adding up to slightly less than a whole second.
+        if (secondsLeft > 1e-4f)
+        {
+            secondsLeft -= deltaTime;
+            return State;
+        }
+        secondsLeft = 0;
+        while (next < commands.Count)
+        {
+            var command = commands[next++];
+            try
+            {
+                if (Execute(command, deltaTime)) return State;
+            }
+            catch (ScriptException e)
+            {
+                FailureMessage = $"{sourceName}:{command.Line}: {command.Source}: {e.Message}";
+                State = ScriptState.Failed;
+                return State;
+            }
+            if (State != ScriptState.Running) return State;
+        }
+        State = ScriptState.Finished;
+        return State;
+    }
+
+    /// <summary>Fails the run at the command that ran last (a screenshot the window could not write).</summary>
+    public void Fail(string reason)
+    {
+        if (State != ScriptState.Running || next == 0) return;
+        var command = commands[next - 1];
+        FailureMessage = $"{sourceName}:{command.Line}: {command.Source}: {reason}";
+        State = ScriptState.Failed;
+    }
+
+    /// <summary>Runs one command; returns true when it takes the coming frame.</summary>
+    bool Execute(ScriptCommand command, float deltaTime)
+    {
+        var events = host.GetSystem<EventSystem>();
+        switch (command.Verb)
+        {
+            case ScriptVerb.Tap:
+                {
+                    var p = ToScreen(command.Point);
+                    platform.MovePointer(p);
+                    events.Click(p);
+                    return true;
+                }
+            case ScriptVerb.Down:
+                {
+                    var p = ToScreen(command.Point);
+                    platform.MovePointer(p);
+                    events.PointerDown(p);
+                    return true;
+                }
+            case ScriptVerb.Up:
+                {
+                    var p = ToScreen(command.Point);
+                    platform.MovePointer(p);
+                    events.PointerUp(p);
+                    return true;
+                }
+            case ScriptVerb.TapObject:
+                {
+                    var p = LocateTappable(command.Text, events);
+                    platform.MovePointer(p);
+                    events.Click(p);
+                    return true;
+                }
+            case ScriptVerb.Key:
+                host.GetSystem<NamedInputs>().Press(command.Text);
+                keyHeld = command.Text;
+                return true;
+            case ScriptVerb.Wait:
+                if (command.Seconds <= 0) return false;
+                secondsLeft = command.Seconds - deltaTime;
+                return true;
+            case ScriptVerb.Frames:
+                if (command.Frames <= 0) return false;
+                framesLeft = command.Frames - 1;
+                return true;
+            case ScriptVerb.ExpectLog:
+                if (!log.Contains(command.Text))
+                    throw new ScriptException(log.Lines.Count == 0
+                        ? "no debug-log line has been written"
+                        : $"no debug-log line equals it; the last was '{log.Lines[^1]}'");
+                return false;
+            case ScriptVerb.Screenshot:
+                if (!platform.CanCaptureScreen)
+                {
+                    notes.WriteLine($"{sourceName}:{command.Line}: screenshot skipped: there is no window");
+                    return false;
+                }
+                platform.CaptureScreen(command.Text);
+                return true;
+            case ScriptVerb.Quit:
+                host.Quit();
+                State = ScriptState.Quit;
+                return true;
+            default:
+                throw new ScriptException("unknown command");
+        }
+    }
+
+    Vector2 ToScreen(Vector2 reference) => reference * (platform.ScreenSize / ReferenceScreen);
+
+    Vector2 LocateTappable(string name, EventSystem events)
+    {
+        var scene = host.Scenes.activeScene ?? throw new ScriptException("no scene is active");
+        var target = scene.Find(name) ?? throw new ScriptException($"there is no object named '{name}' in scene '{scene.name}'");
+        if (!target.activeInHierarchy) throw new ScriptException($"'{name}' is inactive");
+        if (!TapTargets.TryLocate(target, platform.ScreenSize, out var point, out var reason))
+            throw new ScriptException($"'{name}' cannot be tapped: {reason}");
+        if (!events.Raycast(point, out var hit))
+            throw new ScriptException($"a tap at its centre ({point.X:0}, {point.Y:0}) hits nothing");
+        if (!IsSelfOrDescendant(hit.gameObject, target))
+            throw new ScriptException($"a tap at its centre ({point.X:0}, {point.Y:0}) would hit '{hit.gameObject.name}'");
+        return point;
+    }
+
+    static bool IsSelfOrDescendant(GameObject candidate, GameObject target)
+    {
+        for (var t = candidate.transform; t != null; t = t.parent)
+            if (t.gameObject == target) return true;
+        return false;
+    }
+}

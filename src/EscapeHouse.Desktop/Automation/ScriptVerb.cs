@@ -1,0 +1,15 @@
+namespace EscapeHouse.Desktop;
+
+public enum ScriptVerb
+{
+    Tap,
+    Down,
+    Up,
+    TapObject,
+    Key,
+    Wait,
+    Frames,
+    ExpectLog,
+    Screenshot,
+    Quit,
+}

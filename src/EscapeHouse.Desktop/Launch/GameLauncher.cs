@@ -1,0 +1,57 @@
+using EscapeHouse.Engine;
+
+namespace EscapeHouse.Desktop;
+
+/// <summary>Starts the game as the options say: in the window or headless, with or without a script.
+/// Exit codes: 0 done, 1 a script command failed, 2 the game could not start.</summary>
+public static class GameLauncher
+{
+    public static int Run(LaunchOptions options) => Run(options, Console.Out, Console.Error);
+
+    public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
+    {
+        try
+        {
+            var script = options.ScriptPath == null ? null : AutomationScript.Load(options.ScriptPath);
+            var scriptName = options.ScriptPath == null ? "" : Path.GetFileName(options.ScriptPath);
+            if (!options.Headless && DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem) throw new StartupException(problem);
+            IUrlOpener urls = options.Headless ? new RecordingUrlOpener() : new DesktopUrlOpener();
+            using var session = GameSession.Create(options, errors, urls);
+            ScriptRunner? Runner(IAutomationPlatform platform) => script == null
+                ? null
+                : new ScriptRunner(session.Host, script, session.MemoryLog, platform, errors, scriptName);
+
+            if (options.Headless)
+            {
+                var headless = new HeadlessRunner(session, Runner(new HeadlessPlatform()), errors);
+                return WithInterrupt(headless.Stop, headless.Run);
+            }
+            var window = new GameWindow(session, errors);
+            return WithInterrupt(window.Stop, () => window.Run(script == null ? null : Runner));
+        }
+        catch (Exception e) when (e is StartupException or ScriptException)
+        {
+            errors.WriteLine("EscapeHouse: " + e.Message);
+            return 2;
+        }
+    }
+
+    /// <summary>Ctrl+C ends the run through the quit notification instead of killing the process.</summary>
+    static int WithInterrupt(Action stop, Func<int> run)
+    {
+        ConsoleCancelEventHandler handler = (_, e) =>
+        {
+            e.Cancel = true;
+            stop();
+        };
+        Console.CancelKeyPress += handler;
+        try
+        {
+            return run();
+        }
+        finally
+        {
+            Console.CancelKeyPress -= handler;
+        }
+    }
+}

@@ -1,0 +1,18 @@
+using EscapeHouse.Engine;
+
+namespace EscapeHouse.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Reported instead of the OS language (--lang).</summary>
+    public SystemLanguage? Language { get; init; }
+    public string? PrefsPath { get; init; }
+    public string? LogPath { get; init; }
+
+    /// <summary>The first scene; null starts the title scene.</summary>
+    public string? Scene { get; init; }
+    public bool Headless { get; init; }
+    public string? ScriptPath { get; init; }
+    public int? Seed { get; init; }
+}

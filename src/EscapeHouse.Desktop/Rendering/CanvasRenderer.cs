@@ -1,0 +1,133 @@
+using System.Numerics;
+using System.Text;
+using EscapeHouse.Engine;
+using Raylib_cs;
+using Image = EscapeHouse.Engine.Image;
+
+namespace EscapeHouse.Desktop;
+
+/// <summary>
+/// Draws the widgets of the active scene's canvases over the 3D view, bottom to top as the canvas
+/// system lists them: images (filled rectangles or sprites) and texts. A text is drawn from the atlas of
+/// its exact pixel size (raylib sizes are line heights: an em times <see cref="OpenTypeFont.RaylibSizePerEm"/>),
+/// glyph by glyph at whole pixels, advancing by the font's own advances so it sits
+/// where the layout measured it. The widget a click would hit is drawn lighter. Allocates nothing per
+/// frame once a text's lines have been seen.
+/// </summary>
+public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, DebugLog log)
+{
+    const int MaxEncodedLines = 4096;
+    static readonly Raylib_cs.Color HoverTint = new(255, 255, 255, 40);
+
+    readonly Dictionary<string, int[]> encoded = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<int> reportedMissing = new();
+    readonly float lineTopOffset = fonts.File.Font.LineTopOffset;
+    readonly float sizePerEm = fonts.File.Font.RaylibSizePerEm;
+
+    public void Draw(CanvasSystem canvases, Vector2 screenSize, GameObject? hovered)
+    {
+        foreach (ref readonly var item in canvases.PrepareDraw(screenSize))
+        {
+            switch (item.graphic)
+            {
+                case Image image:
+                    DrawImage(image, item);
+                    break;
+                case Text text:
+                    DrawText(text, item);
+                    break;
+            }
+        }
+        if (hovered != null && hovered.GetComponent<RectTransform>() is { } widget && IsUnderCanvas(hovered))
+            Raylib.DrawRectangleRec(ToRaylib(widget.GetScreenRect(screenSize)), HoverTint);
+    }
+
+    /// <summary>Loads the atlases the texts of <paramref name="scene"/> will need at this screen size.</summary>
+    public void Preload(Scene scene, Vector2 screenSize)
+    {
+        var objects = scene.objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var text = objects[i].GetComponent<Text>();
+            if (text == null || !IsUnderCanvas(text.gameObject)) continue;
+            var size = PixelSize(text.fontSize * text.rectTransform.GetScreenScale(screenSize).Y * sizePerEm);
+            if (size > 0) fonts.Atlas(size);
+        }
+    }
+
+    void DrawImage(Image image, in CanvasDrawItem item)
+    {
+        var rect = ToRaylib(image.GetDrawRect(item.rect));
+        var color = RaylibSpace.Color(image.drawColor);
+        if (image.sprite is not { } sprite)
+        {
+            Raylib.DrawRectangleRec(rect, color);
+            return;
+        }
+        var texture = resources.TextureFor(sprite.texture);
+        Raylib.DrawTexturePro(texture, new Rectangle(sprite.x, sprite.y, sprite.width, sprite.height), rect, Vector2.Zero, 0, color);
+    }
+
+    void DrawText(Text text, in CanvasDrawItem item)
+    {
+        var em = text.fontSize * item.scale.Y;
+        var size = PixelSize(em * sizePerEm);
+        if (size == 0) return;
+        var font = fonts.Atlas(size);
+        var color = RaylibSpace.Color(text.drawColor);
+        var metrics = fonts.File.Font;
+        var advanceScale = text.fontSize * item.scale.X;
+        var lines = text.GetLines(item.referenceSize);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var origin = item.ToScreen(new Vector2(line.x, line.y));
+            var y = MathF.Round(origin.Y - lineTopOffset * em);
+            var x = origin.X;
+            var codepoints = Encode(line.text, text);
+            for (var j = 0; j < codepoints.Length; j++)
+            {
+                var c = codepoints[j];
+                if (c != ' ' && c != 0x3000) Raylib.DrawTextCodepoint(font, c, new Vector2(MathF.Round(x), y), size, color);
+                x += metrics.Advance(c) * advanceScale;
+            }
+        }
+    }
+
+    /// <summary>The codepoints of a laid-out line, kept per line string; a character the atlases lack is
+    /// reported once (it would draw as '?').</summary>
+    int[] Encode(string line, Text owner)
+    {
+        if (encoded.TryGetValue(line, out var cached)) return cached;
+        if (encoded.Count >= MaxEncodedLines) encoded.Clear();
+        var result = new int[line.EnumerateRunes().Count()];
+        var k = 0;
+        foreach (var rune in line.EnumerateRunes())
+        {
+            result[k++] = rune.Value;
+            if (Rune.IsWhiteSpace(rune) || fonts.File.InAtlas(rune.Value) || !reportedMissing.Add(rune.Value)) continue;
+            log.Warn($"'{owner.gameObject.name}' shows {rune} (U+{rune.Value:X4}), which the font atlases lack: add it to {GameFont.CharacterListName}");
+        }
+        encoded[line] = result;
+        return result;
+    }
+
+    /// <summary>A raylib font size in whole pixels, at least 4 (smaller text is not drawn: 0).</summary>
+    static int PixelSize(float size)
+    {
+        var pixels = (int)MathF.Round(size);
+        return pixels < 4 ? 0 : Math.Min(pixels, 256);
+    }
+
+    static bool IsUnderCanvas(GameObject go)
+    {
+        for (var t = go.transform; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<Canvas>() != null) return true;
+        return false;
+    }
+
+    static Rectangle ToRaylib(Rect r) => new(r.x, r.y, r.width, r.height);
+
+    /// <summary>Forgets the encoded lines of the previous scene.</summary>
+    public void Reset() => encoded.Clear();
+}

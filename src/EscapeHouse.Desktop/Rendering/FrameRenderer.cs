@@ -1,0 +1,63 @@
+using System.Numerics;
+using EscapeHouse.Engine;
+using Raylib_cs;
+
+namespace EscapeHouse.Desktop;
+
+/// <summary>Draws one whole frame of a scene: the 3D view through its cameras, then its canvas on top.
+/// On a scene change it uploads the new scene's meshes and textures and frees the old ones; on a scene
+/// change or a resize it loads the font atlases the texts will need.</summary>
+public sealed class FrameRenderer : IDisposable
+{
+    readonly SceneRenderer scene;
+    readonly FontLibrary fonts;
+    readonly CanvasRenderer canvas;
+    Scene? prepared;
+    Vector2 preparedSize;
+
+    public FrameRenderer(GameFontFile font, DebugLog log)
+    {
+        fonts = new FontLibrary(font);
+        try
+        {
+            // Loading one atlas now proves the font works before the first frame.
+            fonts.Atlas(24);
+            scene = new SceneRenderer { Log = log };
+            canvas = new CanvasRenderer(fonts, scene.Resources, log);
+        }
+        catch
+        {
+            fonts.Dispose();
+            throw;
+        }
+    }
+
+    public FontLibrary Fonts => fonts;
+
+    public void Draw(EngineHost host, GameObject? hovered)
+    {
+        var active = host.Scenes.activeScene;
+        var screen = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        fonts.BeginFrame();
+        if (active != null && (active != prepared || screen != preparedSize))
+        {
+            if (active != prepared)
+            {
+                scene.Prepare(active);
+                canvas.Reset();
+            }
+            canvas.Preload(active, screen);
+            prepared = active;
+            preparedSize = screen;
+        }
+        scene.Highlighted = hovered;
+        scene.Draw(active);
+        canvas.Draw(host.GetSystem<CanvasSystem>(), screen, hovered);
+    }
+
+    public void Dispose()
+    {
+        scene.Dispose();
+        fonts.Dispose();
+    }
+}

@@ -1,0 +1,119 @@
+using EscapeHouse.Engine;
+using Raylib_cs;
+using EngineMesh = EscapeHouse.Engine.Mesh;
+using EngineTexture = EscapeHouse.Engine.Texture;
+
+namespace EscapeHouse.Desktop;
+
+/// <summary>
+/// Meshes and textures on the GPU. The built-in shapes are uploaded once; custom meshes and textures on
+/// first use and again only when their version changes. <see cref="Retain"/> on a scene change uploads
+/// what the new scene uses and unloads what nothing uses any more. Each resource is unloaded exactly once.
+/// </summary>
+public sealed unsafe class GpuResources : IDisposable
+{
+    sealed class TextureEntry
+    {
+        public Texture2D texture;
+        public int version;
+        public bool smooth;
+    }
+
+    readonly GpuMesh[] primitives;
+    readonly Dictionary<EngineMesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<EngineTexture, TextureEntry> textures = new(ReferenceEqualityComparer.Instance);
+
+    public GpuResources()
+    {
+        var types = Enum.GetValues<PrimitiveType>();
+        primitives = new GpuMesh[types.Length];
+        foreach (var type in types) primitives[(int)type] = GpuMesh.Upload(PrimitiveMeshes.Build(type));
+        WhiteTexture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>raylib's 1×1 white texture: drawn for materials without one (owned by raylib).</summary>
+    public Texture2D WhiteTexture { get; }
+
+    public GpuMesh MeshFor(MeshRenderer renderer)
+    {
+        if (renderer.mesh == null) return primitives[(int)renderer.primitive];
+        return MeshFor(renderer.mesh);
+    }
+
+    GpuMesh MeshFor(EngineMesh source)
+    {
+        if (meshes.TryGetValue(source, out var cached))
+        {
+            if (cached.Version == source.version) return cached;
+            meshes.Remove(source);
+            cached.Unload();
+        }
+        var uploaded = GpuMesh.Upload(source);
+        meshes[source] = uploaded;
+        return uploaded;
+    }
+
+    public Texture2D TextureFor(EngineTexture? source)
+    {
+        if (source == null) return WhiteTexture;
+        if (textures.TryGetValue(source, out var cached))
+        {
+            if (cached.version == source.version && cached.smooth == source.smooth) return cached.texture;
+            textures.Remove(source);
+            Raylib.UnloadTexture(cached.texture);
+        }
+        var entry = new TextureEntry { texture = Upload(source), version = source.version, smooth = source.smooth };
+        textures[source] = entry;
+        return entry.texture;
+    }
+
+    static Texture2D Upload(EngineTexture source)
+    {
+        Texture2D texture;
+        fixed (byte* pixels = source.pixels)
+        {
+            var image = new Raylib_cs.Image { Data = pixels, Width = source.width, Height = source.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        if (texture.Id == 0) throw new InvalidOperationException($"texture '{source.name}' could not be uploaded");
+        if (source.smooth)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        }
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        return texture;
+    }
+
+    /// <summary>Uploads what a new scene draws and unloads everything else (on a scene change).</summary>
+    public void Retain(IReadOnlySet<EngineMesh> usedMeshes, IReadOnlySet<EngineTexture> usedTextures)
+    {
+        foreach (var (key, mesh) in meshes.ToArray())
+        {
+            if (usedMeshes.Contains(key)) continue;
+            mesh.Unload();
+            meshes.Remove(key);
+        }
+        foreach (var (key, entry) in textures.ToArray())
+        {
+            if (usedTextures.Contains(key)) continue;
+            Raylib.UnloadTexture(entry.texture);
+            textures.Remove(key);
+        }
+        foreach (var mesh in usedMeshes) MeshFor(mesh);
+        foreach (var texture in usedTextures) TextureFor(texture);
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in primitives) p.Unload();
+        foreach (var mesh in meshes.Values) mesh.Unload();
+        foreach (var entry in textures.Values) Raylib.UnloadTexture(entry.texture);
+        meshes.Clear();
+        textures.Clear();
+    }
+}

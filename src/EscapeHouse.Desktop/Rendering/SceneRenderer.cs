@@ -1,0 +1,277 @@
+using System.Numerics;
+using EscapeHouse.Engine;
+using Raylib_cs;
+using Camera = EscapeHouse.Engine.Camera;
+using EngineMesh = EscapeHouse.Engine.Mesh;
+using EngineTexture = EscapeHouse.Engine.Texture;
+using Material = Raylib_cs.Material;
+
+namespace EscapeHouse.Desktop;
+
+/// <summary>
+/// Draws the 3D part of a scene: for every showing camera (ascending depth, each clearing to its
+/// background colour) the enabled mesh renderers on active objects, opaque ones first, then
+/// translucent ones far to near, skipping those outside the camera's view. Light uniforms are sent
+/// only when a light changed. The object under the pointer is drawn brighter. Allocates nothing per frame.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    /// <summary>Added to the emission of the object a click would hit.</summary>
+    static readonly Vector3 HighlightEmission = new(0.18f, 0.18f, 0.16f);
+    static readonly Vector3 AmbientLight = new(0.28f, 0.28f, 0.3f);
+
+    readonly LitShader shader;
+    readonly GpuResources resources;
+    Material material;
+    readonly List<Camera> cameras = new();
+    readonly List<MeshRenderer> opaque = new();
+    readonly List<MeshRenderer> translucent = new();
+    readonly Comparison<MeshRenderer> farthestFirst;
+    Vector3 sortOrigin;
+
+    // Light uniforms: what the shader holds, and this frame's values.
+    readonly float[] sentPositions = new float[LitShader.MaxPointLights * 3];
+    readonly float[] sentColors = new float[LitShader.MaxPointLights * 3];
+    readonly float[] sentRanges = new float[LitShader.MaxPointLights];
+    readonly float[] positions = new float[LitShader.MaxPointLights * 3];
+    readonly float[] colors = new float[LitShader.MaxPointLights * 3];
+    readonly float[] ranges = new float[LitShader.MaxPointLights];
+    int sentCount = -1;
+    int pointCount;
+    Vector3 directionalDirection;
+    Vector3 directionalColor;
+    Vector3 sentDirectionalDirection = new(float.NaN);
+    Vector3 sentDirectionalColor = new(float.NaN);
+    Vector3 sentEmission = new(float.NaN);
+    float sentTiling = float.NaN;
+    bool warnedLightCount;
+
+    public SceneRenderer()
+    {
+        shader = new LitShader();
+        resources = new GpuResources();
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        farthestFirst = CompareFarthestFirst;
+        var ambient = AmbientLight;
+        Raylib.SetShaderValue(shader.Shader, shader.Ambient, ambient, ShaderUniformDataType.Vec3);
+    }
+
+    public GpuResources Resources => resources;
+
+    /// <summary>Set by the window each frame: the object a click would hit, or null.</summary>
+    public GameObject? Highlighted { get; set; }
+
+    /// <summary>Warnings (more lights than the shader takes) go here.</summary>
+    public DebugLog? Log { get; set; }
+
+    /// <summary>Uploads what <paramref name="scene"/> draws (meshes, material and widget textures) and frees
+    /// what the previous scene used.</summary>
+    public void Prepare(Scene scene)
+    {
+        var usedMeshes = new HashSet<EngineMesh>(ReferenceEqualityComparer.Instance);
+        var usedTextures = new HashSet<EngineTexture>(ReferenceEqualityComparer.Instance);
+        foreach (var go in scene.objects)
+            foreach (var c in go.Components)
+                if (c is MeshRenderer r)
+                {
+                    if (r.mesh != null) usedMeshes.Add(r.mesh);
+                    if (r.material.texture != null) usedTextures.Add(r.material.texture);
+                }
+                else if (c is EscapeHouse.Engine.Image { sprite: { } sprite })
+                {
+                    usedTextures.Add(sprite.texture);
+                }
+        resources.Retain(usedMeshes, usedTextures);
+    }
+
+    public void Draw(Scene? scene)
+    {
+        if (scene == null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+        Camera.Showing(scene, cameras);
+        if (cameras.Count == 0)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+        Collect(scene);
+        SendLights();
+        var aspect = (float)Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetRenderHeight());
+        for (var i = 0; i < cameras.Count; i++) DrawThrough(cameras[i], aspect);
+    }
+
+    void Collect(Scene scene)
+    {
+        opaque.Clear();
+        translucent.Clear();
+        pointCount = 0;
+        directionalColor = Vector3.Zero;
+        directionalDirection = new Vector3(0, -1, 0);
+        var foundDirectional = false;
+        var objects = scene.objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (!go.Exists || !go.activeInHierarchy) continue;
+            var components = go.Components;
+            for (var j = 0; j < components.Count; j++)
+            {
+                var c = components[j];
+                if (!c.enabled) continue;
+                if (c is MeshRenderer r)
+                {
+                    if (r.material.color.a < 0.999f) translucent.Add(r);
+                    else opaque.Add(r);
+                }
+                else if (c is Light light)
+                {
+                    if (light.type == LightType.Directional)
+                    {
+                        if (foundDirectional) continue;
+                        foundDirectional = true;
+                        directionalDirection = RaylibSpace.Point(light.transform.forward);
+                        directionalColor = RaylibSpace.Rgb(light.color) * light.intensity;
+                    }
+                    else
+                    {
+                        AddPointLight(light);
+                    }
+                }
+            }
+        }
+    }
+
+    void AddPointLight(Light light)
+    {
+        if (pointCount == LitShader.MaxPointLights)
+        {
+            if (!warnedLightCount) Log?.Warn($"more than {LitShader.MaxPointLights} point lights are on; the extra ones are not drawn");
+            warnedLightCount = true;
+            return;
+        }
+        var p = RaylibSpace.Point(light.transform.position);
+        var c = RaylibSpace.Rgb(light.color) * light.intensity;
+        var k = pointCount * 3;
+        positions[k] = p.X;
+        positions[k + 1] = p.Y;
+        positions[k + 2] = p.Z;
+        colors[k] = c.X;
+        colors[k + 1] = c.Y;
+        colors[k + 2] = c.Z;
+        ranges[pointCount] = MathF.Max(light.range, 1e-3f);
+        pointCount++;
+    }
+
+    void SendLights()
+    {
+        var s = shader.Shader;
+        if (pointCount != sentCount)
+        {
+            sentCount = pointCount;
+            Raylib.SetShaderValue(s, shader.PointCount, pointCount, ShaderUniformDataType.Int);
+        }
+        if (pointCount > 0)
+        {
+            SendIfChanged(positions, sentPositions, pointCount * 3, shader.PointPosition, ShaderUniformDataType.Vec3, 3);
+            SendIfChanged(colors, sentColors, pointCount * 3, shader.PointColor, ShaderUniformDataType.Vec3, 3);
+            SendIfChanged(ranges, sentRanges, pointCount, shader.PointRange, ShaderUniformDataType.Float, 1);
+        }
+        if (directionalDirection != sentDirectionalDirection)
+        {
+            sentDirectionalDirection = directionalDirection;
+            Raylib.SetShaderValue(s, shader.DirectionalDirection, directionalDirection, ShaderUniformDataType.Vec3);
+        }
+        if (directionalColor != sentDirectionalColor)
+        {
+            sentDirectionalColor = directionalColor;
+            Raylib.SetShaderValue(s, shader.DirectionalColor, directionalColor, ShaderUniformDataType.Vec3);
+        }
+    }
+
+    void SendIfChanged(float[] values, float[] sent, int length, int location, ShaderUniformDataType type, int components)
+    {
+        var now = values.AsSpan(0, length);
+        if (now.SequenceEqual(sent.AsSpan(0, length))) return;
+        now.CopyTo(sent);
+        Raylib.SetShaderValueV(shader.Shader, location, now, type, length / components);
+    }
+
+    void DrawThrough(Camera camera, float aspect)
+    {
+        Raylib.ClearBackground(RaylibSpace.Color(camera.backgroundColor));
+        var t = camera.transform;
+        var position = t.position;
+        var view = new Camera3D
+        {
+            Position = RaylibSpace.Point(position),
+            Target = RaylibSpace.Point(position + t.forward),
+            Up = RaylibSpace.Point(t.up),
+            FovY = camera.fieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+        var frustum = new ViewFrustum(camera, aspect);
+        Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
+        Raylib.BeginMode3D(view);
+        // The mirror at the boundary makes the engine's front faces OpenGL's back faces.
+        Rlgl.SetCullFace(0);
+        for (var i = 0; i < opaque.Count; i++) DrawRenderer(opaque[i], frustum);
+        if (translucent.Count > 0)
+        {
+            sortOrigin = position;
+            translucent.Sort(farthestFirst);
+            for (var i = 0; i < translucent.Count; i++) DrawRenderer(translucent[i], frustum);
+        }
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+    }
+
+    void DrawRenderer(MeshRenderer renderer, in ViewFrustum frustum)
+    {
+        var mesh = resources.MeshFor(renderer);
+        var world = renderer.transform.localToWorldMatrix;
+        var center = Vector3.Transform(mesh.BoundsCenter, world);
+        var scale = MathF.Max(world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13,
+            MathF.Max(world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23,
+                world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33));
+        if (!frustum.MayContain(center, mesh.BoundsRadius * MathF.Sqrt(scale))) return;
+
+        var m = renderer.material;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(m.color);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = resources.TextureFor(m.texture);
+        var emission = RaylibSpace.Rgb(m.emission);
+        if (Highlighted != null && IsUnder(renderer.gameObject, Highlighted)) emission += HighlightEmission;
+        if (emission != sentEmission)
+        {
+            sentEmission = emission;
+            Raylib.SetShaderValue(shader.Shader, shader.Emission, emission, ShaderUniformDataType.Vec3);
+        }
+        if (m.tiling != sentTiling)
+        {
+            sentTiling = m.tiling;
+            Raylib.SetShaderValue(shader.Shader, shader.Tiling, m.tiling, ShaderUniformDataType.Float);
+        }
+        Raylib.DrawMesh(mesh.Mesh, material, RaylibSpace.Model(world));
+    }
+
+    static bool IsUnder(GameObject go, GameObject ancestor)
+    {
+        for (var t = go.transform; t != null; t = t.parent)
+            if (t.gameObject == ancestor) return true;
+        return false;
+    }
+
+    int CompareFarthestFirst(MeshRenderer a, MeshRenderer b) =>
+        Vector3.DistanceSquared(b.transform.position, sortOrigin).CompareTo(Vector3.DistanceSquared(a.transform.position, sortOrigin));
+
+    public void Dispose()
+    {
+        resources.Dispose();
+        // The material's maps are ours; its shader and textures are unloaded by their owners.
+        Raylib.MemFree(material.Maps);
+        shader.Dispose();
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using EscapeHouse.Engine;
+using Raylib_cs;
+
+namespace EscapeHouse.Desktop;
+
+/// <summary>
+/// The game in a resizable raylib window (1280×720 at first, F11 for full screen). A frame reads the
+/// input, runs the script's due commands, then steps the host and draws (<see cref="WindowFrame"/>). Closing
+/// the window sends the quit notification. Every GPU resource is unloaded once, before the window closes.
+/// </summary>
+public sealed class GameWindow : IAutomationPlatform
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+    const float MaxFrameTime = 0.1f;
+
+    readonly GameSession session;
+    readonly TextWriter errors;
+    WindowFrame? frame;
+    volatile bool stopRequested;
+
+    public GameWindow(GameSession session, TextWriter errors)
+    {
+        this.session = session;
+        this.errors = errors;
+    }
+
+    public Vector2 ScreenSize => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    public bool CanCaptureScreen => true;
+    public void CaptureScreen(string path) => (frame ?? throw new InvalidOperationException("the window is not running")).CapturePath = path;
+    public void MovePointer(Vector2 screenPoint)
+    {
+        var p = WindowInput.ToWindowUnits(screenPoint);
+        Raylib.SetMousePosition((int)p.X, (int)p.Y);
+    }
+
+    /// <summary>Asks the loop to quit as if the window were closed (Ctrl+C in the terminal).</summary>
+    public void Stop() => stopRequested = true;
+
+    /// <summary>Opens the window, runs until it closes, the game quits or the script ends it; returns the exit code.</summary>
+    public int Run(Func<IAutomationPlatform, ScriptRunner?>? script)
+    {
+        var problem = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
+        if (problem != null) throw new StartupException(problem);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(WindowFlags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "EscapeHouse");
+        if (!Raylib.IsWindowReady()) throw new StartupException("the window could not be opened (see the raylib warnings above)");
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            using var frame = new FrameRenderer(session.Font, session.Host.Log);
+            return Loop(frame, script?.Invoke(this));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    int Loop(FrameRenderer renderer, ScriptRunner? script)
+    {
+        var host = session.Host;
+        frame = new WindowFrame(host, renderer);
+        var targetFps = 0;
+        session.Start();
+        while (true)
+        {
+            if (Raylib.WindowShouldClose() || stopRequested)
+            {
+                host.Quit();
+                return 0;
+            }
+            var wanted = host.Time.targetFrameRate > 0 ? host.Time.targetFrameRate : 60;
+            if (wanted != targetFps)
+            {
+                targetFps = wanted;
+                Raylib.SetTargetFPS(wanted);
+            }
+            var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+            if (dt <= 0) dt = 1f / wanted;
+            frame.ReadInput();
+            if (script != null)
+            {
+                switch (script.Update(dt))
+                {
+                    case ScriptState.Failed:
+                        errors.WriteLine(script.FailureMessage);
+                        return 1;
+                    case ScriptState.Quit:
+                        return 0;
+                    case ScriptState.Finished:
+                        script = null;
+                        break;
+                }
+            }
+            var captureFailure = frame.StepAndDraw(dt);
+            if (captureFailure != null) script?.Fail(captureFailure);
+            if (host.quitRequested) return 0;
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using EscapeHouse.Engine;
+using Raylib_cs;
+
+namespace EscapeHouse.Desktop;
+
+/// <summary>One frame of the game in an open window, in two halves around the script's commands:
+/// <see cref="ReadInput"/>, then <see cref="StepAndDraw"/> (step the host, find what the pointer is
+/// over, draw the scene and its canvas, capture a requested screenshot, present).</summary>
+public sealed class WindowFrame(EngineHost host, FrameRenderer renderer)
+{
+    readonly EventSystem events = host.GetSystem<EventSystem>();
+    readonly NamedInputs inputs = host.GetSystem<NamedInputs>();
+    readonly WindowInput input = new();
+
+    /// <summary>Set to have the coming frame written to this PNG.</summary>
+    public string? CapturePath { get; set; }
+
+    public void ReadInput()
+    {
+        events.screenSize = new System.Numerics.Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        input.Update(events, inputs);
+    }
+
+    /// <summary>Returns the error of a screenshot that could not be written, else null.</summary>
+    public string? StepAndDraw(float deltaTime)
+    {
+        host.Step(deltaTime);
+        input.UpdateHover(events);
+        string? failure = null;
+        Raylib.BeginDrawing();
+        renderer.Draw(host, input.Hovered);
+        if (CapturePath != null)
+        {
+            var path = CapturePath;
+            CapturePath = null;
+            try
+            {
+                ScreenCapture.Save(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                failure = e.Message;
+            }
+        }
+        Raylib.EndDrawing();
+        return failure;
+    }
+}

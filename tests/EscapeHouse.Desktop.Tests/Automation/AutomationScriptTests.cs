@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace EscapeHouse.Desktop.Tests.Automation;
+
+public class AutomationScriptTests
+{
+    [Fact]
+    public void Reads_every_command_and_skips_comments_and_blank_lines()
+    {
+        const string text = "# set up\n\ntap 10 20\ndown 1.5 2\nup 1280 720\r\ntapobj Door Lock\nkey left\nwait 0.5\n"
+                            + "frames 3\nexpect-log tapped Box_Red # not a comment\nscreenshot out/a.png\nquit\n";
+
+        var commands = AutomationScript.Parse(text, "run.txt");
+
+        Assert.Equal(
+            new[]
+            {
+                ScriptVerb.Tap, ScriptVerb.Down, ScriptVerb.Up, ScriptVerb.TapObject, ScriptVerb.Key, ScriptVerb.Wait,
+                ScriptVerb.Frames, ScriptVerb.ExpectLog, ScriptVerb.Screenshot, ScriptVerb.Quit,
+            },
+            commands.Select(c => c.Verb));
+        Assert.Equal(3, commands[0].Line);
+        Assert.Equal(new Vector2(10, 20), commands[0].Point);
+        Assert.Equal(new Vector2(1.5f, 2), commands[1].Point);
+        Assert.Equal(new Vector2(1280, 720), commands[2].Point);
+        Assert.Equal("Door Lock", commands[3].Text);
+        Assert.Equal("left", commands[4].Text);
+        Assert.Equal(0.5f, commands[5].Seconds);
+        Assert.Equal(3, commands[6].Frames);
+        Assert.Equal("tapped Box_Red # not a comment", commands[7].Text);
+        Assert.Equal("out/a.png", commands[8].Text);
+    }
+
+    [Theory]
+    [InlineData("jump 1 2", "unknown command 'jump'")]
+    [InlineData("tap 10", "expected two numbers X Y")]
+    [InlineData("tap 10 abc", "expected two numbers X Y")]
+    [InlineData("tap 1300 10", "outside the 1280x720 reference screen")]
+    [InlineData("tapobj", "expected an object name")]
+    [InlineData("key left right", "unknown input 'left right'")]
+    [InlineData("key jump", "unknown input 'jump' (inputs: left, right")]
+    [InlineData("wait -1", "seconds")]
+    [InlineData("frames 2.5", "whole number")]
+    [InlineData("expect-log", "expected the log line")]
+    [InlineData("screenshot shot.bmp", "a .png file")]
+    [InlineData("quit now", "quit takes nothing")]
+    public void A_bad_line_is_reported_with_its_file_and_number(string line, string reason)
+    {
+        var e = Assert.Throws<ScriptException>(() => AutomationScript.Parse("frames 1\n# note\n" + line, "run.txt"));
+
+        Assert.StartsWith("run.txt:3: ", e.Message);
+        Assert.Contains(reason, e.Message);
+    }
+}

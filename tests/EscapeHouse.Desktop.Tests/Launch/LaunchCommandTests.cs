@@ -1,0 +1,69 @@
+using EscapeHouse.Engine;
+
+namespace EscapeHouse.Desktop.Tests.Launch;
+
+public class LaunchCommandTests
+{
+    [Fact]
+    public void Reads_every_option()
+    {
+        var o = LaunchCommand.Parse("--lang", "ja", "--prefs", "p.json", "--log", "l.txt", "--scene", "MainGame",
+            "--headless", "--script", "s.txt", "--seed", "42");
+
+        Assert.Equal(new LaunchOptions
+        {
+            Language = SystemLanguage.Japanese,
+            PrefsPath = "p.json",
+            LogPath = "l.txt",
+            Scene = "MainGame",
+            Headless = true,
+            ScriptPath = "s.txt",
+            Seed = 42,
+        }, o);
+    }
+
+    [Fact]
+    public void Nothing_given_leaves_every_choice_to_the_game()
+    {
+        Assert.Equal(new LaunchOptions(), LaunchCommand.Parse());
+        Assert.Equal(SystemLanguage.English, LaunchCommand.Parse("--lang", "en").Language);
+    }
+
+    [Theory]
+    [InlineData("--lang", "fr")]
+    [InlineData("--seed", "many")]
+    [InlineData("--window")]
+    public void Bad_options_are_refused_without_running(params string[] args)
+    {
+        Assert.Throws<ArgumentException>(() => LaunchCommand.Parse(args));
+
+        var errors = new StringWriter();
+        var ran = false;
+        var code = LaunchCommand.Run(args, _ =>
+        {
+            ran = true;
+            return 0;
+        }, new StringWriter(), errors);
+        Assert.NotEqual(0, code);
+        Assert.False(ran);
+        Assert.NotEmpty(errors.ToString());
+    }
+
+    [Fact]
+    public void Help_lists_the_options_without_running()
+    {
+        var output = new StringWriter();
+        var ran = false;
+
+        var code = LaunchCommand.Run(new[] { "--help" }, _ =>
+        {
+            ran = true;
+            return 0;
+        }, output);
+
+        Assert.Equal(0, code);
+        Assert.False(ran);
+        foreach (var option in new[] { "--lang", "--prefs", "--log", "--scene", "--headless", "--script", "--seed" })
+            Assert.Contains(option, output.ToString());
+    }
+}

@@ -1,0 +1,54 @@
+using System.Diagnostics;
+
+namespace EscapeHouse.Desktop.Tests.Smoke;
+
+/// <summary>Runs the built game (the EscapeHouse.dll beside the tests) in its own process, in a fresh
+/// folder with its own preference file, in Japanese, optionally in a window under Xvfb.</summary>
+public sealed class GameProcess : IDisposable
+{
+    public required int ExitCode { get; init; }
+    public required string Output { get; init; }
+    public required string Errors { get; init; }
+    public required string Folder { get; init; }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
+    }
+
+    public string Describe() => $"exit {ExitCode}\n--- stdout\n{Output}\n--- stderr\n{Errors}";
+
+    public static GameProcess Run(string script, bool window, IEnumerable<string>? extraArgs = null, Action<ProcessStartInfo>? adjust = null)
+    {
+        var folder = Directory.CreateTempSubdirectory("escapehouse-test-").FullName;
+        File.WriteAllText(Path.Combine(folder, "script.txt"), script);
+        var game = Path.Combine(AppContext.BaseDirectory, "EscapeHouse.dll");
+        var args = new List<string> { game, "--script", "script.txt", "--prefs", "prefs.json", "--seed", "1", "--lang", "ja" };
+        if (!window) args.Add("--headless");
+        if (extraArgs != null) args.AddRange(extraArgs);
+
+        var start = new ProcessStartInfo { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true };
+        if (window)
+        {
+            start.FileName = "xvfb-run";
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x800x24", "dotnet" }) start.ArgumentList.Add(a);
+        }
+        else
+        {
+            start.FileName = "dotnet";
+        }
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["LP_NUM_THREADS"] = "4";
+        adjust?.Invoke(start);
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not end within two minutes\n{errors.Result}");
+        }
+        return new GameProcess { ExitCode = process.ExitCode, Output = output.Result, Errors = errors.Result, Folder = folder };
+    }
+}
