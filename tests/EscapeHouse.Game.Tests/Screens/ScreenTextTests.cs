@@ -63,7 +63,13 @@ public class ScreenTextTests
     [FontListFact]
     public void Every_character_shown_is_in_the_font_list_or_the_localisation_table()
     {
-        var listed = Runes(File.ReadAllText(FontListFactAttribute.ListPath!));
+        // The font's atlases always hold ASCII, punctuation, kana and the full-width forms, then the list's
+        // characters (lines starting with '#' are notes) and every English and Japanese text of the table.
+        var listed = new HashSet<int>();
+        foreach (var (first, last) in new[] { (0x20, 0x7E), (0x2010, 0x2027), (0x3000, 0x30FF), (0xFF01, 0xFF5E) })
+            for (var c = first; c <= last; c++) listed.Add(c);
+        foreach (var line in File.ReadAllLines(FontListFactAttribute.ListPath!).Where(l => !l.StartsWith('#')))
+            listed.UnionWith(Runes(line));
         using var table = JsonDocument.Parse(GameContent.ReadEmbedded("LocalizeData.json")!);
         foreach (var row in table.RootElement.EnumerateArray())
             listed.UnionWith(Runes(row.GetProperty("English").GetString()! + row.GetProperty("Japanese").GetString()));
