@@ -120,7 +120,8 @@ public sealed class PlayScreen
         Held(scene, "RotateRight", Right, new Vector2(-14, 20), true, "right", cameraControl);
     }
 
-    /// <summary>A rotation button: held down it sets the camera's direction, released it clears it.</summary>
+    /// <summary>A rotation button: held down (or its arrow key) it sets the camera's direction, released it
+    /// clears it.</summary>
     void Held(Scene scene, string name, Vector2 anchor, Vector2 offset, bool right, string direction, CameraControl cameraControl)
     {
         var go = Box(scene, rotationButton, name, anchor, offset, new Vector2(104, 168));
@@ -129,6 +130,8 @@ public sealed class PlayScreen
         var binding = go.AddComponent<TapBinding>();
         binding.onPress = new OperationCall(cameraControl, nameof(CameraControl.ArrowInput), direction);
         binding.onRelease = new OperationCall(cameraControl, nameof(CameraControl.ArrowInput), "none");
+        var key = go.AddComponent<KeyBinding>();
+        (key.inputName, key.onPress, key.onRelease) = (direction, binding.onPress, binding.onRelease);
     }
 
     void BuildReturnButton(Scene scene)
@@ -137,6 +140,8 @@ public sealed class PlayScreen
         Image(returnButton, ScreenPictures.ReturnArrow, raycastTarget: true);
         var touch = returnButton.AddComponent<Returnbutton>();
         returnButton.AddComponent<Button>().onClick.AddCall(touch, nameof(Returnbutton.Touch));
+        var key = returnButton.AddComponent<KeyBinding>();
+        (key.inputName, key.onPress) = ("escape", new OperationCall(touch, nameof(Returnbutton.Touch)));
         returnButton.SetActive(false);
     }
 }

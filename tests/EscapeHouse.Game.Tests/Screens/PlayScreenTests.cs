@@ -57,6 +57,39 @@ public class PlayScreenTests
     }
 
     [Theory]
+    [InlineData("right", CameraControl.Dir.right)]
+    [InlineData("left", CameraControl.Dir.left)]
+    public void The_arrow_keys_hold_the_rotation_buttons_while_they_show(string key, CameraControl.Dir held)
+    {
+        Start();
+        var inputs = screen.host.GetSystem<NamedInputs>();
+
+        inputs.Press(key);
+        Assert.Equal(held, camera.dir);
+        inputs.Release(key);
+        Assert.Equal(CameraControl.Dir.none, camera.dir);
+
+        zoom.ZoomIn();
+        inputs.Press(key);
+        Assert.Equal(CameraControl.Dir.none, camera.dir);
+    }
+
+    [Fact]
+    public void Escape_leaves_a_close_up_view_and_does_nothing_outside_one()
+    {
+        Start();
+        var inputs = screen.host.GetSystem<NamedInputs>();
+        inputs.Press("escape");
+        inputs.Release("escape");
+        zoom.ZoomIn();
+
+        inputs.Press("escape");
+
+        Assert.False(Shown("ReturnButton"));
+        Assert.True(playerCamera.activeSelf);
+    }
+
+    [Theory]
     [InlineData("HomeIcon", "ReturnWindow")]
     [InlineData("HintIcon", "HintWindow")]
     [InlineData("SettingsIcon", "SettingWindow")]
