@@ -75,7 +75,7 @@ public static class HomeScene
     static void BuildLoadingScreen(Scene scene, GameObject canvas, HomeMenu menu, LocalizedTexts texts)
     {
         var loading = Fill(scene, canvas, "LoadUI");
-        Image(loading, null, ScreenStyle.Night, raycastTarget: true);
+        Image(loading, ScreenPictures.HomeBackground, Color.Rgb(70, 74, 96), raycastTarget: true);
         Localized(Box(scene, loading, "LoadingText", Center, new Vector2(0, -50), new Vector2(640, 56)), texts, "home_loading",
             ScreenStyle.Heading, ScreenStyle.Paper);
         var slider = Slider(scene, loading, "Slider", Center, new Vector2(0, 30), new Vector2(640, 40), 18);

@@ -34,9 +34,10 @@ internal static class PlayScreenWindows
         screen.hintWindow = hint;
 
         var offer = Fill(scene, panel, "Offer");
-        switching.hintWindow_Explanation = Text(Box(scene, offer, "Explanation", Top, new Vector2(0, 70), new Vector2(800, 96)),
+        Heading(scene, offer, screen);
+        switching.hintWindow_Explanation = Text(Box(scene, offer, "Explanation", Top, new Vector2(0, 104), new Vector2(800, 96)),
             ScreenStyle.Body + 2, ScreenStyle.Ink);
-        var state = Box(scene, offer, "AdState", Top, new Vector2(0, 186), new Vector2(760, 84));
+        var state = Box(scene, offer, "AdState", Top, new Vector2(0, 208), new Vector2(760, 84));
         screen.adNotReadyIcon = Box(scene, state, "Icon_False", Left, new Vector2(20, 0), new Vector2(72, 72));
         Image(screen.adNotReadyIcon, ScreenPictures.AdIcon(false));
         screen.adReadyIcon = Box(scene, state, "Icon_True", Left, new Vector2(20, 0), new Vector2(72, 72));
@@ -44,7 +45,7 @@ internal static class PlayScreenWindows
         screen.adReadyIcon.SetActive(false);
         screen.adMessage = Localized(Box(scene, state, "Message", Left, new Vector2(112, 0), new Vector2(620, 84)),
             screen.localizedTexts, "ad_2", ScreenStyle.Small + 1, ScreenStyle.InkSoft, Alignment.MiddleLeft);
-        screen.watchAdButton = Button(scene, offer, "WatchButton", Top, new Vector2(0, 300), new Vector2(440, 84),
+        screen.watchAdButton = Button(scene, offer, "WatchButton", Top, new Vector2(0, 316), new Vector2(440, 84),
             ScreenPictures.ButtonStyle.Primary, out var watchLabel);
         screen.localizedTexts.Add(watchLabel, "ad_watch");
         switching.hintWindow_Message2 = Text(Box(scene, offer, "Message2", Bottom, new Vector2(0, -36), new Vector2(800, 96)),
@@ -60,6 +61,7 @@ internal static class PlayScreenWindows
             Image(page, ScreenPictures.Panel((int)HintPanel.X, (int)HintPanel.Y), raycastTarget: true);
             if (n == 0)
             {
+                Heading(scene, page, screen);
                 texts[n] = Text(Box(scene, page, "Text", Center, Vector2.Zero, new Vector2(800, 300)), ScreenStyle.Body + 2, ScreenStyle.Ink);
             }
             else
@@ -79,6 +81,11 @@ internal static class PlayScreenWindows
         window.SetActive(false);
         return window;
     }
+
+    /// <summary>The heading of the offer and of page 0, as the hint pages have it.</summary>
+    static void Heading(Scene scene, GameObject parent, PlayScreen screen) =>
+        Localized(Box(scene, parent, "Heading", Top, new Vector2(0, 36), new Vector2(640, 56)), screen.localizedTexts, "tip",
+            ScreenStyle.Heading + 2, ScreenStyle.AmberDeep);
 
     // ---- settings ----
 

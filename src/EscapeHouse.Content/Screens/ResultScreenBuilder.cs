@@ -19,7 +19,7 @@ internal static class ResultScreenBuilder
         var tap = root.AddComponent<Button>();
         tap.pressedTint = Color.white;
 
-        var panel = Box(scene, root, "Panel", Center, new Vector2(0, -50), new Vector2(720, 340));
+        var panel = Box(scene, root, "Panel", Center, new Vector2(0, -100), new Vector2(720, 340));
         Image(panel, ScreenPictures.Panel(720, 340));
         Localized(Box(scene, panel, "Title", Top, new Vector2(0, 34), new Vector2(640, 72)), screen.localizedTexts, "res_title", 52, ScreenStyle.AmberDeep);
         Localized(Box(scene, panel, "ClearTimeLabel", Top, new Vector2(0, 132), new Vector2(640, 40)), screen.localizedTexts, "res_time",

@@ -50,14 +50,14 @@ internal static class ScreenPictures
         p.Shape(0, 500, 1280, 720, (x, y) => 560 + 22 * MathF.Sin(x / 170f) + 14 * MathF.Sin(x / 73f + 1) - y, Color.Rgb(56, 38, 74));
         p.Shape(0, 590, 1280, 720, (x, y) => 626 + 10 * MathF.Sin(x / 260f + 2) - y, Color.Rgb(20, 20, 34));
 
-        // The house: main block with roof and chimney, a lower annex on its left, a tree beside it.
+        // The house: main block with roof and chimney, a lower annex on its left, a bush and a tree beside it.
         p.Shape(740, 250, 1160, 630, (x, y) => Sdf.Union(
             Sdf.Union(Sdf.RoundedBox(x, y, 940, 510, 180, 118, 2), Sdf.Polygon(x, y, [new(728, 402), new(940, 262), new(1152, 402)])),
             Sdf.RoundedBox(x, y, 1057, 316, 17, 36, 1)), Silhouette);
         p.Shape(640, 430, 770, 630, (x, y) => Sdf.Union(Sdf.RoundedBox(x, y, 710, 557, 50, 71, 1),
             Sdf.Polygon(x, y, [new(648, 494), new(762, 438), new(762, 494)])), Silhouette);
-        p.Shape(550, 490, 650, 632, (x, y) => Sdf.Union(Sdf.RoundedBox(x, y, 600, 596, 5, 36, 1),
-            Sdf.Union(Sdf.Circle(x, y, 600, 532, 34), Sdf.Union(Sdf.Circle(x, y, 578, 556, 26), Sdf.Circle(x, y, 624, 558, 26)))), Color.Rgb(18, 18, 32));
+        p.Shape(580, 580, 676, 632, (x, y) => Sdf.Union(Sdf.Circle(x, y, 628, 604, 22),
+            Sdf.Union(Sdf.Circle(x, y, 606, 614, 17), Sdf.Circle(x, y, 652, 614, 17))), Color.Rgb(18, 18, 32));
         p.Shape(1190, 520, 1280, 640, (x, y) => Sdf.Union(Sdf.RoundedBox(x, y, 1236, 604, 4, 28, 1),
             Sdf.Union(Sdf.Circle(x, y, 1236, 556, 28), Sdf.Circle(x, y, 1218, 578, 20))), Color.Rgb(18, 18, 32));
 
