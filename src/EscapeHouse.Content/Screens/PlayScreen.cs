@@ -96,7 +96,7 @@ public sealed class PlayScreen
         switching.label_Home = Icon(scene, "HomeIcon", 0, ScreenPictures.HomeIcon, home);
         switching.label_Hint = Icon(scene, "HintIcon", 1, ScreenPictures.HintIcon, hint);
         switching.label_Setting = Icon(scene, "SettingsIcon", 2, ScreenPictures.SettingsIcon, settings);
-        hintWindow.icon = scene.Find("HintIcon");
+        hintWindow.icon = switching.label_Hint.transform.parent!.gameObject;
     }
 
     /// <summary>An icon with its label below it, in the row along the top-left corner; the whole box takes
