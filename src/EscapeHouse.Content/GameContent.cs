@@ -9,6 +9,7 @@ public static class GameContent
     public static void Install(EngineHost host)
     {
         host.Resources.Register("LocalizeData", () => ReadEmbedded("LocalizeData.json"));
+        host.Scenes.Register(SceneNames.Home, HomeScene.Build);
         host.Scenes.Register(SceneNames.MainGame, MainGameScene.Build);
     }
 

@@ -33,8 +33,8 @@ public sealed class ApplicationServices
 
     internal void AttachTo(EngineHost owner) => host = owner;
 
-    /// <summary>Opens an absolute http or https address; anything else is refused with a warning.
-    /// Returns whether it was handed to the browser.</summary>
+    /// <summary>Opens an absolute http or https address; anything else is refused with a warning, and so
+    /// is a platform that cannot start a browser. Returns whether it was handed to the browser.</summary>
     public bool OpenURL(string address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -42,8 +42,16 @@ public sealed class ApplicationServices
             host?.Log.Warn("refused to open an address that is not http or https: " + address);
             return false;
         }
-        urlOpener.Open(uri);
-        return true;
+        try
+        {
+            urlOpener.Open(uri);
+            return true;
+        }
+        catch (IOException e)
+        {
+            host?.Log.Warn($"could not open {uri}: {e.Message}");
+            return false;
+        }
     }
 
     public void Quit() => Host.Quit();

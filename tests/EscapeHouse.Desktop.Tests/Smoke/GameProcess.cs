@@ -23,7 +23,7 @@ public sealed class GameProcess : IDisposable
         var folder = Directory.CreateTempSubdirectory("escapehouse-test-").FullName;
         File.WriteAllText(Path.Combine(folder, "script.txt"), script);
         var game = Path.Combine(AppContext.BaseDirectory, "EscapeHouse.dll");
-        var args = new List<string> { game, "--script", "script.txt", "--prefs", "prefs.json", "--seed", "1", "--lang", "ja" };
+        var args = new List<string> { game, "--scene", SampleScene.Name, "--script", "script.txt", "--prefs", "prefs.json", "--seed", "1", "--lang", "ja" };
         if (!window) args.Add("--headless");
         if (extraArgs != null) args.AddRange(extraArgs);
 

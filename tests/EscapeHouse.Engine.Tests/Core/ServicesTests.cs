@@ -61,6 +61,20 @@ public class ServicesTests
         Assert.Equal(opened ? 0 : 1, sink.Warnings.Count);
     }
 
+    sealed class NoBrowser : IUrlOpener
+    {
+        public void Open(Uri address) => throw new IOException("xdg-open not found");
+    }
+
+    [Fact]
+    public void A_platform_without_a_browser_is_reported_not_a_crash()
+    {
+        var sink = new MemoryLogSink();
+        var host = new EngineHost(log: new DebugLog(sink), application: new ApplicationServices(new NoBrowser()));
+        Assert.False(host.Application.OpenURL("https://example.org/privacy"));
+        Assert.Contains(sink.Warnings, w => w.Contains("xdg-open not found"));
+    }
+
     [Fact]
     public void The_same_seed_gives_the_same_numbers()
     {

@@ -1,0 +1,147 @@
+using System.Numerics;
+using EscapeHouse.Engine;
+using EscapeHouse.Game;
+using static EscapeHouse.Content.Widgets;
+
+namespace EscapeHouse.Content;
+
+/// <summary>
+/// The play screen's widgets over the 3D view, built into the play scene: the home, hint and settings
+/// icons with their windows, the two held rotation buttons, the return button of the close-up views,
+/// the result screen, and the language manager with the binding of every fixed text.
+/// <para>Build it after the player object exists (its <see cref="CameraControl"/> and <see cref="PlayerData"/>
+/// are wired here), then give the house the references below: <see cref="rotationButton"/> and
+/// <see cref="returnButton"/> to the camera control and every zoom area, <see cref="hintWindow"/> to the
+/// zoom areas (and its <c>gameManager</c>), <see cref="resultScreen"/> to the exit, and
+/// <see cref="languageManager"/> to whatever looks up texts. The item bar goes under <see cref="hud"/>
+/// (the top-right corner and the bottom corners are free), the item window under <see cref="windows"/>.</para>
+/// </summary>
+public sealed class PlayScreen
+{
+    PlayScreen(GameObject canvas) => this.canvas = canvas;
+
+    /// <summary>The screen canvas (1280 × 720 reference units) that takes the taps.</summary>
+    public GameObject canvas { get; }
+
+    /// <summary>The layer of the always-visible controls, below every window.</summary>
+    public GameObject hud { get; internal set; } = null!;
+
+    /// <summary>The layer of the windows, above the controls and below the result screen.</summary>
+    public GameObject windows { get; internal set; } = null!;
+
+    /// <summary>"RotationButtons": the parent of the held buttons "RotateLeft" and "RotateRight".</summary>
+    public GameObject rotationButton { get; internal set; } = null!;
+
+    /// <summary>"ReturnButton", carrying the <see cref="Returnbutton"/>; hidden outside the close-up views.</summary>
+    public GameObject returnButton { get; internal set; } = null!;
+
+    public HintWindow hintWindow { get; internal set; } = null!;
+    public GameSetting gameSetting { get; internal set; } = null!;
+    public ReturnWindow returnWindow { get; internal set; } = null!;
+
+    /// <summary>The return-home window's confirm control; it calls <see cref="ReturnWindow.ReturnHome"/>.</summary>
+    public Button returnHomeButton { get; internal set; } = null!;
+
+    /// <summary>"ResultScreen", inactive until the exit shows it.</summary>
+    public GameObject resultScreen { get; internal set; } = null!;
+    public Result result { get; internal set; } = null!;
+
+    public LanguageManager languageManager { get; internal set; } = null!;
+    public LanguageSwitching_MainGame languageSwitching { get; internal set; } = null!;
+
+    /// <summary>Fills the screen's texts beyond the 32 fixed ones (headings, button labels).</summary>
+    public LocalizedTexts localizedTexts { get; internal set; } = null!;
+
+    // The advertisement offer of the hint window, for the rewarded advertisement to wire: its watch
+    // control (no call bound yet), the ready and not-ready icons (not ready shown) and its message.
+    public Button watchAdButton { get; internal set; } = null!;
+    public GameObject adReadyIcon { get; internal set; } = null!;
+    public GameObject adNotReadyIcon { get; internal set; } = null!;
+    public Text adMessage { get; internal set; } = null!;
+
+    public static PlayScreen Build(Scene scene, CameraControl cameraControl, PlayerData playerData)
+    {
+        var languageObject = scene.Create("LanguageManager");
+        var languageManager = languageObject.AddComponent<LanguageManager>();
+        var switching = languageObject.AddComponent<LanguageSwitching_MainGame>();
+        switching.languageManager = languageManager;
+        var texts = languageObject.AddComponent<LocalizedTexts>();
+        texts.languageManager = languageManager;
+
+        var screen = new PlayScreen(Canvas(scene, "PlayScreenCanvas"))
+        {
+            languageManager = languageManager,
+            languageSwitching = switching,
+            localizedTexts = texts,
+        };
+        screen.hud = Fill(scene, screen.canvas, "HUD");
+        screen.windows = Fill(scene, screen.canvas, "Windows");
+
+        var setting = scene.Create("GameSetting").AddComponent<GameSetting>();
+        setting.cameraControl = cameraControl;
+        screen.gameSetting = setting;
+
+        var hintWindow = PlayScreenWindows.BuildHintWindow(scene, screen, switching);
+        var settingWindow = PlayScreenWindows.BuildSettingWindow(scene, screen, switching, setting);
+        var returnWindow = PlayScreenWindows.BuildReturnWindow(scene, screen, switching, playerData);
+        screen.BuildIcons(scene, switching, hintWindow, settingWindow, returnWindow);
+        screen.BuildRotationButtons(scene, cameraControl);
+        screen.BuildReturnButton(scene);
+        ResultScreenBuilder.Build(scene, screen, switching, playerData);
+        return screen;
+    }
+
+    void BuildIcons(Scene scene, LanguageSwitching_MainGame switching, GameObject hint, GameObject settings, GameObject home)
+    {
+        switching.label_Home = Icon(scene, "HomeIcon", 0, ScreenPictures.HomeIcon, home);
+        switching.label_Hint = Icon(scene, "HintIcon", 1, ScreenPictures.HintIcon, hint);
+        switching.label_Setting = Icon(scene, "SettingsIcon", 2, ScreenPictures.SettingsIcon, settings);
+        hintWindow.icon = switching.label_Hint.transform.parent!.gameObject;
+    }
+
+    /// <summary>An icon with its label below it, in the row along the top-left corner; the whole box takes
+    /// the tap and opens <paramref name="window"/>.</summary>
+    Text Icon(Scene scene, string name, int index, Sprite sprite, GameObject window)
+    {
+        var box = Box(scene, hud, name, TopLeft, new Vector2(18 + index * 116, 12), new Vector2(112, 128));
+        Image(box, null, Color.clear, raycastTarget: true);
+        Image(Box(scene, box, "Picture", Top, Vector2.Zero, new Vector2(92, 92)), sprite);
+        var label = Text(Box(scene, box, "Label", Bottom, Vector2.Zero, new Vector2(112, 32)), ScreenStyle.IconLabel, ScreenStyle.White);
+        var button = box.AddComponent<Button>();
+        button.targetGraphic = box.transform.GetChild(0).gameObject.Require<Image>();
+        ShowsOnClick(button, window, true);
+        return label;
+    }
+
+    void BuildRotationButtons(Scene scene, CameraControl cameraControl)
+    {
+        rotationButton = Fill(scene, hud, "RotationButtons");
+        Held(scene, "RotateLeft", Left, new Vector2(14, 20), false, "left", cameraControl);
+        Held(scene, "RotateRight", Right, new Vector2(-14, 20), true, "right", cameraControl);
+    }
+
+    /// <summary>A rotation button: held down (or its arrow key) it sets the camera's direction, released it
+    /// clears it.</summary>
+    void Held(Scene scene, string name, Vector2 anchor, Vector2 offset, bool right, string direction, CameraControl cameraControl)
+    {
+        var go = Box(scene, rotationButton, name, anchor, offset, new Vector2(104, 168));
+        Image(go, ScreenPictures.RotateArrow(right), raycastTarget: true);
+        go.AddComponent<Button>();
+        var binding = go.AddComponent<TapBinding>();
+        binding.onPress = new OperationCall(cameraControl, nameof(CameraControl.ArrowInput), direction);
+        binding.onRelease = new OperationCall(cameraControl, nameof(CameraControl.ArrowInput), "none");
+        var key = go.AddComponent<KeyBinding>();
+        (key.inputName, key.onPress, key.onRelease) = (direction, binding.onPress, binding.onRelease);
+    }
+
+    void BuildReturnButton(Scene scene)
+    {
+        returnButton = Box(scene, hud, "ReturnButton", Bottom, new Vector2(0, -18), new Vector2(200, 84));
+        Image(returnButton, ScreenPictures.ReturnArrow, raycastTarget: true);
+        var touch = returnButton.AddComponent<Returnbutton>();
+        returnButton.AddComponent<Button>().onClick.AddCall(touch, nameof(Returnbutton.Touch));
+        var key = returnButton.AddComponent<KeyBinding>();
+        (key.inputName, key.onPress) = ("escape", new OperationCall(touch, nameof(Returnbutton.Touch)));
+        returnButton.SetActive(false);
+    }
+}

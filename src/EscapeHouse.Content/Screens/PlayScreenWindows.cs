@@ -1,0 +1,182 @@
+using System.Numerics;
+using EscapeHouse.Engine;
+using EscapeHouse.Game;
+using static EscapeHouse.Content.Widgets;
+
+namespace EscapeHouse.Content;
+
+/// <summary>The three windows of the play screen: hints, settings and the return home. Each is a dimmed
+/// backdrop that takes every tap and a paper panel, hidden until its icon is tapped.</summary>
+internal static class PlayScreenWindows
+{
+    static readonly Vector2 CloseSize = new(72, 72);
+
+    static (GameObject window, GameObject panel) Window(Scene scene, PlayScreen screen, string name, Vector2 size)
+    {
+        var window = Fill(scene, screen.windows, name);
+        Blocker(scene, window, "Backdrop", ScreenStyle.Dim);
+        return (window, Panel(scene, window, "Panel", size));
+    }
+
+    static void CloseButton(Scene scene, GameObject panel, GameObject window, string name) =>
+        ShowsOnClick(PictureButton(scene, panel, name, TopRight, new Vector2(-14, 14), CloseSize, ScreenPictures.CloseIcon), window, false);
+
+    // ---- hints ----
+
+    static readonly Vector2 HintPanel = new(940, 580);
+
+    /// <summary>Page 0 where no hint is offered; elsewhere the offer to watch a video, and over it the
+    /// hint's page once the reward is earned.</summary>
+    public static GameObject BuildHintWindow(Scene scene, PlayScreen screen, LanguageSwitching_MainGame switching)
+    {
+        var (window, panel) = Window(scene, screen, "HintWindow", HintPanel);
+        var hint = window.AddComponent<HintWindow>();
+        screen.hintWindow = hint;
+
+        var offer = Fill(scene, panel, "Offer");
+        Heading(scene, offer, screen);
+        switching.hintWindow_Explanation = Text(Box(scene, offer, "Explanation", Top, new Vector2(0, 104), new Vector2(800, 96)),
+            ScreenStyle.Body + 2, ScreenStyle.Ink);
+        var state = Box(scene, offer, "AdState", Top, new Vector2(0, 208), new Vector2(760, 84));
+        screen.adNotReadyIcon = Box(scene, state, "Icon_False", Left, new Vector2(20, 0), new Vector2(72, 72));
+        Image(screen.adNotReadyIcon, ScreenPictures.AdIcon(false));
+        screen.adReadyIcon = Box(scene, state, "Icon_True", Left, new Vector2(20, 0), new Vector2(72, 72));
+        Image(screen.adReadyIcon, ScreenPictures.AdIcon(true));
+        screen.adReadyIcon.SetActive(false);
+        screen.adMessage = Localized(Box(scene, state, "Message", Left, new Vector2(112, 0), new Vector2(620, 84)),
+            screen.localizedTexts, "ad_2", ScreenStyle.Small + 1, ScreenStyle.InkSoft, Alignment.MiddleLeft);
+        screen.watchAdButton = Button(scene, offer, "WatchButton", Top, new Vector2(0, 316), new Vector2(440, 84),
+            ScreenPictures.ButtonStyle.Primary, out var watchLabel);
+        screen.localizedTexts.Add(watchLabel, "ad_watch");
+        switching.hintWindow_Message2 = Text(Box(scene, offer, "Message2", Bottom, new Vector2(0, -36), new Vector2(800, 96)),
+            ScreenStyle.Small, ScreenStyle.InkSoft);
+        hint.window = offer;
+
+        Text[] headings = new Text[7];
+        Text[] texts = new Text[7];
+        for (var n = 0; n < 7; n++)
+        {
+            // A page covers the offer with a panel of its own, so the hint reads on a clean sheet.
+            var page = Fill(scene, panel, "Page" + n);
+            Image(page, ScreenPictures.Panel((int)HintPanel.X, (int)HintPanel.Y), raycastTarget: true);
+            if (n == 0)
+            {
+                Heading(scene, page, screen);
+                texts[n] = Text(Box(scene, page, "Text", Center, Vector2.Zero, new Vector2(800, 300)), ScreenStyle.Body + 2, ScreenStyle.Ink);
+            }
+            else
+            {
+                headings[n] = Text(Box(scene, page, "Heading", Top, new Vector2(0, 36), new Vector2(640, 56)), ScreenStyle.Heading + 2, ScreenStyle.AmberDeep);
+                texts[n] = Text(Box(scene, page, "Text", Top, new Vector2(0, 120), new Vector2(840, 400)), ScreenStyle.Body, ScreenStyle.Ink);
+            }
+            page.SetActive(false);
+            hint.hints.Add(page);
+        }
+        (switching.hint_Empty, switching.hint_1, switching.hint_2, switching.hint_3, switching.hint_4, switching.hint_5, switching.hint_6) =
+            (texts[0], texts[1], texts[2], texts[3], texts[4], texts[5], texts[6]);
+        (switching.tip1, switching.tip2, switching.tip3, switching.tip4, switching.tip5, switching.tip6) =
+            (headings[1], headings[2], headings[3], headings[4], headings[5], headings[6]);
+
+        CloseButton(scene, panel, window, "HintCloseButton");
+        window.SetActive(false);
+        return window;
+    }
+
+    /// <summary>The heading of the offer and of page 0, as the hint pages have it.</summary>
+    static void Heading(Scene scene, GameObject parent, PlayScreen screen) =>
+        Localized(Box(scene, parent, "Heading", Top, new Vector2(0, 36), new Vector2(640, 56)), screen.localizedTexts, "tip",
+            ScreenStyle.Heading + 2, ScreenStyle.AmberDeep);
+
+    // ---- settings ----
+
+    static readonly Vector2 ChoiceSize = new(170, 68);
+    const float LabelX = 60, ChoiceX = 540, SecondChoiceX = 730;
+
+    public static GameObject BuildSettingWindow(Scene scene, PlayScreen screen, LanguageSwitching_MainGame switching, GameSetting setting)
+    {
+        var (window, panel) = Window(scene, screen, "SettingWindow", new Vector2(980, 620));
+        window.AddComponent<SettingWindow>().gameSetting = setting;
+        Localized(Box(scene, panel, "Title", Top, new Vector2(0, 26), new Vector2(600, 52)), screen.localizedTexts, "icon_set",
+            ScreenStyle.Heading + 2, ScreenStyle.Ink);
+
+        switching.set_FPS = Text(Box(scene, panel, "FpsHeading", TopLeft, new Vector2(LabelX, 106), new Vector2(440, 44)),
+            ScreenStyle.Body + 3, ScreenStyle.Ink, Alignment.MiddleLeft);
+        switching.set_FPSexp = Text(Box(scene, panel, "FpsExplanation", TopLeft, new Vector2(LabelX, 150), new Vector2(440, 60)),
+            ScreenStyle.Small, ScreenStyle.InkSoft, Alignment.UpperLeft);
+        var fpsGroup = scene.Create("FpsGroup", panel.transform).AddComponent<ToggleGroup>();
+        setting.toggle30 = Choice(scene, panel, "Toggle30", ChoiceX, 112, fpsGroup, out var label30);
+        label30.text = "30";
+        setting.toggle60 = Choice(scene, panel, "Toggle60", SecondChoiceX, 112, fpsGroup, out var label60);
+        label60.text = "60";
+        OnSwitchedOn(setting.toggle30, setting, nameof(GameSetting.FPS_Settings), 30);
+        OnSwitchedOn(setting.toggle60, setting, nameof(GameSetting.FPS_Settings), 60);
+
+        Image(Box(scene, panel, "Divider", TopLeft, new Vector2(LabelX, 230), new Vector2(860, 2)), null, ScreenStyle.Brass.WithAlpha(0.7f));
+        switching.set_cam = Text(Box(scene, panel, "CameraHeading", TopLeft, new Vector2(LabelX, 248), new Vector2(860, 48)),
+            ScreenStyle.Heading, ScreenStyle.Ink, Alignment.MiddleLeft);
+
+        switching.set_camRote = Text(Box(scene, panel, "DirectionLabel", TopLeft, new Vector2(LabelX, 312), new Vector2(440, 68)),
+            ScreenStyle.Body, ScreenStyle.Ink, Alignment.MiddleLeft);
+        var directionGroup = scene.Create("DirectionGroup", panel.transform).AddComponent<ToggleGroup>();
+        setting.roteNomal = Choice(scene, panel, "RoteNormal", ChoiceX, 312, directionGroup, out switching.set_camNor);
+        setting.toreFlip = Choice(scene, panel, "RoteFlip", SecondChoiceX, 312, directionGroup, out switching.set_camRev);
+        OnSwitchedOn(setting.roteNomal, setting, nameof(GameSetting.CameraRotaionDirection_Settings), 1f);
+        OnSwitchedOn(setting.toreFlip, setting, nameof(GameSetting.CameraRotaionDirection_Settings), -1f);
+
+        switching.set_camSpe = Text(Box(scene, panel, "SpeedLabel", TopLeft, new Vector2(LabelX, 414), new Vector2(440, 68)),
+            ScreenStyle.Body, ScreenStyle.Ink, Alignment.MiddleLeft);
+        const float sliderWidth = 360;
+        var slider = Slider(scene, panel, "SpeedSlider", TopLeft, new Vector2(ChoiceX, 414), new Vector2(sliderWidth, 68), 14);
+        slider.minValue = 0;
+        slider.maxValue = GameSetting.RotationSpeeds.Count - 1;
+        slider.wholeNumbers = true;
+        slider.value = SaveKeys.FirstGameRoteSpeed;
+        slider.onValueChanged.AddCall(setting, nameof(GameSetting.CameraRotaionSpeed_Settings));
+        setting.slider = slider;
+        switching.set_camSpeSlo = SpeedMark(scene, panel, "SpeedSlow", ChoiceX);
+        switching.set_camSpeNor = SpeedMark(scene, panel, "SpeedNormal", ChoiceX + sliderWidth / 2);
+        switching.set_camSpeFas = SpeedMark(scene, panel, "SpeedFast", ChoiceX + sliderWidth);
+
+        CloseButton(scene, panel, window, "SettingCloseButton");
+        window.SetActive(false);
+        return window;
+    }
+
+    static Toggle Choice(Scene scene, GameObject panel, string name, float x, float y, ToggleGroup group, out Text label) =>
+        Toggle(scene, panel, name, TopLeft, new Vector2(x, y), ChoiceSize, group, out label);
+
+    /// <summary>Calls <paramref name="operation"/>(<paramref name="argument"/>) of the settings each time
+    /// the toggle is switched on, and nothing when its group switches it off.</summary>
+    static void OnSwitchedOn(Toggle toggle, GameSetting setting, string operation, object argument)
+    {
+        var relay = toggle.gameObject.AddComponent<ToggleSwitchedOn>();
+        relay.toggle = toggle;
+        toggle.onValueChanged.AddCall(relay, nameof(ToggleSwitchedOn.ValueChanged));
+        relay.onSwitchedOn.AddCall(setting, operation, argument);
+    }
+
+    /// <summary>A label under the speed slider, centred on the slider position <paramref name="x"/>.</summary>
+    static Text SpeedMark(Scene scene, GameObject panel, string name, float x) =>
+        Text(Box(scene, panel, name, Top, new Vector2(x - panel.Require<RectTransform>().sizeDelta.X / 2, 486), new Vector2(150, 40)),
+            ScreenStyle.Small, ScreenStyle.InkSoft);
+
+    // ---- return home ----
+
+    public static GameObject BuildReturnWindow(Scene scene, PlayScreen screen, LanguageSwitching_MainGame switching, PlayerData playerData)
+    {
+        var (window, panel) = Window(scene, screen, "ReturnWindow", new Vector2(760, 400));
+        var returnWindow = window.AddComponent<ReturnWindow>();
+        returnWindow.playerData = playerData;
+        switching.ret_exp = Text(Box(scene, panel, "Explanation", Top, new Vector2(0, 44), new Vector2(680, 180)), ScreenStyle.Body + 1, ScreenStyle.Ink);
+        var confirm = Button(scene, panel, "ReturnHomeButton", Bottom, new Vector2(-150, -44), new Vector2(270, 84),
+            ScreenPictures.ButtonStyle.Primary, out switching.ret_ret);
+        confirm.onClick.AddCall(returnWindow, nameof(ReturnWindow.ReturnHome));
+        var cancel = Button(scene, panel, "CancelButton", Bottom, new Vector2(150, -44), new Vector2(270, 84),
+            ScreenPictures.ButtonStyle.Light, out switching.ret_can);
+        ShowsOnClick(cancel, window, false);
+        screen.returnWindow = returnWindow;
+        screen.returnHomeButton = confirm;
+        window.SetActive(false);
+        return window;
+    }
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+using EscapeHouse.Engine;
+
+namespace EscapeHouse.Game;
+
+/// <summary>The three settings of the play screen: frame rate, rotation direction and rotation speed.
+/// Applies the stored frame rate and direction when the play scene is created, applies and stores each
+/// change made in the settings window, and sets the window's controls when it is shown.</summary>
+public sealed class GameSetting : Component
+{
+    /// <summary>Degrees per second of the arrow rotation for the speed levels 0 to 4.</summary>
+    public static readonly IReadOnlyList<float> RotationSpeeds = [20f, 40f, 60f, 90f, 180f];
+
+    // Scene wiring
+    public CameraControl cameraControl = null!;
+    public Toggle toggle30 = null!;
+    public Toggle toggle60 = null!;
+    public Toggle roteNomal = null!;
+    public Toggle toreFlip = null!;
+    public Slider slider = null!;
+
+    /// <summary>The current rotation speed level.</summary>
+    public int speedLevel = 2;
+
+    public override void Awake()
+    {
+        var prefs = Host.Prefs;
+        var fps = prefs.GetInt(SaveKeys.FpsSetting);
+        var flip = prefs.GetFloat(SaveKeys.FlipSetting);
+        var level = prefs.GetInt(SaveKeys.RoteSpeedSetting);
+        Debug.Log("FPS" + fps.ToString(CultureInfo.InvariantCulture) + "/カメラ方向" + DebugLog.Format(flip)
+                  + "/カメラ回転速度" + level.ToString(CultureInfo.InvariantCulture));
+        FPS_Settings(fps);
+        CameraRotaionDirection_Settings(flip);
+        // The stored speed reaches the camera only through the slider (see OpenSettingWindow).
+        speedLevel = level;
+    }
+
+    /// <summary>Sets the target frame rate and stores the rate the platform then reports.</summary>
+    public void FPS_Settings(int value)
+    {
+        Host.Application.targetFrameRate = value;
+        Host.Prefs.SetInt(SaveKeys.FpsSetting, Host.Application.targetFrameRate);
+    }
+
+    /// <summary>Sets the camera's direction factor; while none is stored (0) it becomes 1 whatever is asked.</summary>
+    public void CameraRotaionDirection_Settings(float value)
+    {
+        var stored = Host.Prefs.GetFloat(SaveKeys.FlipSetting);
+        cameraControl.flip = stored == 0f ? 1f : value;
+        Host.Prefs.SetFloat(SaveKeys.FlipSetting, cameraControl.flip);
+    }
+
+    /// <summary>Takes the slider's level (rounded down); levels 0 to 4 set the camera's speed, and the
+    /// level is stored in every case.</summary>
+    public void CameraRotaionSpeed_Settings()
+    {
+        var level = (int)MathF.Floor(slider.value);
+        speedLevel = level;
+        if (level >= 0 && level < RotationSpeeds.Count) cameraControl.roteSpeed = RotationSpeeds[level];
+        Host.Prefs.SetInt(SaveKeys.RoteSpeedSetting, speedLevel);
+    }
+
+    /// <summary>Sets the window's controls to the current values; a control that changes fires its wiring.</summary>
+    public void OpenSettingWindow()
+    {
+        var fps = Host.Application.targetFrameRate;
+        if (fps == 60) toggle60.isOn = true;
+        else if (fps == 30) toggle30.isOn = true;
+
+        if (cameraControl.flip > 0f)
+        {
+            Debug.Log("Normal");
+            roteNomal.isOn = true;
+        }
+        else if (cameraControl.flip < 0f)
+        {
+            Debug.Log("Flip");
+            toreFlip.isOn = true;
+        }
+
+        slider.value = speedLevel;
+    }
+}
