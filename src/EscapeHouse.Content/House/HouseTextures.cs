@@ -1,4 +1,3 @@
-using System.Numerics;
 using EscapeHouse.Engine;
 
 namespace EscapeHouse.Content.House;
@@ -229,44 +228,4 @@ public static class HouseTextures
         else if (x % 16 == 1) k *= 1.1f;
         return Shade(wood, k);
     });
-
-    /// <summary>A round screen button: a dark translucent disc with a light rim and a white chevron
-    /// pointing left (<paramref name="pointsLeft"/>) or right.</summary>
-    public static Texture ArrowIcon(string name, bool pointsLeft) => Make(name, 96, 96, (x, y) =>
-    {
-        var p = new Vector2(x + 0.5f - 48, y + 0.5f - 48);
-        if (pointsLeft) p.X = -p.X;
-        // Chevron: two thick strokes meeting at a point on the right.
-        var a = StrokeDistance(p, new(-10, -22), new(12, 0));
-        var b = StrokeDistance(p, new(-10, 22), new(12, 0));
-        return Disc(p, MathF.Min(a, b) - 6f);
-    });
-
-    /// <summary>The return button's picture: a disc with a white downward chevron (step back from the close-up).</summary>
-    public static Texture ReturnIcon(string name) => Make(name, 96, 96, (x, y) =>
-    {
-        var p = new Vector2(x + 0.5f - 48, y + 0.5f - 48);
-        var a = StrokeDistance(p, new(-22, -8), new(0, 14));
-        var b = StrokeDistance(p, new(22, -8), new(0, 14));
-        return Disc(p, MathF.Min(a, b) - 6f);
-    });
-
-    static Color Disc(Vector2 p, float symbol)
-    {
-        var r = p.Length();
-        var inside = Math.Clamp(46f - r, 0f, 1f);
-        if (inside <= 0) return Color.clear;
-        var rim = Math.Clamp(1f - MathF.Abs(r - 42f) / 2.5f, 0f, 1f);
-        var ink = Math.Clamp(0.5f - symbol, 0f, 1f);
-        var baseColor = new Color(0.08f, 0.07f, 0.06f, 0.55f);
-        var c = Color.Lerp(baseColor, new Color(1, 0.96f, 0.88f, 0.9f), MathF.Max(rim * 0.8f, ink));
-        return c.WithAlpha(c.a * inside);
-    }
-
-    static float StrokeDistance(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        return Vector2.Distance(p, a + ab * t);
-    }
 }

@@ -7,8 +7,8 @@ namespace EscapeHouse.Content.House;
 /// <summary>
 /// The play scene "MainGame": the house with its daylight and room lights, the walkable surface, the
 /// player (collider, navigation agent, player data, camera control) with the player camera at eye
-/// height, the game state objects, the play screen's exploration widgets and the hub points with the
-/// walks between them.
+/// height, the game state objects, the play screen (its rotation and return buttons drive the walks
+/// and close-ups) with the item bar's holder, and the hub points with the walks between them.
 /// </summary>
 public static class MainGameScene
 {
@@ -37,17 +37,19 @@ public static class MainGameScene
         var data = player.Require<PlayerData>();
         house.lightSelector.target = player.transform;
 
-        var screen = PlayScreen.Build(scene, control);
-        control.rotationButton = screen.rotationButtons;
+        var screen = PlayScreen.Build(scene, control, data);
+        control.rotationButton = screen.rotationButton;
         control.returnButton = screen.returnButton;
-        data.itemList = screen.itemList;
+        var itemList = ItemBar(scene, screen);
+        data.itemList = itemList;
 
         var gameManager = scene.Create("GameManager").AddComponent<GameManager>();
         gameManager.playerData = data;
-        gameManager.itemList = screen.itemList;
+        gameManager.itemList = itemList;
         gameManager.itemData = ItemCatalogue.Create();
-        screen.itemList.gameManager = gameManager;
-        screen.itemList.playerData = data;
+        itemList.gameManager = gameManager;
+        itemList.playerData = data;
+        screen.hintWindow.gameManager = gameManager;
 
         var flags = scene.Create("FlagManager").AddComponent<FlagManager>();
         flags.gameManager = gameManager;
@@ -58,6 +60,14 @@ public static class MainGameScene
         var network = HubNetwork.Build(scene, house, mesh, player, flags);
         flags.zoomArea_Door = network.zoomAreas["ZoomArea_HiddenWindow"].gameObject;
         flags.zoomArea_PeepRoom = network.zoomAreas["ZoomArea_PeepRoom"].gameObject;
+    }
+
+    /// <summary>The holder of the item bar's icons, in the screen's free top-right corner.</summary>
+    static ItemList ItemBar(Scene scene, PlayScreen screen)
+    {
+        var bar = scene.Create("ItemBar", screen.hud.transform);
+        bar.AddComponent<RectTransform>().Place(new Vector2(1, 0), new Vector2(-18, 12), new Vector2(600, 112));
+        return bar.AddComponent<ItemList>();
     }
 
     static GameObject Player(Scene scene)
