@@ -159,7 +159,7 @@ public static class EastWing
         f.Table("ConsoleTable_Corridor", V(1.5f, 0, b.z1 - 0.1f - 0.18f), 180, 0.9f, 0.34f, 0.8f, m.walnut);
         f.Vase("Vase_Corridor", V(1.5f, 0.8f, b.z1 - 0.28f));
         f.Picture("Picture_Corridor", V(6, 1.7f, b.z1 - 0.1f), 180, 0.9f, 0.6f, m.paintingLandscape);
-        f.Picture("Picture_Corridor29", V(1.5f, 1.7f, b.z0 + 0.1f), 0, 0.7f, 0.9f, m.paintingPortrait);
+        f.Picture("Picture_Corridor29", V(1.5f, 1.65f, b.z0 + 0.1f), 0, 0.48f, 0.62f, m.paintingPortrait);
         f.Picture("Picture_CorridorEnd", V(8.7f, 1.7f, b.z0 + 0.1f), 0, 0.45f, 0.6f, m.paintingFlowers);
         f.Sconce("Sconce_CorridorEast_A", V(3.5f, 2.05f, b.z1 - 0.1f), 180);
         f.Sconce("Sconce_CorridorEast_B", V(8.6f, 2.05f, b.z1 - 0.1f), 180);
