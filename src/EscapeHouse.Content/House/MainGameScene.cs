@@ -70,11 +70,15 @@ public static class MainGameScene
         return bar.AddComponent<ItemList>();
     }
 
+    const float StartYaw = 90f;
+
     static GameObject Player(Scene scene)
     {
         var player = scene.Create("Player");
         player.tag = "Player";
         player.transform.position = HubStartPositions.Get(SaveKeys.DefaultHub);
+        // A new game opens facing into the room, with the walk to the bird window in view.
+        player.transform.Yaw(StartYaw);
         var body = player.AddComponent<CharacterCollider>();
         body.radius = 0.35f;
         body.height = 1.7f;
