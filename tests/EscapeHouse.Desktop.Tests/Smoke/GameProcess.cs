@@ -18,12 +18,13 @@ public sealed class GameProcess : IDisposable
 
     public string Describe() => $"exit {ExitCode}\n--- stdout\n{Output}\n--- stderr\n{Errors}";
 
-    public static GameProcess Run(string script, bool window, IEnumerable<string>? extraArgs = null, Action<ProcessStartInfo>? adjust = null)
+    public static GameProcess Run(string script, bool window, IEnumerable<string>? extraArgs = null, Action<ProcessStartInfo>? adjust = null,
+        string scene = SampleScene.Name)
     {
         var folder = Directory.CreateTempSubdirectory("escapehouse-test-").FullName;
         File.WriteAllText(Path.Combine(folder, "script.txt"), script);
         var game = Path.Combine(AppContext.BaseDirectory, "EscapeHouse.dll");
-        var args = new List<string> { game, "--scene", SampleScene.Name, "--script", "script.txt", "--prefs", "prefs.json", "--seed", "1", "--lang", "ja" };
+        var args = new List<string> { game, "--scene", scene, "--script", "script.txt", "--prefs", "prefs.json", "--seed", "1", "--lang", "ja" };
         if (!window) args.Add("--headless");
         if (extraArgs != null) args.AddRange(extraArgs);
 
