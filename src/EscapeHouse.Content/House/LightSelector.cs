@@ -29,6 +29,9 @@ public sealed class LightSelector : Component
     Vector3 lastPosition;
     bool evaluated;
 
+    // Chosen at creation too, so the frame drawn before the first Start has no surplus lights.
+    public override void Awake() => Choose();
+
     public override void Start() => Choose();
 
     public override void Update()
