@@ -7,7 +7,7 @@ namespace EscapeHouse.Content.House;
 /// <summary>
 /// The sixteen hub points, the walks between neighbours (movement touch areas with their floor markers)
 /// and the tap targets the hub rules switch (close-up areas of the locks and puzzles, in place for the
-/// props that use them). Every tap target starts switched off: the restoration runs the saved hub's
+/// props that use them, and the close-up areas of the props). Every tap target starts switched off: the restoration runs the saved hub's
 /// arrival handler (hub 14 in a new game), which switches on that hub's own.
 /// </summary>
 public static class HubNetwork
@@ -96,6 +96,15 @@ public static class HubNetwork
         Area("ZoomArea_DeerPazzle", new Vector3(-29, 1.2f, HousePlan.Parlour.z1 - 0.25f), new Vector3(1.7f, 0.8f, 0.3f));
         // Where the lamp with the key comes down, on the rug in front of the hearth.
         Area("ZoomArea_Lamp_A_WithKey_Fall", new Vector3(-32.2f, 0.25f, 0.5f), new Vector3(1.1f, 0.5f, 1.1f));
+
+        // The props looked at closely: each box covers the prop's front.
+        Area("ZoomArea_Cupboards", new Vector3(12.05f, 1.0f, 10.36f), new Vector3(3.9f, 2.0f, 0.08f));
+        Area("ZoomArea_Locker", new Vector3(8.4f, 0.95f, 5.1f), new Vector3(0.5f, 1.9f, 0.62f));
+        Area("ZoomArea_Flask", new Vector3(17.2f, 0.95f, 10.6f), new Vector3(0.3f, 0.36f, 0.3f));
+        Area("ZoomArea_Birds", new Vector3(23.88f, 1.0f, 6.5f), new Vector3(0.25f, 0.25f, 1.5f));
+        Area("ZoomArea_SwitchBoard", new Vector3(-7.5f, 1.3f, 1.25f), new Vector3(1.3f, 0.9f, 0.1f));
+        Area("ZoomArea_Elevator", new Vector3(-11.25f, 1.3f, 7.85f), new Vector3(0.1f, 2.6f, 2.1f));
+        Area("ZoomArea_ExitPuzzle", new Vector3(-15.45f, 1.325f, -11.85f), new Vector3(0.55f, 0.55f, 0.1f));
     }
 
     static MovePlace Move(Scene scene, NavMesh mesh, MarkerFactory markers, Network net, MoveLink link, GameObject player)
@@ -211,6 +220,9 @@ public static class HubNetwork
                     h29.colliders.Add(h29.colorButtonZoomArea);
                     break;
             }
+            // The other close-ups tapped from here follow the walks and the ruled areas.
+            foreach (var shot in CloseUps.All.Where(s => s.hubs.Contains(hub)))
+                if (!variant.colliders.Contains(zoom[shot.name])) variant.colliders.Add(zoom[shot.name]);
         }
     }
 }

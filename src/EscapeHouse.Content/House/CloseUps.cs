@@ -1,0 +1,73 @@
+using System.Numerics;
+using EscapeHouse.Engine;
+using EscapeHouse.Game;
+
+namespace EscapeHouse.Content.House;
+
+/// <summary>
+/// The close-up views of the house: for each close-up area (the boxes under <c>ZoomAreas</c>) the hubs
+/// that list it, its hint page and where its camera stands and looks. <see cref="Build"/> gives each
+/// area its <see cref="ZoomArea"/>, its inactive camera "&lt;area&gt;_Camera" (a child of the area, with
+/// its own ray caster) and the tap binding that zooms in.
+/// </summary>
+public static class CloseUps
+{
+    /// <summary>One close-up: its area object, the hubs whose tap targets include it, its hint page
+    /// (0 for none) and its camera's eye, aim and vertical field of view.</summary>
+    public sealed record Shot(string name, int[] hubs, int hintNum, Vector3 eye, Vector3 lookAt, float fieldOfView = 50f);
+
+    /// <summary>Close-up cameras draw over the player camera should both ever be on.</summary>
+    public const float CameraDepth = 1f;
+
+    static Vector3 V(float x, float y, float z) => new(x, y, z);
+
+    public static readonly Shot[] All =
+    [
+        // The dial lock on the door out of the bedroom; the door fills the lower half.
+        new("ZoomArea_NumberLock", [14], 1, V(13.3f, 1.7f, 4.35f), V(13.3f, 1.32f, 3.05f)),
+        new("ZoomArea_Cupboards", [14], 4, V(12.05f, 1.35f, 7.85f), V(12.05f, 1.05f, 10.39f), 55f),
+        new("ZoomArea_Locker", [14], 0, V(10.65f, 1.3f, 5.1f), V(8.6f, 1.02f, 5.1f), 60f),
+        new("ZoomArea_Flask", [16], 0, V(17.2f, 1.3f, 9.85f), V(17.2f, 0.93f, 10.6f), 40f),
+        new("ZoomArea_Birds", [16], 0, V(22.95f, 1.3f, 6.5f), V(23.9f, 1.0f, 6.5f)),
+        new("ZoomArea_HiddenWindow", [10], 0, V(6f, 1.75f, -0.6f), V(6f, 1.5f, -1.45f)),
+        // The view through the wiped pane: the camera stands just behind it, so the leaf never blocks it.
+        new("ZoomArea_PeepRoom", [10], 0, V(6f, 1.6f, -1.62f), V(6f, 1.52f, -6.9f), 20f),
+        new("ZoomArea_ColorButtonLock", [29], 2, V(0.55f, 1.55f, 0f), V(-0.42f, 1.25f, 0f)),
+        new("ZoomArea_SwitchBoard", [6], 3, V(-7.5f, 1.58f, -0.3f), V(-7.5f, 1.33f, 1.2f)),
+        new("ZoomArea_Elevator", [4], 0, V(-13.85f, 1.4f, 7.85f), V(-11.2f, 1.3f, 7.85f), 60f),
+        new("ZoomArea_DeerPazzle", [8], 5, V(-29f, 1.55f, 5.7f), V(-29f, 1.17f, 6.8f)),
+        new("ZoomArea_Lamp_A_WithKey_Fall", [1], 0, V(-31.3f, 1.25f, 0.5f), V(-32.2f, 0.15f, 0.5f)),
+        new("ZoomArea_ExitPuzzle", [3], 6, V(-15.45f, 1.62f, -10.78f), V(-15.45f, 1.34f, -11.8f)),
+    ];
+
+    public static Shot Get(string name) => All.First(s => s.name == name);
+
+    public static void Build(Scene scene, HubNetwork.Network net, GameObject playerCamera, PlayScreen screen)
+    {
+        var look = playerCamera.Require<Camera>();
+        foreach (var shot in All)
+        {
+            var area = net.zoomAreas[shot.name].gameObject;
+            var eye = scene.Create(shot.name + "_Camera", area.transform);
+            eye.transform.position = shot.eye;
+            eye.transform.LookAt(shot.lookAt);
+            var camera = eye.AddComponent<Camera>();
+            camera.fieldOfView = shot.fieldOfView;
+            camera.nearClipPlane = look.nearClipPlane;
+            camera.farClipPlane = 30f;
+            camera.backgroundColor = look.backgroundColor;
+            camera.depth = CameraDepth;
+            eye.AddComponent<PhysicsRaycaster>();
+            eye.SetActive(false);
+
+            var zoom = area.AddComponent<ZoomArea>();
+            zoom.playerCamera = playerCamera;
+            zoom._camera = eye;
+            zoom.rotationButton = screen.rotationButton;
+            zoom.returnButton = screen.returnButton;
+            zoom.hintWindow = screen.hintWindow;
+            zoom.hintNum = shot.hintNum;
+            area.AddComponent<TapBinding>().onTap = new OperationCall(zoom, nameof(ZoomArea.ZoomIn));
+        }
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using EscapeHouse.Content.House;
+using EscapeHouse.Engine;
+using EscapeHouse.Game;
+
+namespace EscapeHouse.Playthrough.Tests;
+
+/// <summary>The close-up views of the house, entered by tapping them from their hubs and left by the return button.</summary>
+public class CloseUpTests
+{
+    /// <summary>Every close-up, the hub it is tapped from, the flags that make it tappable there and its hint page.</summary>
+    public static TheoryData<string, int, string, int> CloseUpsAtHubs => new()
+    {
+        { "ZoomArea_NumberLock", 14, "", 1 },
+        { "ZoomArea_Cupboards", 14, "", 4 },
+        { "ZoomArea_Locker", 14, "", 0 },
+        { "ZoomArea_Flask", 16, "", 0 },
+        { "ZoomArea_Birds", 16, "", 0 },
+        { "ZoomArea_HiddenWindow", 10, "", 0 },
+        { "ZoomArea_PeepRoom", 10, "getRag useRag", 0 },
+        { "ZoomArea_ColorButtonLock", 29, "", 2 },
+        { "ZoomArea_SwitchBoard", 6, "", 3 },
+        { "ZoomArea_Elevator", 4, "", 0 },
+        { "ZoomArea_DeerPazzle", 8, "", 5 },
+        { "ZoomArea_Lamp_A_WithKey_Fall", 1, "complateDeerPazzle", 0 },
+        { "ZoomArea_ExitPuzzle", 3, "", 6 },
+    };
+
+    static PlayScene Start(int hub, string flags = "")
+    {
+        var play = new PlayScene();
+        foreach (var flag in flags.Split(' ', StringSplitOptions.RemoveEmptyEntries)) play.prefs.SetInt(flag, 1);
+        play.prefs.SetInt(SaveKeys.HubPoint, hub);
+        return play.Start();
+    }
+
+    [Theory]
+    [MemberData(nameof(CloseUpsAtHubs))]
+    public void A_close_up_is_entered_by_tapping_it_at_its_hub_and_left_by_the_return_button(string area, int hub, string flags, int hint)
+    {
+        var play = Start(hub, flags);
+        var target = play.Collider(area);
+        var closeUp = play.Obj(area + "_Camera");
+        var playerCamera = play.Obj("PlayerCamera");
+        var rotation = play.Obj("RotationButtons");
+        var back = play.Obj("ReturnButton");
+        var hints = play.Obj("HintWindow").Require<HintWindow>();
+        Assert.Contains(target, play.Variant(hub).colliders);
+        Assert.False(closeUp.activeSelf, "the close-up camera should be off outside its view");
+
+        play.TapInView(target);
+        play.loop.Frames(1);
+        var showing = new List<Camera>();
+        Camera.Showing(play.scene, showing);
+        Assert.Equal([closeUp.Require<Camera>()], showing);
+        Assert.False(rotation.activeSelf, "the rotation buttons should hide");
+        Assert.True(back.activeSelf, "the return button should show");
+        Assert.Equal(hint, hints.num);
+
+        // Taps now go through the close-up camera, and none reaches a walk or another close-up.
+        var size = play.events.screenSize;
+        var ray = closeUp.Require<Camera>();
+        for (var ix = 0; ix <= 16; ix++)
+            for (var iy = 0; iy <= 9; iy++)
+            {
+                var point = new Vector2(size.X * ix / 16f, size.Y * iy / 9f);
+                var any = play.events.Raycast(point, out var hit);
+                if (any && hit.gameObject.GetComponent<RectTransform>() != null) continue; // a widget of the play screen
+                var expected = play.host.GetSystem<Physics>().Raycast(ray.ScreenPointToRay(point, size), ray.farClipPlane, out var found);
+                Assert.Equal(expected, any);
+                if (!expected) continue;
+                Assert.Same(found.gameObject, hit.gameObject);
+                var name = hit.gameObject.name;
+                Assert.False(name.StartsWith("Move_", StringComparison.Ordinal) || (name.StartsWith("ZoomArea_", StringComparison.Ordinal) && name != area),
+                    $"a tap at {point} in the close-up would reach {name}");
+            }
+
+        play.events.Click(play.ScreenPointOf(back));
+        play.loop.Frames(1);
+        Camera.Showing(play.scene, showing);
+        Assert.Equal([playerCamera.Require<Camera>()], showing);
+        Assert.True(playerCamera.Require<PhysicsRaycaster>().isRaycasting);
+        Assert.True(rotation.activeSelf);
+        Assert.False(back.activeSelf);
+        Assert.Equal(0, hints.num);
+        Assert.Equal(hub, play.data.hubPoint);
+        Assert.True(target.enabled, "the hub's tap targets keep their state");
+    }
+
+    [Fact]
+    public void Every_close_up_has_a_camera_above_the_player_camera_and_the_play_screen_wiring()
+    {
+        var play = new PlayScene().Start();
+        foreach (var shot in CloseUps.All)
+        {
+            var zoom = play.Obj(shot.name).Require<ZoomArea>();
+            Assert.Same(play.Obj(shot.name + "_Camera"), zoom._camera);
+            Assert.True(zoom._camera.Require<Camera>().depth > play.playerCamera.depth, shot.name);
+            Assert.NotNull(zoom._camera.GetComponent<PhysicsRaycaster>());
+            Assert.Same(play.Obj("PlayerCamera"), zoom.playerCamera);
+            Assert.Same(play.Obj("RotationButtons"), zoom.rotationButton);
+            Assert.Same(play.Obj("ReturnButton"), zoom.returnButton);
+            Assert.Same(play.Obj("HintWindow").Require<HintWindow>(), zoom.hintWindow);
+        }
+        Assert.Same(play.Obj("ZoomArea_HiddenWindow"), play.flags.zoomArea_Door);
+        Assert.Same(play.Obj("ZoomArea_PeepRoom"), play.flags.zoomArea_PeepRoom);
+    }
+
+    /// <summary>Close-ups in plain view from a hub that does not list them.</summary>
+    [Theory]
+    [InlineData("ZoomArea_Cupboards", 16)]
+    [InlineData("ZoomArea_NumberLock", 16)]
+    [InlineData("ZoomArea_Flask", 14)]
+    [InlineData("ZoomArea_Birds", 14)]
+    [InlineData("ZoomArea_ColorButtonLock", 10)]
+    [InlineData("ZoomArea_HiddenWindow", 29)]
+    [InlineData("ZoomArea_SwitchBoard", 7)]
+    [InlineData("ZoomArea_DeerPazzle", 1)]
+    [InlineData("ZoomArea_Lamp_A_WithKey_Fall", 8)]
+    public void A_close_up_seen_from_a_hub_that_does_not_list_it_cannot_be_tapped(string area, int hub)
+    {
+        var play = Start(hub, "complateDeerPazzle");
+        var target = play.Collider(area);
+        Assert.DoesNotContain(target, play.Variant(hub).colliders);
+        play.Face(target.transform.position);
+        var point = play.ScreenPointOf(target);
+        Assert.True(point.HasValue, $"{area} should be in view from hub {hub}");
+        Assert.False(target.enabled);
+
+        play.events.Click(point.Value);
+        play.loop.Frames(1);
+        Assert.False(play.Obj(area + "_Camera").activeSelf);
+        Assert.True(play.Obj("PlayerCamera").activeSelf);
+    }
+}
