@@ -1,14 +1,43 @@
+using System.Numerics;
 using EscapeHouse.Engine;
 
 namespace EscapeHouse.Game;
 
 /// <summary>Gives a control a key: the named input <see cref="inputName"/> (arrow keys, Escape) runs the
-/// same operations as pressing and releasing the control, and only while the control is shown.</summary>
+/// same operations as pressing and releasing the control, and only when a tap on the control's centre
+/// would reach it: the control is shown and no window covers it.</summary>
 public sealed class KeyBinding : Component
 {
     public string inputName = "";
     public OperationCall? onPress;
     public OperationCall? onRelease;
 
-    public override void Awake() => Host.GetSystem<NamedInputs>().Bind(inputName, this, onPress, onRelease);
+    bool pressed;
+
+    public override void Awake() =>
+        Host.GetSystem<NamedInputs>().Bind(inputName, this, new OperationCall(this, nameof(Press)), new OperationCall(this, nameof(Release)));
+
+    public void Press()
+    {
+        if (!Reachable()) return;
+        pressed = true;
+        onPress?.Invoke();
+    }
+
+    public void Release()
+    {
+        if (!pressed) return;
+        pressed = false;
+        onRelease?.Invoke();
+    }
+
+    bool Reachable()
+    {
+        var events = Host.GetSystem<EventSystem>();
+        var r = gameObject.Require<RectTransform>().GetScreenRect(events.screenSize);
+        if (!events.Raycast(new Vector2(r.x + r.width / 2, r.y + r.height / 2), out var hit)) return false;
+        for (var t = hit.gameObject.transform; t != null; t = t.parent)
+            if (t == transform) return true;
+        return false;
+    }
 }

@@ -74,6 +74,22 @@ public class PlayScreenTests
         Assert.Equal(CameraControl.Dir.none, camera.dir);
     }
 
+    [Theory]
+    [InlineData("HomeIcon")]
+    [InlineData("HintIcon")]
+    [InlineData("SettingsIcon")]
+    public void The_arrow_keys_do_not_turn_the_view_behind_an_open_window(string icon)
+    {
+        Start();
+        var inputs = screen.host.GetSystem<NamedInputs>();
+        screen.Tap(icon);
+
+        inputs.Press("right");
+        Assert.Equal(CameraControl.Dir.none, camera.dir);
+        inputs.Release("right");
+        Assert.Equal(CameraControl.Dir.none, camera.dir);
+    }
+
     [Fact]
     public void Escape_leaves_a_close_up_view_and_does_nothing_outside_one()
     {
