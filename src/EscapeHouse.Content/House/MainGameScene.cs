@@ -47,6 +47,7 @@ public static class MainGameScene
         gameManager.playerData = data;
         gameManager.itemList = itemList;
         gameManager.itemData = ItemCatalogue.Create();
+        foreach (var record in gameManager.itemData) record.image = ItemBarPictures.Item(record.id);
         itemList.gameManager = gameManager;
         itemList.playerData = data;
         screen.hintWindow.gameManager = gameManager;
@@ -56,11 +57,14 @@ public static class MainGameScene
         flags.player = player;
         flags.playerData = data;
         control.flagManager = flags;
+        gameManager.getItemWindow = ItemWindowBuilder.Build(scene, screen, itemList, flags, data, gameManager);
+        ItemBarBuilder.Build(scene, itemList, gameManager.getItemWindow);
 
         var network = HubNetwork.Build(scene, house, mesh, player, flags);
         flags.zoomArea_Door = network.zoomAreas["ZoomArea_HiddenWindow"].gameObject;
         flags.zoomArea_PeepRoom = network.zoomAreas["ZoomArea_PeepRoom"].gameObject;
         CloseUps.Build(scene, network, scene.Find("PlayerCamera")!, screen);
+        DropItems.Build(scene, flags, gameManager, network);
     }
 
     /// <summary>The holder of the item bar's icons, in the screen's free top-right corner.</summary>

@@ -13,11 +13,11 @@ public sealed class FlagManager : Component
     public GameManager gameManager = null!;
     public GameObject player = null!;
     public PlayerData playerData = null!;
-    public GameObject? dropItem_medicine;
-    public GameObject? dropItem_TopOfNote;
-    public GameObject? dropItem_BottomOfNote;
-    public GameObject? dropItem_Key;
-    public GameObject? dropItem_Rag;
+    public GameObject dropItem_medicine = null!;
+    public GameObject dropItem_TopOfNote = null!;
+    public GameObject dropItem_BottomOfNote = null!;
+    public GameObject dropItem_Key = null!;
+    public GameObject dropItem_Rag = null!;
     public Animator? basketAnimator;
     public GameObject? lamp_A_WithKey;
     public GameObject? lamp_A_WithKey_Fall;
@@ -33,18 +33,88 @@ public sealed class FlagManager : Component
         _getBottomOfNote, _getSynthesisNote, _solveTogglePazzle, _callElevator, _complateDeerPazzle, _getKey,
         _getRag, _unlockExitPazzleLid, _complateExitPazzle;
 
-    public bool getMedicine { get => _getMedicine; set { _getMedicine = value; if (value) Save(SaveKeys.getMedicine); } }
     public bool useMedicine { get => _useMedicine; set { _useMedicine = value; if (value) Save(SaveKeys.useMedicine); } }
     public bool solveNumverKeyLock { get => _solveNumverKeyLock; set { _solveNumverKeyLock = value; if (value) Save(SaveKeys.solveNumverKeyLock); } }
-    public bool getTopOfNote { get => _getTopOfNote; set { _getTopOfNote = value; if (value) Save(SaveKeys.getTopOfNote); } }
-    public bool getBottomOfNote { get => _getBottomOfNote; set { _getBottomOfNote = value; if (value) Save(SaveKeys.getBottomOfNote); } }
-    public bool getSynthesisNote { get => _getSynthesisNote; set { _getSynthesisNote = value; if (value) Save(SaveKeys.getSynthesisNote); } }
     public bool solveColorButtonLock { get => _solveColorButtonLock; set { _solveColorButtonLock = value; if (value) Save(SaveKeys.solveColorButtonLock); } }
     public bool solveTogglePazzle { get => _solveTogglePazzle; set { _solveTogglePazzle = value; if (value) Save(SaveKeys.solveTogglePazzle); } }
     public bool callElevator { get => _callElevator; set { _callElevator = value; if (value) Save(SaveKeys.callElevator); } }
-    public bool getKey { get => _getKey; set { _getKey = value; if (value) Save(SaveKeys.getKey); } }
     public bool unlockExitPazzleLid { get => _unlockExitPazzleLid; set { _unlockExitPazzleLid = value; if (value) Save(SaveKeys.unlockExitPazzleLid); } }
-    public bool getRag { get => _getRag; set { _getRag = value; if (value) Save(SaveKeys.getRag); } }
+
+    public bool getMedicine
+    {
+        get => _getMedicine;
+        set
+        {
+            _getMedicine = value;
+            if (!value) return;
+            dropItem_medicine.Require<DropItem>().Complete();
+            Save(SaveKeys.getMedicine);
+        }
+    }
+
+    public bool getTopOfNote
+    {
+        get => _getTopOfNote;
+        set
+        {
+            _getTopOfNote = value;
+            if (!value) return;
+            dropItem_TopOfNote.Require<DropItem>().Complete();
+            Save(SaveKeys.getTopOfNote);
+        }
+    }
+
+    public bool getBottomOfNote
+    {
+        get => _getBottomOfNote;
+        set
+        {
+            _getBottomOfNote = value;
+            if (!value) return;
+            dropItem_BottomOfNote.Require<DropItem>().Complete();
+            Save(SaveKeys.getBottomOfNote);
+        }
+    }
+
+    public bool getKey
+    {
+        get => _getKey;
+        set
+        {
+            _getKey = value;
+            if (!value) return;
+            Save(SaveKeys.getKey);
+            dropItem_Key.Require<DropItem>().Complete();
+        }
+    }
+
+    public bool getRag
+    {
+        get => _getRag;
+        set
+        {
+            _getRag = value;
+            if (!value) return;
+            Save(SaveKeys.getRag);
+            dropItem_Rag.Require<DropItem>().Complete();
+        }
+    }
+
+    /// <summary>The joined note replaces both halves in the bag and the bar, at their end.</summary>
+    public bool getSynthesisNote
+    {
+        get => _getSynthesisNote;
+        set
+        {
+            _getSynthesisNote = value;
+            if (!value) return;
+            playerData.DeleteItem(ItemIds.TopOfNote);
+            playerData.DeleteItem(ItemIds.BottomOfNote);
+            gameManager.playerData.bag.Add(gameManager.itemData[ItemIds.SynthesisNote]);
+            gameManager.itemList.AddItemIcon(ItemIds.SynthesisNote);
+            Save(SaveKeys.getSynthesisNote);
+        }
+    }
 
     public bool complateDeerPazzle
     {

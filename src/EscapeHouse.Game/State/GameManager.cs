@@ -10,6 +10,7 @@ public sealed class GameManager : Component
     public PlayerData playerData = null!;
     public ItemList itemList = null!;
     public int gameProgress;
+    public ItemWindow getItemWindow = null!;
 
     /// <summary>The catalogue: element n is the record with id n.</summary>
     public List<Item> itemData = new();

@@ -78,6 +78,7 @@ public sealed class ExplorationFixture
         flags.playerData = data;
         control.flagManager = flags;
         for (var i = 0; i < 30; i++) flags.hubPoints.Add(null);
+        PickUps(s, gm);
 
         lampZoom = Box(s, "ZoomArea_LampFall", new Vector3(-31, 0, 1));
         deerZoom = Box(s, "ZoomArea_Deer", new Vector3(-29, 0, 5));
@@ -154,5 +155,30 @@ public sealed class ExplorationFixture
             hp.inThis = () => { arrive(); journal.Add($"arrive {n}, saved {prefs.GetInt("hubPoint")}, taps {control.physics.enabled}"); };
             hp.leaveThis = () => { leave(); journal.Add($"leave {n}, destination {player.Require<NavMeshAgent>().destination}"); };
         }
+    }
+
+    /// <summary>The drop items the restoration of the pick-up flags completes, and an item bar that takes
+    /// their icons.</summary>
+    void PickUps(Scene s, GameManager gm)
+    {
+        gm.itemData = ItemCatalogue.Create();
+        var bar = data.itemList;
+        (bar.gameManager, bar.playerData) = (gm, data);
+        var template = s.CreateTemplate("ItemIcon");
+        var icon = template.AddComponent<ItemIcon>();
+        icon.image = template.AddComponent<Image>();
+        icon.select = s.Create("Select", template.transform);
+        bar.itemIcon = template;
+        GameObject Drop(int id)
+        {
+            var drop = s.Create("DropItem" + id).AddComponent<DropItem>();
+            (drop.gameManager, drop.flagManager, drop.id) = (gm, flags, id);
+            return drop.gameObject;
+        }
+        flags.dropItem_medicine = Drop(ItemIds.Medicine);
+        flags.dropItem_TopOfNote = Drop(ItemIds.TopOfNote);
+        flags.dropItem_BottomOfNote = Drop(ItemIds.BottomOfNote);
+        flags.dropItem_Key = Drop(ItemIds.Key);
+        flags.dropItem_Rag = Drop(ItemIds.Rag);
     }
 }

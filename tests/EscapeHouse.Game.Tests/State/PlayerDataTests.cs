@@ -33,7 +33,9 @@ public class PlayerDataTests
         {
             player.bag.Add(catalogue[id]);
             var icon = host.Scenes.activeScene!.Create("Icon" + id, bar.transform);
-            icon.AddComponent<ItemIcon>().id = id;
+            var item = icon.AddComponent<ItemIcon>();
+            item.id = id;
+            item.select = host.Scenes.activeScene!.Create("Select", icon.transform);
             bar.itemIcons.Add(icon);
         }
     }
