@@ -67,7 +67,7 @@ internal static class ItemBarPictures
     static void Note(PixelCanvas p, bool top, bool bottom)
     {
         const float left = 18, right = 78, y0 = 12, y1 = 84, mid = 48;
-        float Tear(float x) => mid + 3.5f * MathF.Sin(x * 0.9f) + 2f * MathF.Sin(x * 2.3f + 1);
+        float Tear(float x) => mid + 2.2f * MathF.Sin(x * 0.42f) + 1.2f * MathF.Sin(x * 1.1f + 1);
         float Sheet(float x, float y)
         {
             var d = Sdf.RoundedBox(x, y, (left + right) / 2, (y0 + y1) / 2, (right - left) / 2, (y1 - y0) / 2, 2);
@@ -79,7 +79,7 @@ internal static class ItemBarPictures
         p.Shape(Sheet, PaperEdge);
         p.Shape((x, y) => Sheet(x, y) + 1.5f, (_, y) => Color.Lerp(Paper, Color.Rgb(232, 220, 190), y / Size));
         if (top && bottom)
-            p.Shape((x, y) => MathF.Abs(y - Tear(x)) - 0.7f, PaperEdge.WithAlpha(0.8f));
+            p.Shape((x, y) => MathF.Max(MathF.Abs(y - Tear(x)) - 0.6f, Sheet(x, y) + 1.5f), PaperEdge.WithAlpha(0.8f));
         for (var row = 0; row < 2; row++)
         {
             if (row == 0 ? !top : !bottom) continue;
@@ -121,22 +121,33 @@ internal static class ItemBarPictures
         p.Shape((x, y) => Sdf.Arc(x, y, 30, 34, 11, -2.8f, -1.4f, 1.2f), Color.white.WithAlpha(0.6f));
     });
 
-    /// <summary>A grey cloth folded over itself, with a frayed edge and a stain.</summary>
+    /// <summary>A crumpled grey-white cloth with soft folds, a stain and a frayed edge.</summary>
     static Sprite Rag => Cached("item_rag", Size, Size, p =>
     {
-        Shadow(p, 48, 84, 30);
-        Vector2[] cloth = [new(16, 40), new(40, 26), new(80, 34), new(82, 66), new(54, 80), new(14, 70)];
-        p.Shape((x, y) => Sdf.Polygon(x, y, cloth), Color.Rgb(120, 118, 108));
-        p.Shape((x, y) => Sdf.Polygon(x, y, cloth) + 1.5f, (x, y) => Color.Lerp(Color.Rgb(200, 196, 180), Color.Rgb(160, 156, 142), Math.Clamp((y - 26) / 54f, 0, 1)));
-        Vector2[] fold = [new(40, 26), new(80, 34), new(66, 50), new(34, 44)];
-        p.Shape((x, y) => Sdf.Polygon(x, y, fold), Color.Rgb(216, 212, 198));
-        p.Shape((x, y) => Sdf.Segment(x, y, 34, 44, 66, 50, 0.9f), Color.Rgb(128, 124, 112));
-        p.Shape((x, y) => Sdf.Circle(x, y, 42, 64, 7) + 1.5f * MathF.Sin(x * 1.3f + y), Color.Rgb(130, 112, 86).WithAlpha(0.45f));
-        for (var i = 0; i < 7; i++)
+        Shadow(p, 48, 82, 30);
+        float Cloth(float x, float y)
         {
-            var t = i / 6f;
-            float ax = 14 + 40 * t, ay = 70 + 10 * t;
-            p.Shape((x, y) => Sdf.Segment(x, y, ax, ay, ax - 2, ay + 5, 0.8f), Color.Rgb(150, 146, 132));
+            var a = MathF.Atan2(y - 50, x - 48);
+            return Sdf.RoundedBox(x, y, 48, 50, 31, 24, 12) + 2.2f * MathF.Sin(a * 5 + 0.6f) + 1.2f * MathF.Sin(a * 9);
+        }
+        p.Shape(Cloth, Color.Rgb(132, 128, 116));
+        p.Shape((x, y) => Cloth(x, y) + 1.6f, (x, y) =>
+        {
+            // Light across the folds: a few soft ridges running corner to corner.
+            var ridge = 0.5f + 0.5f * MathF.Sin((x * 0.8f + y) * 0.16f);
+            return Color.Lerp(Color.Rgb(168, 164, 150), Color.Rgb(222, 218, 204), ridge);
+        });
+        var crease = Color.Rgb(140, 136, 122).WithAlpha(0.8f);
+        p.Shape((x, y) => MathF.Max(Sdf.Arc(x, y, 30, 76, 30, -1.35f, -0.35f, 1.1f), Cloth(x, y) + 3), crease);
+        p.Shape((x, y) => MathF.Max(Sdf.Arc(x, y, 70, 24, 26, 1.9f, 2.9f, 1.0f), Cloth(x, y) + 3), crease);
+        p.Shape((x, y) => Sdf.Circle(x, y, 58, 58, 6) + 1.2f * MathF.Sin(x * 0.9f + y * 0.7f), Color.Rgb(128, 106, 78).WithAlpha(0.35f));
+        for (var i = 0; i < 9; i++)
+        {
+            // Loose threads along the lower edge.
+            var ax = 26 + i * 5.5f;
+            var ay = 72f + 1.5f * MathF.Sin(i * 1.7f);
+            var lean = i % 2 == 0 ? -1.2f : 1.0f;
+            p.Shape((x, y) => Sdf.Segment(x, y, ax, ay, ax + lean, ay + 4.5f, 0.7f), Color.Rgb(150, 146, 132));
         }
     });
 
