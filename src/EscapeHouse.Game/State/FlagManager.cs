@@ -18,6 +18,8 @@ public sealed class FlagManager : Component
     public GameObject? dropItem_BottomOfNote;
     public GameObject? dropItem_Key;
     public GameObject? dropItem_Rag;
+    public Door door = null!;
+    public Door_ColorButtonLock door_ColorButtonLock = null!;
     public Animator? basketAnimator;
     public GameObject? lamp_A_WithKey;
     public GameObject? lamp_A_WithKey_Fall;
@@ -35,11 +37,36 @@ public sealed class FlagManager : Component
 
     public bool getMedicine { get => _getMedicine; set { _getMedicine = value; if (value) Save(SaveKeys.getMedicine); } }
     public bool useMedicine { get => _useMedicine; set { _useMedicine = value; if (value) Save(SaveKeys.useMedicine); } }
-    public bool solveNumverKeyLock { get => _solveNumverKeyLock; set { _solveNumverKeyLock = value; if (value) Save(SaveKeys.solveNumverKeyLock); } }
+    public bool solveNumverKeyLock
+    {
+        get => _solveNumverKeyLock;
+        set
+        {
+            _solveNumverKeyLock = value;
+            if (!value) return;
+            door.isUnlock = true;
+            Save(SaveKeys.solveNumverKeyLock);
+        }
+    }
+
     public bool getTopOfNote { get => _getTopOfNote; set { _getTopOfNote = value; if (value) Save(SaveKeys.getTopOfNote); } }
     public bool getBottomOfNote { get => _getBottomOfNote; set { _getBottomOfNote = value; if (value) Save(SaveKeys.getBottomOfNote); } }
     public bool getSynthesisNote { get => _getSynthesisNote; set { _getSynthesisNote = value; if (value) Save(SaveKeys.getSynthesisNote); } }
-    public bool solveColorButtonLock { get => _solveColorButtonLock; set { _solveColorButtonLock = value; if (value) Save(SaveKeys.solveColorButtonLock); } }
+    public bool solveColorButtonLock
+    {
+        get => _solveColorButtonLock;
+        set
+        {
+            _solveColorButtonLock = value;
+            if (!value) return;
+            door_ColorButtonLock.isUnlock = true;
+            playerData.DeleteItem(1);
+            playerData.DeleteItem(2);
+            playerData.DeleteItem(3);
+            Save(SaveKeys.solveColorButtonLock);
+        }
+    }
+
     public bool solveTogglePazzle { get => _solveTogglePazzle; set { _solveTogglePazzle = value; if (value) Save(SaveKeys.solveTogglePazzle); } }
     public bool callElevator { get => _callElevator; set { _callElevator = value; if (value) Save(SaveKeys.callElevator); } }
     public bool getKey { get => _getKey; set { _getKey = value; if (value) Save(SaveKeys.getKey); } }
