@@ -138,7 +138,26 @@ public sealed class ExplorationFixture
         move14To16.goalHub = 16;
     }
 
-    /// <summary>The two doors with controllers that only declare the doors' parameters.</summary>
+    /// <summary>
+    /// A controller that shows which trigger was set last: from "Idle" (or any state), each trigger
+    /// leads to a state of its own name, so a test reads the trigger from the current state.
+    /// </summary>
+    public static AnimatorController TriggerStates(string name, params string[] triggers)
+    {
+        var c = new AnimatorController(name);
+        c.AddState("Idle");
+        foreach (var t in triggers)
+        {
+            c.AddTrigger(t);
+            c.AddAnyStateTransition(c.AddState(t)).WhenTrigger(t).AllowTransitionToSelf();
+        }
+        return c;
+    }
+
+    public string StateOf(Animator animator) => animator.GetCurrentStateInfo().name;
+
+    /// <summary>The two doors, with controllers that show the last trigger set and "unlocked" once the
+    /// bool "unlock" is set.</summary>
     void Doors(Scene s)
     {
         var back13 = Box(s, "Move_13_to_14", new Vector3(13, 0, 2));
@@ -147,8 +166,9 @@ public sealed class ExplorationFixture
         Animator Controller(GameObject go)
         {
             var a = go.AddComponent<Animator>();
-            a.controller = new AnimatorController(go.name).AddBool("unlock").AddTrigger("open").AddTrigger("close").AddTrigger("notOpen");
-            a.controller.AddState("Idle");
+            a.controller = TriggerStates(go.name, "open", "close", "notOpen");
+            a.controller.AddBool("unlock");
+            a.controller.AddAnyStateTransition(a.controller.AddState("unlocked")).WhenBool("unlock", true);
             return a;
         }
         var dialGo = s.Create("Door_NumberLock");
