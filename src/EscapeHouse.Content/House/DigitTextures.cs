@@ -3,7 +3,8 @@ using EscapeHouse.Engine;
 namespace EscapeHouse.Content.House;
 
 /// <summary>The faces of the dial lock's wheels: a dark digit on ivory, drawn from a 5×7 pixel font
-/// scaled up, and the blank face (a small diamond) that sits between 9 and 0.</summary>
+/// scaled up, and the blank face (a small cross) that sits between 9 and 0. The glyphs are drawn
+/// mirrored: the faces' texture runs along the leaf's +x, which is right to left seen from the room.</summary>
 public static class DigitTextures
 {
     const int Width = 40;
@@ -44,7 +45,7 @@ public static class DigitTextures
                 {
                     var gx = (x - left) / Cell;
                     var gy = (y - top) / Cell;
-                    var on = x >= left && y >= top && gx < 5 && gy < 7 && rows[gy][gx] == '1';
+                    var on = x >= left && y >= top && gx < 5 && gy < 7 && rows[gy][4 - gx] == '1';
                     // A little shading towards the top and bottom edges, as on a curved wheel.
                     var edge = 1f - 0.35f * MathF.Pow(MathF.Abs(y - Height / 2f) / (Height / 2f), 2);
                     var c = on ? ink : ivory;

@@ -37,7 +37,7 @@ public static class Doors
     public static (Vector3 eye, Vector3 lookAt) DialView(float doorCenterX, float plane)
     {
         var x = doorCenterX - 0.55f + 0.01f + NumberLock.Center.X;
-        return (new Vector3(x, 1.25f, plane + 0.47f), new Vector3(x, 1.22f, plane));
+        return (new Vector3(x, 1.27f, plane + 0.62f), new Vector3(x, 1.24f, plane));
     }
 
     public static void Build(Scene scene, HouseBuilder house, HubNetwork.Network net, FlagManager flags, PlayScreen screen,

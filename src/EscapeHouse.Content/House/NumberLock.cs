@@ -43,7 +43,8 @@ public static class NumberLock
         for (var i = 0; i < 3; i++)
         {
             var dial = scene.Create($"Dial_{i + 1:00}", body.transform);
-            dial.transform.localPosition = new Vector3((i - 1) * 0.058f, -0.02f, 0.03f);
+            // The leaf's +x runs right to left seen from the room: the first dial (hundreds) sits at +x.
+            dial.transform.localPosition = new Vector3((1 - i) * 0.058f, -0.02f, 0.03f);
             for (var p = -1; p <= 9; p++)
             {
                 var face = new ModelBuilder(scene, "Face_" + Name(p), dial.transform, Vector3.Zero);
