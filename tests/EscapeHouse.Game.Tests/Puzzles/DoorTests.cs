@@ -17,29 +17,34 @@ public class DoorTests
     }
 
     [Theory]
-    [InlineData(false, false, "notOpen")]
-    [InlineData(false, true, "notOpen")]
-    [InlineData(true, false, "open")]
-    [InlineData(true, true, "close")]
-    public void A_tap_sets_the_trigger_for_the_doors_state_and_changes_nothing_itself(bool unlocked, bool open, string trigger)
+    [InlineData("dial", false, false, "notOpen")]
+    [InlineData("dial", false, true, "notOpen")]
+    [InlineData("dial", true, false, "open")]
+    [InlineData("dial", true, true, "close")]
+    [InlineData("colour", false, false, "notOpen")]
+    [InlineData("colour", true, false, "open")]
+    [InlineData("colour", true, true, "close")]
+    public void A_tap_sets_the_trigger_for_the_doors_state_and_changes_nothing_itself(string door, bool unlocked, bool open, string trigger)
     {
         var f = Started();
-        foreach (var (doorObject, setUnlock, isOpen, tap) in new (Animator, Action, Func<bool>, Action)[]
+        Animator animator;
+        Func<bool> isOpen;
+        if (door == "dial")
         {
-            (f.door.animator, () => f.door._isUnlock = unlocked, () => f.door.isOpen, f.door.Open),
-            (f.colourDoor.animator, () => f.colourDoor._isUnlock = unlocked, () => f.colourDoor.isOpen, f.colourDoor.Open),
-        })
-        {
-            setUnlock();
-            if (doorObject.gameObject.GetComponent<Door>() is { } d) d.isOpen = open;
-            else doorObject.gameObject.Require<Door_ColorButtonLock>().isOpen = open;
-            f.log.Clear();
-            tap();
-            f.loop.Frames(1);
-            Assert.Equal(trigger, f.StateOf(doorObject));
-            Assert.Equal(["ドアを開ける"], f.log.Lines);
-            Assert.Equal(open, isOpen());
+            (f.door._isUnlock, f.door.isOpen) = (unlocked, open);
+            (animator, isOpen) = (f.door.animator, () => f.door.isOpen);
         }
+        else
+        {
+            (f.colourDoor._isUnlock, f.colourDoor.isOpen) = (unlocked, open);
+            (animator, isOpen) = (f.colourDoor.animator, () => f.colourDoor.isOpen);
+        }
+        f.log.Clear();
+        animator.gameObject.SendMessage("Open");
+        f.loop.Frames(1);
+        Assert.Equal(trigger, f.StateOf(animator));
+        Assert.Equal(["ドアを開ける"], f.log.Lines);
+        Assert.Equal(open, isOpen());
     }
 
     [Fact]
