@@ -42,7 +42,7 @@ public class ContentCheckTests
     }
 
     [Fact]
-    public void Every_walk_leads_from_its_hub_to_the_standing_place_of_its_goal_and_only_its_hub_lists_it()
+    public void Every_walk_leads_from_its_hub_to_the_standing_place_of_its_goal_and_only_its_hub_lists_it_if_any()
     {
         var flags = scene.Find("FlagManager")!.Require<FlagManager>();
         var variants = HubStartPositions.Hubs.ToDictionary(h => h, h => flags.hubPoints[h]!.gameObject.Require<HubPointVariant>());
@@ -56,7 +56,9 @@ public class ContentCheckTests
             Assert.Same(move, go.Require<TapBinding>().onTap!.target);
             var collider = go.Require<BoxCollider>();
             var listedBy = variants.Where(v => v.Value.colliders.Contains(collider)).Select(v => v.Key).ToList();
-            Assert.Equal(link.throughLockedDoor ? [] : [link.from], listedBy);
+            // The walk from 7 through the colour door has no hub rule to keep it off while the door is
+            // shut, so no list holds it; the door switches it on when it opens there.
+            Assert.Equal(link.throughLockedDoor && link.from == 7 ? [] : [link.from], listedBy);
         }
     }
 

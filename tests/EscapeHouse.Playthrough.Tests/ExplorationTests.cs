@@ -38,12 +38,16 @@ public class ExplorationTests
         var play = new PlayScene();
         var link = HubNetwork.Links.Single(l => l.from == from && l.to == to);
         // Through a locked door the walk needs the lock solved (its close-up goes off) and the door
-        // open, which switches the walk on; here both are done as the lock and the door would.
+        // opened, whose end switches the walk on at the player's side.
         if (link.throughLockedDoor) play.prefs.SetInt(from is 13 or 14 ? SaveKeys.solveNumverKeyLock : SaveKeys.solveColorButtonLock, 1);
         play.prefs.SetInt(SaveKeys.HubPoint, from);
         play.Start();
         var marker = play.Collider($"Move_{from}_to_{to}");
-        if (link.throughLockedDoor) marker.enabled = true;
+        if (link.throughLockedDoor)
+        {
+            play.Obj(from is 13 or 14 ? "Door_NumberLock" : "Door_ColorButtonLock").SendMessage("Open");
+            play.loop.Seconds(2f);
+        }
         Assert.True(marker.enabled, "the marker should be tappable at its hub");
 
         play.TapInView(marker);
@@ -122,7 +126,9 @@ public class ExplorationTests
             Assert.All(play.Variant(hub).colliders.Except(play.Variant(expected).colliders), c => Assert.False(c!.enabled, $"{c!.gameObject.name} at hub {hub}"));
     }
 
-    static bool IsRuled(Collider c) => c.gameObject.name.StartsWith("ZoomArea_", StringComparison.Ordinal);
+    /// <summary>Close-ups and the walks through the shut doors, which the hub rules switch off.</summary>
+    static bool IsRuled(Collider c) => c.gameObject.name.StartsWith("ZoomArea_", StringComparison.Ordinal)
+        || HubNetwork.Links.Any(l => l.throughLockedDoor && l.name == c.gameObject.name);
 
     [Theory]
     [InlineData(1, "", "ZoomArea_Lamp_A_WithKey_Fall", false)]

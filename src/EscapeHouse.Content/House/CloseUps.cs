@@ -21,10 +21,12 @@ public static class CloseUps
 
     static Vector3 V(float x, float y, float z) => new(x, y, z);
 
+    static readonly (Vector3 eye, Vector3 lookAt) DialView = Doors.DialView(HousePlan.NumberLockDoorX, HousePlan.Bedroom.z0);
+
     public static readonly Shot[] All =
     [
-        // The dial lock on the door out of the bedroom; the door fills the lower half.
-        new("ZoomArea_NumberLock", [14], 1, V(13.3f, 1.7f, 4.35f), V(13.3f, 1.32f, 3.05f)),
+        // The three dials of the lock on the door out of the bedroom, from just in front of them.
+        new("ZoomArea_NumberLock", [14], 1, DialView.eye, DialView.lookAt, 45f),
         new("ZoomArea_Cupboards", [14], 4, V(12.05f, 1.35f, 7.85f), V(12.05f, 1.05f, 10.39f), 55f),
         new("ZoomArea_Locker", [14], 0, V(10.65f, 1.3f, 5.1f), V(8.6f, 1.02f, 5.1f), 60f),
         new("ZoomArea_Flask", [16], 0, V(17.2f, 1.3f, 9.85f), V(17.2f, 0.93f, 10.6f), 40f),

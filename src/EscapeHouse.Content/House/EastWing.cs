@@ -26,10 +26,8 @@ public static class EastWing
             .Floor(m.floorOak).Ceiling(m.ceiling).Walls(m.wallSage).Skirting(m.trim).Cornice(m.trim);
         room.Finish();
 
-        // The dial door out of the room, shut; its lock faces the room.
-        var door = h.Door("Door_NumberLock", h.OpeningNamed("NumberLock"), hingeAtStart: true);
-        var leaf = HouseBuilder.LeafOf(door);
-        f.Placeholder("Prop_NumberLock", V(0.8f, 1.12f, 0.05f), 0, V(0.16f, 0.26f, 0.05f), m.brass, leaf);
+        // The dial door out of the room, shut; its lock (built with the door's wiring) faces the room.
+        h.Door("Door_NumberLock", h.OpeningNamed("NumberLock"), hingeAtStart: true);
 
         // Three cupboards along the north wall, straight ahead of the start.
         var cupboards = h.scene.Create("Prop_Cupboards", h.props).transform;

@@ -12,8 +12,8 @@ namespace EscapeHouse.Content.House;
 /// </summary>
 public static class HubNetwork
 {
-    /// <summary>Who leads to whom. The two walks each way through the dial door and the colour door are
-    /// switched by those doors.</summary>
+    /// <summary>Who leads to whom. The walks through the dial door and the colour door are switched by
+    /// those doors and the hub rules.</summary>
     public static readonly MoveLink[] Links =
     [
         new(14, 16), new(16, 14),
@@ -154,8 +154,9 @@ public static class HubNetwork
         return (points[^1], Vector3.UnitZ);
     }
 
-    /// <summary>Fills each hub point's tap-target list and rules. The walks through the two locked doors
-    /// are in no list; the doors switch them.</summary>
+    /// <summary>Fills each hub point's tap-target list and rules. A walk through a locked door is listed
+    /// by the hub whose rule switches it off while the door is shut (13, 14 and 29); the walk from 7
+    /// through the colour door is in no list: the door switches it on when it opens there.</summary>
     static void Variants(Network net, FlagManager flags)
     {
         Collider Move(int from, int to) => net.moves[$"Move_{from}_to_{to}"].gameObject.Require<BoxCollider>();
@@ -206,16 +207,19 @@ public static class HubNetwork
                     break;
                 case HubPoint13 h13:
                     h13.moveTouchArea = Move(13, 14);
+                    h13.colliders.Add(h13.moveTouchArea);
                     break;
                 case HubPoint14 h14:
                     h14.flagManager = flags;
                     h14.moveTouchArea = Move(14, 13);
+                    h14.colliders.Add(h14.moveTouchArea);
                     h14.doorZoomArea = zoom["ZoomArea_NumberLock"];
                     h14.colliders.Add(h14.doorZoomArea);
                     break;
                 case HubPoint29 h29:
                     h29.flagManager = flags;
                     h29.moveTouchArea = Move(29, 7);
+                    h29.colliders.Add(h29.moveTouchArea);
                     h29.colorButtonZoomArea = zoom["ZoomArea_ColorButtonLock"];
                     h29.colliders.Add(h29.colorButtonZoomArea);
                     break;

@@ -63,8 +63,10 @@ public static class MainGameScene
         var network = HubNetwork.Build(scene, house, mesh, player, flags);
         flags.zoomArea_Door = network.zoomAreas["ZoomArea_HiddenWindow"].gameObject;
         flags.zoomArea_PeepRoom = network.zoomAreas["ZoomArea_PeepRoom"].gameObject;
+        Doors.PlaceDialArea(house, network);
         CloseUps.Build(scene, network, scene.Find("PlayerCamera")!, screen);
         DropItems.Build(scene, flags, gameManager, network);
+        Doors.Build(scene, house, network, flags, screen, scene.Find("PlayerCamera")!, data);
     }
 
     /// <summary>The holder of the item bar's icons, in the screen's free top-right corner.</summary>

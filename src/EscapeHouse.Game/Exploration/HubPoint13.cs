@@ -6,5 +6,11 @@ namespace EscapeHouse.Game;
 /// door is.</summary>
 public sealed class HubPoint13 : HubPointVariant
 {
+    public Door door = null!;
     public Collider moveTouchArea = null!;
+
+    protected override void AfterArrival()
+    {
+        if (!door.isOpen) moveTouchArea.enabled = false;
+    }
 }

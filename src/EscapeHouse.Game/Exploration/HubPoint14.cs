@@ -9,9 +9,16 @@ public sealed class HubPoint14 : HubPointVariant
     public FlagManager flagManager = null!;
     public Collider moveTouchArea = null!;
     public Collider doorZoomArea = null!;
+    public Door door = null!;
 
     protected override void AfterArrival()
     {
+        Debug.Log("ドアの状態", door.isOpen);
+        if (!door.isOpen)
+        {
+            Debug.Log("移動先の非アクティブ化");
+            moveTouchArea.enabled = false;
+        }
         if (flagManager.solveNumverKeyLock) doorZoomArea.enabled = false;
     }
 }

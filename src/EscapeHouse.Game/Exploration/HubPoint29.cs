@@ -9,9 +9,11 @@ public sealed class HubPoint29 : HubPointVariant
     public FlagManager flagManager = null!;
     public Collider moveTouchArea = null!;
     public Collider colorButtonZoomArea = null!;
+    public Door_ColorButtonLock door = null!;
 
     protected override void AfterArrival()
     {
+        if (!door.isOpen) moveTouchArea.enabled = false;
         if (flagManager.solveColorButtonLock) colorButtonZoomArea.enabled = false;
     }
 }

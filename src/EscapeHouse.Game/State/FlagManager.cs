@@ -18,6 +18,8 @@ public sealed class FlagManager : Component
     public GameObject dropItem_BottomOfNote = null!;
     public GameObject dropItem_Key = null!;
     public GameObject dropItem_Rag = null!;
+    public Door door = null!;
+    public Door_ColorButtonLock door_ColorButtonLock = null!;
     public Animator? basketAnimator;
     public GameObject? lamp_A_WithKey;
     public GameObject? lamp_A_WithKey_Fall;
@@ -34,8 +36,33 @@ public sealed class FlagManager : Component
         _getRag, _unlockExitPazzleLid, _complateExitPazzle;
 
     public bool useMedicine { get => _useMedicine; set { _useMedicine = value; if (value) Save(SaveKeys.useMedicine); } }
-    public bool solveNumverKeyLock { get => _solveNumverKeyLock; set { _solveNumverKeyLock = value; if (value) Save(SaveKeys.solveNumverKeyLock); } }
-    public bool solveColorButtonLock { get => _solveColorButtonLock; set { _solveColorButtonLock = value; if (value) Save(SaveKeys.solveColorButtonLock); } }
+    public bool solveNumverKeyLock
+    {
+        get => _solveNumverKeyLock;
+        set
+        {
+            _solveNumverKeyLock = value;
+            if (!value) return;
+            door.isUnlock = true;
+            Save(SaveKeys.solveNumverKeyLock);
+        }
+    }
+
+    public bool solveColorButtonLock
+    {
+        get => _solveColorButtonLock;
+        set
+        {
+            _solveColorButtonLock = value;
+            if (!value) return;
+            door_ColorButtonLock.isUnlock = true;
+            playerData.DeleteItem(1);
+            playerData.DeleteItem(2);
+            playerData.DeleteItem(3);
+            Save(SaveKeys.solveColorButtonLock);
+        }
+    }
+
     public bool solveTogglePazzle { get => _solveTogglePazzle; set { _solveTogglePazzle = value; if (value) Save(SaveKeys.solveTogglePazzle); } }
     public bool callElevator { get => _callElevator; set { _callElevator = value; if (value) Save(SaveKeys.callElevator); } }
     public bool unlockExitPazzleLid { get => _unlockExitPazzleLid; set { _unlockExitPazzleLid = value; if (value) Save(SaveKeys.unlockExitPazzleLid); } }

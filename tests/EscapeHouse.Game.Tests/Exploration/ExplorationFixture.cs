@@ -24,6 +24,8 @@ public sealed class ExplorationFixture
     public MovePlace move14To16 = null!;
     public BoxCollider lampZoom = null!, deerZoom = null!, doorZoom = null!, colorZoom = null!, door14Move = null!, door29Move = null!;
     public BoxCollider pane10 = null!;
+    public Door door = null!;
+    public Door_ColorButtonLock colourDoor = null!;
     public readonly List<string> journal = new();
 
     public ExplorationFixture(float timeStep = 1f / 60f)
@@ -87,6 +89,7 @@ public sealed class ExplorationFixture
         door14Move = Box(s, "Move_14_to_13", new Vector3(13, 0, 3));
         door29Move = Box(s, "Move_29_to_7", new Vector3(-0.5f, 0, 0));
         door14Move.enabled = door29Move.enabled = false;
+        Doors(s);
 
         foreach (var hub in HubStartPositions.Hubs)
         {
@@ -106,12 +109,12 @@ public sealed class ExplorationFixture
                 8 => Add<HubPoint08>(go, h => { h.flagManager = flags; h.zoomDeerPazzle = deerZoom; }),
                 10 => Add<HubPoint10>(go, h => h.flagManager = flags),
                 12 => go.AddComponent<HubPoint12>(),
-                13 => Add<HubPoint13>(go, h => h.moveTouchArea = door14Move),
-                14 => Add<HubPoint14>(go, h => { h.flagManager = flags; h.moveTouchArea = door14Move; h.doorZoomArea = doorZoom; }),
+                13 => Add<HubPoint13>(go, h => { h.moveTouchArea = door14Move; h.door = door; }),
+                14 => Add<HubPoint14>(go, h => { h.flagManager = flags; h.moveTouchArea = door14Move; h.doorZoomArea = doorZoom; h.door = door; }),
                 15 => go.AddComponent<HubPoint15>(),
                 16 => go.AddComponent<HubPoint16>(),
                 18 => go.AddComponent<HubPoint18>(),
-                29 => Add<HubPoint29>(go, h => { h.flagManager = flags; h.moveTouchArea = door29Move; h.colorButtonZoomArea = colorZoom; }),
+                29 => Add<HubPoint29>(go, h => { h.flagManager = flags; h.moveTouchArea = door29Move; h.colorButtonZoomArea = colorZoom; h.door = colourDoor; }),
                 _ => throw new InvalidOperationException(),
             };
             var target = Box(s, $"Tap{hub}", HubStartPositions.Get(hub) + new Vector3(0, 0.5f, 1));
@@ -134,6 +137,72 @@ public sealed class ExplorationFixture
         move14To16.moveToPosition = HubStartPositions.Get(16);
         move14To16.startHub = 14;
         move14To16.goalHub = 16;
+    }
+
+    /// <summary>
+    /// A controller that shows which trigger was set last: from "Idle" (or any state), each trigger
+    /// leads to a state of its own name, so a test reads the trigger from the current state.
+    /// </summary>
+    public static AnimatorController TriggerStates(string name, params string[] triggers)
+    {
+        var c = new AnimatorController(name);
+        c.AddState("Idle");
+        foreach (var t in triggers)
+        {
+            c.AddTrigger(t);
+            c.AddAnyStateTransition(c.AddState(t)).WhenTrigger(t).AllowTransitionToSelf();
+        }
+        return c;
+    }
+
+    public string StateOf(Animator animator) => animator.GetCurrentStateInfo().name;
+
+    /// <summary>The two doors, with controllers that show the last trigger set and "unlocked" once the
+    /// bool "unlock" is set.</summary>
+    void Doors(Scene s)
+    {
+        var back13 = Box(s, "Move_13_to_14", new Vector3(13, 0, 2));
+        var back7 = Box(s, "Move_7_to_29", new Vector3(-1, 0, 0));
+        back13.enabled = back7.enabled = false;
+        Animator Controller(GameObject go)
+        {
+            var a = go.AddComponent<Animator>();
+            a.controller = TriggerStates(go.name, "open", "close", "notOpen");
+            a.controller.AddBool("unlock");
+            a.controller.AddAnyStateTransition(a.controller.AddState("unlocked")).WhenBool("unlock", true);
+            return a;
+        }
+        var dialGo = s.Create("Door_NumberLock");
+        var dialAnimator = Controller(dialGo);
+        door = dialGo.AddComponent<Door>();
+        door.animator = dialAnimator;
+        door.playerData = data;
+        door.doorCollider = Box(s, "Door_NumberLock_Tap", new Vector3(13, 1, 3));
+        door.doorCollider.enabled = false;
+        door.moveTouchAreaCollierTo13 = door14Move;
+        door.moveTouchAreaCollierTo14 = back13;
+        door.numberLockKey = doorZoom;
+        door.flagManager = flags;
+        door._camera = s.Create("DialCamera");
+        door.playerCamera = player.transform.GetChild(0).gameObject;
+        door.rotationButton = rotationButton;
+        flags.door = door;
+
+        var colourGo = s.Create("Door_ColorButtonLock");
+        var colourAnimator = Controller(colourGo);
+        colourDoor = colourGo.AddComponent<Door_ColorButtonLock>();
+        colourDoor.animator = colourAnimator;
+        colourDoor.playerData = data;
+        colourDoor.flagManager = flags;
+        colourDoor._camera = s.Create("ColourCamera");
+        colourDoor.playerCamera = door.playerCamera;
+        colourDoor.rotationButton = rotationButton;
+        colourDoor.colorButtonLock = colorZoom;
+        colourDoor.doorCollider = Box(s, "Door_ColorButtonLock_Tap", new Vector3(0, 1, 0));
+        colourDoor.doorCollider.enabled = false;
+        colourDoor.moveTouchAreaCollierTo7 = door29Move;
+        colourDoor.moveTouchAreaCollierTo29 = back7;
+        flags.door_ColorButtonLock = colourDoor;
     }
 
     static T Add<T>(GameObject go, Action<T> wire) where T : HubPointVariant, new()

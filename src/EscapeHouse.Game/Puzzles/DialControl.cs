@@ -1,0 +1,35 @@
+using System.Numerics;
+using EscapeHouse.Engine;
+
+namespace EscapeHouse.Game;
+
+/// <summary>One dial of the number lock: a tap turns it one position up unless its turn is still
+/// playing. Positions 0 to 9 are digits; -1 is the blank position between 9 and 0.</summary>
+public sealed class DialControl : Component
+{
+    public int dialId;
+    public NumberLockKey numberLockKey = null!;
+    public Vector3 touchStartPos;
+    public Vector3 touchEndPos;
+
+    /// <summary>True from a tap until the turn animation's end event.</summary>
+    public bool roteing;
+
+    public int _dialNum = -1;
+
+    /// <summary>The position shown; writes wrap, below -1 to 9 and above 9 to -1.</summary>
+    public int dialNum
+    {
+        get => _dialNum;
+        set => _dialNum = value < -1 ? 9 : value > 9 ? -1 : value;
+    }
+
+    public void Touch()
+    {
+        if (roteing) return;
+        numberLockKey.DialRote(gameObject, 1);
+        roteing = true;
+    }
+
+    public void EndAnimation() => roteing = false;
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using EscapeHouse.Engine;
+
+namespace EscapeHouse.Game;
+
+/// <summary>
+/// The three-dial lock on the door between hubs 13 and 14. Every step of a dial checks the reading;
+/// on the combination the return button goes, and a second later the close-up camera turns to the
+/// door and the door's unlock animation starts (the door finishes the sequence at its end).
+/// </summary>
+public sealed class NumberLockKey : Component
+{
+    /// <summary>Trigger names by position before the step (index 0 is the blank position -1).</summary>
+    static readonly string[] upTriggers = Triggers(1);
+    static readonly string[] downTriggers = Triggers(-1);
+
+    public int answer = 743;
+    public bool complete;
+    public GameObject dial_01 = null!;
+    public GameObject dial_02 = null!;
+    public GameObject dial_03 = null!;
+    public GameObject door = null!;
+    public GameObject returnButton = null!;
+    public bool isEvent;
+    public GameObject _camera = null!;
+
+    static string[] Triggers(int step)
+    {
+        var names = new string[11];
+        for (var v = -1; v <= 9; v++)
+        {
+            var to = v + step < -1 ? 9 : v + step > 9 ? -1 : v + step;
+            names[v + 1] = $"Rote_{Name(v)}_{Name(to)}";
+        }
+        return names;
+    }
+
+    static string Name(int position) => position < 0 ? "a" : position.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Turns <paramref name="dial"/> one step, up for a <paramref name="dir"/> of 1 or more,
+    /// down otherwise, and checks the combination.</summary>
+    public void DialRote(GameObject dial, int dir)
+    {
+        var control = dial.Require<DialControl>();
+        var animator = dial.Require<Animator>();
+        var v = control.dialNum;
+        if (dir >= 1)
+        {
+            animator.SetTrigger(upTriggers[v + 1]);
+            control.dialNum = v + 1;
+        }
+        else
+        {
+            if (v == 0) Debug.Log("Test");
+            animator.SetTrigger(downTriggers[v + 1]);
+            control.dialNum = v - 1;
+        }
+
+        var reading = 100 * dial_01.Require<DialControl>().dialNum + 10 * dial_02.Require<DialControl>().dialNum
+            + dial_03.Require<DialControl>().dialNum;
+        if (reading != answer) return;
+        returnButton.SetActive(false);
+        complete = true;
+        Invoke(nameof(OpenEvent), 1.0f);
+    }
+
+    /// <summary>Points the close-up camera at the door and starts the door's unlock animation.</summary>
+    public void OpenEvent()
+    {
+        _camera.transform.localPosition = new Vector3(0, 0.8f, 2.1f);
+        _camera.transform.eulerAngles = new Vector3(0, -180, 0);
+        isEvent = true;
+        door.Require<Animator>().SetBool("unlock", true);
+    }
+}

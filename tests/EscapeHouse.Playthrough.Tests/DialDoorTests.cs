@@ -1,0 +1,100 @@
+using System.Numerics;
+using EscapeHouse.Engine;
+using EscapeHouse.Game;
+
+namespace EscapeHouse.Playthrough.Tests;
+
+/// <summary>The dial lock and the door out of the bedroom in the real play scene, played by taps.</summary>
+public class DialDoorTests
+{
+    static Door DoorOf(PlayScene play) => play.Obj("Door_NumberLock").Require<Door>();
+
+    /// <summary>Taps a dial through the close-up camera as often as given, each time after its turn has ended.</summary>
+    static void Dial(PlayScene play, GameObject dial, int taps)
+    {
+        var camera = play.Obj("ZoomArea_NumberLock_Camera").Require<Camera>();
+        var box = dial.Require<BoxCollider>();
+        Assert.True(camera.WorldToScreenPoint(box.transform.TransformPoint(box.center), play.events.screenSize, out var point));
+        var control = dial.Require<DialControl>();
+        for (var i = 0; i < taps; i++)
+        {
+            play.events.Click(point);
+            Assert.True(control.roteing, $"the tap at {point} should turn {dial.name}");
+            Assert.True(play.loop.Until(() => !control.roteing, 2f), $"{dial.name}'s turn should end");
+        }
+    }
+
+    [Fact]
+    public void Dialling_743_in_the_close_up_unlocks_the_door_which_opens_to_the_walk_to_13_and_closes_behind()
+    {
+        var play = new PlayScene().Start();
+        play.data.bag.Add(play.flags.gameManager.itemData[0]);
+        var door = DoorOf(play);
+        var key = play.Obj("Prop_NumberLock").Require<NumberLockKey>();
+        var closeUp = play.Obj("ZoomArea_NumberLock_Camera");
+        var back = play.Obj("ReturnButton");
+        var turn = play.Obj("RotationButtons");
+
+        play.TapInView(play.Collider("ZoomArea_NumberLock"));
+        play.loop.Frames(1);
+        Assert.True(closeUp.activeSelf, "the tap should enter the lock's close-up");
+        Dial(play, key.dial_01, 8);
+        Dial(play, key.dial_02, 5);
+        Dial(play, key.dial_03, 4);
+        Assert.Equal([7, 4, 3], new[] { key.dial_01, key.dial_02, key.dial_03 }.Select(d => d.Require<DialControl>().dialNum));
+        Assert.True(key.complete);
+        Assert.False(back.activeSelf, "the return button should go at once");
+
+        Assert.True(play.loop.Until(() => play.flags.solveNumverKeyLock, 4f), "the door's unlock end should set the flag");
+        Assert.True(key.isEvent);
+        Assert.Equal(1, play.prefs.GetInt(SaveKeys.solveNumverKeyLock));
+        Assert.DoesNotContain(play.data.bag, i => i.id == 0);
+        Assert.True(door.isUnlock);
+        var showing = new List<Camera>();
+        Camera.Showing(play.scene, showing);
+        Assert.Equal([play.playerCamera], showing);
+        Assert.False(back.activeSelf);
+        Assert.True(turn.activeSelf);
+        Assert.False(play.Collider("ZoomArea_NumberLock").enabled);
+
+        var doorTap = play.Collider("Door_NumberLock_Tap");
+        var toThirteen = play.Collider("Move_14_to_13");
+        Assert.False(toThirteen.enabled);
+        play.TapInView(doorTap);
+        Assert.True(play.loop.Until(() => door.isOpen, 3f), "the tap should open the door");
+        Assert.True(toThirteen.enabled, "the open door should switch on the walk to 13");
+
+        play.TapInView(toThirteen);
+        Assert.True(play.FinishWalk());
+        Assert.Equal(13, play.data.hubPoint);
+        var toFourteen = play.Collider("Move_13_to_14");
+        Assert.True(toFourteen.enabled, "the way back through the open door should be on at 13");
+
+        play.TapInView(doorTap);
+        Assert.True(play.loop.Until(() => !door.isOpen, 3f), "a second tap should close the door");
+        Assert.False(toFourteen.enabled);
+        Assert.False(toThirteen.enabled);
+    }
+
+    [Fact]
+    public void A_continued_game_with_the_lock_solved_has_the_door_unlocked_and_closed_in_the_normal_view()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(SaveKeys.solveNumverKeyLock, 1);
+        var play = new PlayScene(prefs).Start();
+        play.loop.Seconds(3f);
+        var door = DoorOf(play);
+        Assert.True(door.isUnlock);
+        Assert.False(door.isOpen);
+        Assert.Equal("Closed", door.animator.GetCurrentStateInfo().name);
+        Assert.False(play.Collider("ZoomArea_NumberLock").enabled);
+        Assert.True(play.Collider("Door_NumberLock_Tap").enabled);
+        Assert.False(play.Collider("Move_14_to_13").enabled);
+        Assert.Contains("ドアの状態False", play.log.Lines);
+
+        // The zoom into another close-up is not undone by a replayed unlock end.
+        play.TapInView(play.Collider("ZoomArea_Cupboards"));
+        play.loop.Seconds(2f);
+        Assert.True(play.Obj("ZoomArea_Cupboards_Camera").activeSelf);
+    }
+}
