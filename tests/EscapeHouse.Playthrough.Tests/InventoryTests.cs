@@ -74,7 +74,7 @@ public class InventoryTests
     }
 
     [Fact]
-    public void The_items_still_hidden_in_the_house_wait_untappable_at_their_places_listed_by_no_hub()
+    public void The_items_still_hidden_in_the_house_wait_untappable_away_from_the_hub_of_the_prop_hiding_them()
     {
         var play = InTheAttic();
         var flags = play.flags;
@@ -84,7 +84,8 @@ public class InventoryTests
             Assert.Equal(id, go.Require<DropItem>().id);
             Assert.Equal(nameof(DropItem.Get), go.Require<TapBinding>().onTap!.operation);
             var listedBy = HubStartPositions.Hubs.Where(h => play.Variant(h).colliders.Contains(go.Require<BoxCollider>())).ToList();
-            Assert.Equal(id == ItemIds.Rag ? [18] : [], listedBy);
+            // The rag lies open in the attic; the medicine and the bottom half sit behind doors in close-ups from hub 14.
+            Assert.Equal(id switch { ItemIds.Rag => [18], ItemIds.Medicine or ItemIds.BottomOfNote => [14], _ => [] }, listedBy);
             if (id != ItemIds.Rag) Assert.False(go.Require<BoxCollider>().enabled);
         }
     }

@@ -27,7 +27,7 @@ public static class CloseUps
     [
         // The three dials of the lock on the door out of the bedroom, from just in front of them.
         new("ZoomArea_NumberLock", [14], 1, DialView.eye, DialView.lookAt, 45f),
-        new("ZoomArea_Cupboards", [14], 4, V(12.05f, 1.35f, 7.85f), V(12.05f, 1.05f, 10.39f), 55f),
+        new("ZoomArea_Cupboards", [14], 4, V(12.05f, 1.45f, 7.55f), V(12.05f, 1.0f, 10.39f), 50f),
         new("ZoomArea_Locker", [14], 0, V(10.65f, 1.3f, 5.1f), V(8.6f, 1.02f, 5.1f), 60f),
         new("ZoomArea_Flask", [16], 0, V(17.2f, 1.3f, 9.85f), V(17.2f, 0.93f, 10.6f), 40f),
         new("ZoomArea_Birds", [16], 0, V(22.95f, 1.3f, 6.5f), V(23.9f, 1.0f, 6.5f)),

@@ -6,10 +6,10 @@ namespace EscapeHouse.Content.House;
 
 /// <summary>
 /// The items lying in the house, each a <see cref="DropItem"/> whose tap calls <see cref="DropItem.Get"/>.
-/// The rag on the attic trunk can be picked up from hub 18. The medicine (locker), the bottom half of the
-/// note (cupboard compartment), the top half (handed out by the birds) and the key (under the fallen
-/// lamp) stand at their places with their tap boxes off and in no hub's list: the props that hide them
-/// reveal them.
+/// The rag on the attic trunk can be picked up from hub 18. The top half (handed out by the birds) and
+/// the key (under the fallen lamp) stand at their places with their tap boxes off and in no hub's list:
+/// the props that hide them reveal them. The medicine (locker) and the bottom half of the note (cupboard
+/// compartment) are moved into their props, which put them in hub 14's list behind their doors.
 /// </summary>
 public static class DropItems
 {

@@ -29,20 +29,14 @@ public static class EastWing
         // The dial door out of the room, shut; its lock (built with the door's wiring) faces the room.
         h.Door("Door_NumberLock", h.OpeningNamed("NumberLock"), hingeAtStart: true);
 
-        // Three cupboards along the north wall, straight ahead of the start.
-        var cupboards = h.scene.Create("Prop_Cupboards", h.props).transform;
-        var names = new[] { "Cupboard_A", "Cupboard_B", "Cupboard_C" };
-        for (var i = 0; i < 3; i++)
-            f.Cabinet(names[i], V(10.75f + i * 1.3f, 0, b.z1 - 0.1f - 0.26f), 180, 1.2f, 2.0f, 0.5f, m.paintedGreen, m.paintedGreen, cupboards);
+        // The three cupboards along the north wall, straight ahead of the start, and the locker by the
+        // west wall come with their puzzle wiring (Cupboards, Locker).
         f.Picture("Picture_OverCupboards", V(12.05f, 2.62f, b.z1 - 0.1f), 180, 1.3f, 0.55f, m.paintingLandscape);
         f.Bookshelf("LowShelf_Bedroom", V(10.1f, 0, b.z0 + 0.1f + 0.19f), 0, 1.4f, 1.1f, 3);
         f.TableLamp("ShelfLamp_Bedroom", V(10.6f, 1.1f, b.z0 + 0.3f));
         f.Picture("Picture_OverShelf", V(9.9f, 1.85f, b.z0 + 0.1f), 0, 0.6f, 0.48f, m.paintingPortrait);
-        f.Picture("Prop_CupboardPicture", V(b.x0 + 0.1f, 1.7f, 9.2f), 90, 0.7f, 0.5f, m.paper, m.darkWood, h.props);
+        f.Picture("Prop_CupboardPicture", V(b.x0 + 0.1f, 1.7f, 9.2f), 90, 0.7f, 0.5f, CupboardPicture.Create(), m.darkWood, h.props);
 
-        // The locker by the west wall.
-        var locker = f.Placeholder("Prop_Locker", V(b.x0 + 0.1f + 0.26f, 0, 5.1f), 90, V(0.62f, 1.9f, 0.5f), m.steel);
-        f.Placeholder("Vents", V(0, 1.55f, 0.26f), 0, V(0.4f, 0.12f, 0.02f), m.iron, locker.transform);
 
         // The flask on a side table against the north wall.
         f.Table("FlaskTable", V(17.2f, 0, b.z1 - 0.1f - 0.3f), 180, 1.1f, 0.55f, 0.78f, m.walnut);

@@ -64,8 +64,12 @@ public static class MainGameScene
         flags.zoomArea_Door = network.zoomAreas["ZoomArea_HiddenWindow"].gameObject;
         flags.zoomArea_PeepRoom = network.zoomAreas["ZoomArea_PeepRoom"].gameObject;
         Doors.PlaceDialArea(house, network);
+        Cupboards.PlaceArea(network);
+        Locker.PlaceArea(network);
         CloseUps.Build(scene, network, scene.Find("PlayerCamera")!, screen);
         DropItems.Build(scene, flags, gameManager, network);
+        Cupboards.Place(scene, house, network, flags);
+        Locker.Place(scene, house, network, flags);
         Doors.Build(scene, house, network, flags, screen, scene.Find("PlayerCamera")!, data);
     }
 

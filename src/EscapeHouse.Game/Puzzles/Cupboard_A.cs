@@ -1,0 +1,37 @@
+using EscapeHouse.Engine;
+
+namespace EscapeHouse.Game;
+
+/// <summary>
+/// One cupboard of the puzzle row, with a drawer and a door. A tap flips the part's state at once and
+/// starts its animation (a quick second tap flips it back and queues the other animation), then the
+/// puzzle checks the arrangement.
+/// </summary>
+public sealed class Cupboard_A : Component
+{
+    public Animator animator = null!;
+
+    /// <summary>The drawer stands open.</summary>
+    public bool donedDrawer;
+
+    /// <summary>The door stands open.</summary>
+    public bool doneDoor;
+
+    public CupboardPuzzle cupboardPuzzle = null!;
+
+    public override void Awake() => animator = gameObject.Require<Animator>();
+
+    public void TouchDrawer()
+    {
+        donedDrawer = !donedDrawer;
+        animator.SetTrigger(donedDrawer ? "open_drawer" : "close_drawer");
+        cupboardPuzzle.AnswerCheck();
+    }
+
+    public void TouchDoor()
+    {
+        doneDoor = !doneDoor;
+        animator.SetTrigger(doneDoor ? "open_door" : "close_door");
+        cupboardPuzzle.AnswerCheck();
+    }
+}
