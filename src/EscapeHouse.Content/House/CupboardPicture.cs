@@ -80,10 +80,8 @@ public static class CupboardPicture
         }
 
         var t = new Texture("CupboardPicture", Width, Height) { smooth = true };
-        // Texture rows run bottom-up on the wall and its columns along the frame's +x, which is right to
-        // left seen from the room: drawn rows and columns are flipped to match.
         for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++) t.SetPixel(Width - 1 - x, Height - 1 - y, px[y * Width + x]);
+            for (var x = 0; x < Width; x++) t.SetPixel(x, y, px[y * Width + x]);
         t.Apply();
         return t;
     }

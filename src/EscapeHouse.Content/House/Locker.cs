@@ -46,8 +46,8 @@ public static class Locker
         var medicine = flags.dropItem_medicine;
         medicine.transform.position = MedicineSpot(locker);
         var bottle = new ModelBuilder(scene, "Bottle", medicine.transform, Vector3.Zero);
-        bottle[house.mats.paintedWhite].Box(V(0, 0.06f, 0), V(0.07f, 0.12f, 0.07f));
-        bottle[house.mats.fabricRed].Box(V(0, 0.135f, 0), V(0.045f, 0.03f, 0.045f));
+        bottle[house.mats.terracotta].Box(V(0, 0.06f, 0), V(0.07f, 0.12f, 0.07f));
+        bottle[house.mats.paintedWhite].Box(V(0, 0.135f, 0), V(0.045f, 0.03f, 0.045f));
         bottle.Finish();
         var box = medicine.Require<BoxCollider>();
         box.size = V(0.2f, 0.24f, 0.2f);
