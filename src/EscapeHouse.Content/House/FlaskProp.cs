@@ -6,7 +6,7 @@ namespace EscapeHouse.Content.House;
 
 /// <summary>
 /// The flask on the bedroom's side table (Prop_Flask): a dry film at its bottom before pouring, and when
-/// full an amber medicine showing the dial code 743 in the glass. The pour tips a small bottle over the
+/// full an amber medicine showing the dial code 743 on its front. The pour tips a small bottle over the
 /// neck with a stream running in and ends with the flask's end event. Its tap box lies inside the close-up
 /// area's box, which reaches back around the close-up camera: that camera's rays start inside it and
 /// pass it.
@@ -28,15 +28,17 @@ public static class FlaskProp
         dry.Finish();
 
         var full = new ModelBuilder(scene, "Liquid_Full", prop.transform, Vector3.Zero);
-        full[medicine].Cylinder(new Vector3(0, 0.027f, 0), 0.068f, 0.1f, 0.1f, 10);
-        full[medicine].Cylinder(new Vector3(0, 0.127f, 0), 0.1f, 0.04f, 0.07f, 10);
+        // The glass is drawn opaque: the medicine is a skin just outside its lower part.
+        full[medicine].Cylinder(new Vector3(0, 0.026f, 0), 0.073f, 0.124f, 0.07f, 10, capTop: false, capBottom: false);
+        full[medicine].Cylinder(new Vector3(0, 0.096f, 0), 0.124f, 0.075f, 0.055f, 10, capTop: true, capBottom: false);
         full.Finish();
-        // The digits float in the medicine, facing the room (the close-up looks along +z).
+        // The digits stand on the medicine's front, facing the room (the close-up looks along +z).
         for (var i = 0; i < Code.Length; i++)
         {
-            var digit = new ModelBuilder(scene, "Code_" + i, full.transform, new Vector3((i - 1) * 0.05f, 0.105f, -0.106f));
+            var digit = new ModelBuilder(scene, "Code_" + i, full.transform, new Vector3((i - 1) * 0.05f, 0.075f, -0.128f));
             var face = new Material("FlaskDigit_" + Code[i], Color.white) { texture = DigitTextures.For(Code[i]), emission = Color.Rgb(60, 60, 60) };
-            digit[face].Quad(new Vector3(-0.02f, -0.03f, 0), new Vector3(0.04f, 0, 0), new Vector3(0, 0.06f, 0), -Vector3.UnitZ, unitUv: true);
+            // Seen from -z the picture's left runs along -x: the quad starts at its +x edge.
+            digit[face].Quad(new Vector3(0.021f, -0.03f, 0), new Vector3(-0.042f, 0, 0), new Vector3(0, 0.06f, 0), -Vector3.UnitZ, unitUv: true);
             digit.Finish();
         }
         full.gameObject.SetActive(false);

@@ -16,6 +16,10 @@ public static class HiddenWindowProp
     public static HiddenWindow Build(Scene scene, HouseMaterials mats, FlagManager flags, PlayerData data, PlayScreen screen, ZoomArea zoomArea)
     {
         var cover = scene.Find("Prop_HiddenWindow") ?? throw new InvalidOperationException("the house has no covered pane");
+        // The glass under the covering, left in view once the covering is wiped away.
+        var pane = new ModelBuilder(scene, "HiddenWindow_Pane", cover.transform.parent, cover.transform.localPosition);
+        pane[mats.glass].Box(new Vector3(0, 0.25f, -0.005f), new Vector3(0.4f, 0.48f, 0.02f));
+        pane.Finish();
         var rag = new ModelBuilder(scene, "WipeRag", cover.transform, new Vector3(-0.15f, 0.4f, 0.03f));
         rag[mats.fabricCream].Box(Vector3.Zero, new Vector3(0.12f, 0.1f, 0.03f));
         rag.Finish();
