@@ -94,13 +94,14 @@ public class BirdsFlaskWindowTests
         var xs = new List<float>();
         for (var i = 0; i < 3; i++)
         {
-            Assert.True(camera.WorldToScreenPoint(play.Obj("Code_" + i).transform.position, play.events.screenSize, out var p));
+            Assert.True(camera.WorldToScreenPoint(play.Obj("FlaskCode_" + i).transform.position, play.events.screenSize, out var p));
             Assert.InRange(p.X, 0, play.events.screenSize.X);
             Assert.InRange(p.Y, 0, play.events.screenSize.Y);
             xs.Add(p.X);
         }
         Assert.True(xs[0] < xs[1] && xs[1] < xs[2], "the digits should read left to right");
-        Assert.Equal([7, 4, 3], Content.House.FlaskProp.Code);
+        Assert.Equal(["FlaskDigit_7", "FlaskDigit_4", "FlaskDigit_3"],
+            Enumerable.Range(0, 3).Select(i => play.Obj("FlaskCode_" + i).transform.GetChild(0).gameObject.Require<MeshRenderer>().material.name));
     }
 
     [Fact]

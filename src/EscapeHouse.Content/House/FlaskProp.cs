@@ -35,7 +35,7 @@ public static class FlaskProp
         // The digits stand on the medicine's front, facing the room (the close-up looks along +z).
         for (var i = 0; i < Code.Length; i++)
         {
-            var digit = new ModelBuilder(scene, "Code_" + i, full.transform, new Vector3((i - 1) * 0.05f, 0.075f, -0.128f));
+            var digit = new ModelBuilder(scene, "FlaskCode_" + i, full.transform, new Vector3((i - 1) * 0.05f, 0.075f, -0.128f));
             var face = new Material("FlaskDigit_" + Code[i], Color.white) { texture = DigitTextures.For(Code[i]), emission = Color.Rgb(60, 60, 60) };
             // Seen from -z the picture's left runs along -x: the quad starts at its +x edge.
             digit[face].Quad(new Vector3(0.021f, -0.03f, 0), new Vector3(-0.042f, 0, 0), new Vector3(0, 0.06f, 0), -Vector3.UnitZ, unitUv: true);
