@@ -88,7 +88,8 @@ public static class EastWing
     static void Bird(HouseBuilder h, Furniture f, string name, Vector3 local, Transform parent, int index)
     {
         var m = h.mats;
-        var colors = new[] { m.fabricBlue, m.fabricRed, m.brass, m.fabricGreen, m.paper, m.iron };
+        // In the pairs that fly together: blue jay and cardinal, blue jay and goldfinch, blue jay and cardinal.
+        var colors = new[] { m.fabricBlue, m.fabricRed, m.fabricBlue, m.brass, m.fabricBlue, m.fabricRed };
         var b = new ModelBuilder(h.scene, name, parent, local, -90 + (index % 2 == 0 ? 15 : -15));
         b[colors[index]].Box(V(0, 0.06f, 0), V(0.08f, 0.08f, 0.14f), BoxFaces.NoBottom);
         b[colors[index]].Box(V(0, 0.13f, 0.05f), V(0.06f, 0.06f, 0.06f));

@@ -70,6 +70,10 @@ public static class MainGameScene
         DropItems.Build(scene, flags, gameManager, network);
         Cupboards.Place(scene, house, network, flags);
         Locker.Place(scene, house, network, flags);
+        ((HubPoint16)network.hubs[16].gameObject.Require<HubPointVariant>()).birdGroup = Birds.Build(scene, flags);
+        flags.flask = FlaskProp.Build(scene, house.mats, flags, data, screen);
+        flags.hiddenWindow = HiddenWindowProp.Build(scene, house.mats, flags, data, screen,
+            network.zoomAreas["ZoomArea_HiddenWindow"].gameObject.Require<ZoomArea>());
         Doors.Build(scene, house, network, flags, screen, scene.Find("PlayerCamera")!, data);
     }
 

@@ -1,4 +1,9 @@
 namespace EscapeHouse.Game;
 
-/// <summary>Hub point 16, by the window with the birds.</summary>
-public sealed class HubPoint16 : HubPointVariant;
+/// <summary>Hub point 16, by the window with the birds: leaving it brings all birds back.</summary>
+public sealed class HubPoint16 : HubPointVariant
+{
+    public BirdGroup? birdGroup;
+
+    protected override void AfterDeparture() => birdGroup?.ReSet();
+}

@@ -18,6 +18,8 @@ public sealed class FlagManager : Component
     public GameObject dropItem_BottomOfNote = null!;
     public GameObject dropItem_Key = null!;
     public GameObject dropItem_Rag = null!;
+    public Flask? flask;
+    public HiddenWindow? hiddenWindow;
     public Door door = null!;
     public Door_ColorButtonLock door_ColorButtonLock = null!;
     public Animator? basketAnimator;
@@ -35,7 +37,18 @@ public sealed class FlagManager : Component
         _getBottomOfNote, _getSynthesisNote, _solveTogglePazzle, _callElevator, _complateDeerPazzle, _getKey,
         _getRag, _unlockExitPazzleLid, _complateExitPazzle;
 
-    public bool useMedicine { get => _useMedicine; set { _useMedicine = value; if (value) Save(SaveKeys.useMedicine); } }
+    public bool useMedicine
+    {
+        get => _useMedicine;
+        set
+        {
+            _useMedicine = value;
+            if (!value) return;
+            flask?.Complete();
+            Save(SaveKeys.useMedicine);
+        }
+    }
+
     public bool solveNumverKeyLock
     {
         get => _solveNumverKeyLock;
@@ -176,6 +189,7 @@ public sealed class FlagManager : Component
         {
             _useRag = value;
             if (!value) return;
+            hiddenWindow?.Complete();
             zoomArea_PeepRoom?.SetActive(true);
             zoomArea_Door?.SetActive(false);
             Save(SaveKeys.useRag);
