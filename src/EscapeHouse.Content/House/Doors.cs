@@ -18,6 +18,7 @@ public static class Doors
     /// <summary>How far in front of the dial door its close-up area floats: the lock's close-up camera
     /// stands between it and the door, so taps in the close-up reach the dials, not the area.</summary>
     const float DialAreaStandOff = 0.7f;
+    const float ColourAreaStandOff = 1.2f;
 
     /// <summary>
     /// Places the dial door's close-up area before its camera is made: a slab standing in front of the
@@ -31,6 +32,19 @@ public static class Doors
         box.transform.position = new Vector3(o.center, 0.55f, o.plane + DialAreaStandOff);
         box.center = new Vector3(0, 0.6f, 0);
         box.size = new Vector3(o.width, 2.2f, 0.06f);
+    }
+
+    /// <summary>
+    /// Places the colour door's close-up area before its camera is made: a pane east of where the
+    /// close-up camera stands, so that from hub 29 it covers the lock while the close-up camera, behind
+    /// it, taps the buttons themselves.
+    /// </summary>
+    public static void PlaceColourArea(HubNetwork.Network net)
+    {
+        var box = net.zoomAreas["ZoomArea_ColorButtonLock"];
+        box.transform.position = new Vector3(HousePlan.ColorDoorX + ColourAreaStandOff, 1.25f, 0);
+        box.center = Vector3.Zero;
+        box.size = new Vector3(0.04f, 0.7f, 0.7f);
     }
 
     /// <summary>Where the close-up of the dials looks from and at (world), between the area and the door.</summary>
@@ -77,7 +91,9 @@ public static class Doors
         colour._camera = scene.Find("ZoomArea_ColorButtonLock_Camera") ?? throw new InvalidOperationException("no colour close-up");
         colour.playerCamera = playerCamera;
         colour.rotationButton = screen.rotationButton;
-        // Until the colour button lock is built its close-up area stands for it, so the door stays locked.
+        ColorButtonLock.Build(scene, house.mats, colourObject, screen.returnButton, colour._camera);
+        // The lock's tap target in the normal view is the pane in front of it; it goes off on unlocking
+        // so that taps reach the door.
         colour.colorButtonLock = zoom["ZoomArea_ColorButtonLock"];
         colour.doorCollider = TapTarget(scene, colourObject, house.OpeningNamed("ColorButtonLock"), colour, nameof(Door_ColorButtonLock.Open));
         colour.moveTouchAreaCollierTo7 = Move(29, 7);

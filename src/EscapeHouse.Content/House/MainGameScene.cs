@@ -64,6 +64,7 @@ public static class MainGameScene
         flags.zoomArea_Door = network.zoomAreas["ZoomArea_HiddenWindow"].gameObject;
         flags.zoomArea_PeepRoom = network.zoomAreas["ZoomArea_PeepRoom"].gameObject;
         Doors.PlaceDialArea(house, network);
+        Doors.PlaceColourArea(network);
         Cupboards.PlaceArea(network);
         Locker.PlaceArea(network);
         CloseUps.Build(scene, network, scene.Find("PlayerCamera")!, screen);
