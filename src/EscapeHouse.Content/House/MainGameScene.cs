@@ -67,6 +67,7 @@ public static class MainGameScene
         Doors.PlaceColourArea(network);
         Cupboards.PlaceArea(network);
         Locker.PlaceArea(network);
+        SwitchBoard.PlaceArea(network);
         CloseUps.Build(scene, network, scene.Find("PlayerCamera")!, screen);
         DropItems.Build(scene, flags, gameManager, network);
         Cupboards.Place(scene, house, network, flags);
@@ -76,6 +77,7 @@ public static class MainGameScene
         flags.hiddenWindow = HiddenWindowProp.Build(scene, house.mats, flags, data, screen,
             network.zoomAreas["ZoomArea_HiddenWindow"].gameObject.Require<ZoomArea>());
         Doors.Build(scene, house, network, flags, screen, scene.Find("PlayerCamera")!, data);
+        SwitchBoard.Build(scene, house.mats, network, flags);
     }
 
     /// <summary>The holder of the item bar's icons, in the screen's free top-right corner.</summary>

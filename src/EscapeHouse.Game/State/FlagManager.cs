@@ -22,6 +22,7 @@ public sealed class FlagManager : Component
     public HiddenWindow? hiddenWindow;
     public Door door = null!;
     public Door_ColorButtonLock door_ColorButtonLock = null!;
+    public ToggleSwitchBoardPazzle toggleSwitchBoardPazzle = null!;
     public Animator? basketAnimator;
     public GameObject? lamp_A_WithKey;
     public GameObject? lamp_A_WithKey_Fall;
@@ -76,7 +77,17 @@ public sealed class FlagManager : Component
         }
     }
 
-    public bool solveTogglePazzle { get => _solveTogglePazzle; set { _solveTogglePazzle = value; if (value) Save(SaveKeys.solveTogglePazzle); } }
+    public bool solveTogglePazzle
+    {
+        get => _solveTogglePazzle;
+        set
+        {
+            _solveTogglePazzle = value;
+            if (!value) return;
+            toggleSwitchBoardPazzle.isAnswer = true;
+            Save(SaveKeys.solveTogglePazzle);
+        }
+    }
     public bool callElevator { get => _callElevator; set { _callElevator = value; if (value) Save(SaveKeys.callElevator); } }
     public bool unlockExitPazzleLid { get => _unlockExitPazzleLid; set { _unlockExitPazzleLid = value; if (value) Save(SaveKeys.unlockExitPazzleLid); } }
 
