@@ -17,6 +17,7 @@ public static class GameLauncher
             if (!options.Headless && DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem) throw new StartupException(problem);
             IUrlOpener urls = options.Headless ? new RecordingUrlOpener() : new DesktopUrlOpener();
             using var session = GameSession.Create(options, errors, urls);
+            StartupTrace.Mark("session");
             ScriptRunner? Runner(IAutomationPlatform platform) => script == null
                 ? null
                 : new ScriptRunner(session.Host, script, session.MemoryLog, platform, errors, scriptName);

@@ -31,6 +31,7 @@ public sealed class GameSession : IDisposable
     {
         environment ??= Environment.GetEnvironmentVariable;
         var font = GameFont.Load();
+        StartupTrace.Mark("font file");
         var memory = new MemoryLogSink();
         var log = new DebugLog(console ?? new ConsoleLogSink(), memory);
         FileLogSink? file = null;
@@ -74,7 +75,11 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>Builds and activates the first scene.</summary>
-    public void Start() => Host.Scenes.LoadSceneImmediately(StartScene);
+    public void Start()
+    {
+        Host.Scenes.LoadSceneImmediately(StartScene);
+        StartupTrace.Mark("first scene built");
+    }
 
     public void Dispose() => fileLog?.Dispose();
 }

@@ -66,11 +66,27 @@ public sealed unsafe class SceneRenderer : IDisposable
     public DebugLog? Log { get; set; }
 
     /// <summary>Uploads what <paramref name="scene"/> draws (meshes, material and widget textures) and frees
-    /// what the previous scene used.</summary>
-    public void Prepare(Scene scene)
+    /// what the previous scene used, keeping what the scenes in <paramref name="ahead"/> (built ahead) use.</summary>
+    public void Prepare(Scene scene, IReadOnlyList<Scene> ahead)
     {
         var usedMeshes = new HashSet<EngineMesh>(ReferenceEqualityComparer.Instance);
         var usedTextures = new HashSet<EngineTexture>(ReferenceEqualityComparer.Instance);
+        Collect(scene, usedMeshes, usedTextures);
+        foreach (var other in ahead) Collect(other, usedMeshes, usedTextures);
+        resources.Retain(usedMeshes, usedTextures);
+    }
+
+    /// <summary>Uploads what a scene built ahead will draw, before it becomes active.</summary>
+    public void PrepareAhead(Scene scene)
+    {
+        var usedMeshes = new HashSet<EngineMesh>(ReferenceEqualityComparer.Instance);
+        var usedTextures = new HashSet<EngineTexture>(ReferenceEqualityComparer.Instance);
+        Collect(scene, usedMeshes, usedTextures);
+        resources.Upload(usedMeshes, usedTextures);
+    }
+
+    static void Collect(Scene scene, HashSet<EngineMesh> usedMeshes, HashSet<EngineTexture> usedTextures)
+    {
         foreach (var go in scene.objects)
             foreach (var c in go.Components)
                 if (c is MeshRenderer r)
@@ -82,7 +98,6 @@ public sealed unsafe class SceneRenderer : IDisposable
                 {
                     usedTextures.Add(sprite.texture);
                 }
-        resources.Retain(usedMeshes, usedTextures);
     }
 
     public void Draw(Scene? scene)

@@ -45,14 +45,18 @@ public sealed class GameWindow : IAutomationPlatform
         var problem = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
         if (problem != null) throw new StartupException(problem);
 
+        // The first scene paints its pictures on a worker while the window opens.
+        session.Host.Scenes.Prebuild(session.StartScene);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(WindowFlags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "EscapeHouse");
         if (!Raylib.IsWindowReady()) throw new StartupException("the window could not be opened (see the raylib warnings above)");
+        StartupTrace.Mark("window");
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             using var frame = new FrameRenderer(session.Font, session.Host.Log);
+            StartupTrace.Mark("renderer");
             return Loop(frame, script?.Invoke(this));
         }
         finally
