@@ -105,10 +105,11 @@ internal sealed class PixelCanvas
         rgba[i + 3] = a;
     }
 
-    public Texture ToTexture(string name)
+    /// <summary>The picture as RGBA bytes, rows top to bottom.</summary>
+    public byte[] ToPixels()
     {
         var bytes = new byte[rgba.Length];
         for (var i = 0; i < rgba.Length; i++) bytes[i] = (byte)Math.Clamp((int)MathF.Round(rgba[i] * 255f), 0, 255);
-        return new Texture(name, width, height, bytes);
+        return bytes;
     }
 }

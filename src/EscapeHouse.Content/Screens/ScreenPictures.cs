@@ -11,20 +11,9 @@ namespace EscapeHouse.Content;
 /// </summary>
 internal static class ScreenPictures
 {
-    static readonly Dictionary<string, Sprite> cache = new();
+    static readonly PaintedSprites sprites = new();
 
-    static Sprite Cached(string name, int width, int height, Action<PixelCanvas> paint)
-    {
-        lock (cache)
-        {
-            if (cache.TryGetValue(name, out var sprite)) return sprite;
-            var canvas = new PixelCanvas(width, height);
-            paint(canvas);
-            sprite = new Sprite(canvas.ToTexture(name));
-            cache.Add(name, sprite);
-            return sprite;
-        }
-    }
+    static Sprite Cached(string name, int width, int height, Action<PixelCanvas> paint) => sprites.Get(name, width, height, paint);
 
     // ---- title screen ----
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using EscapeHouse.Content;
 using EscapeHouse.Engine;
 using Raylib_cs;
 
@@ -16,14 +17,16 @@ public sealed class GameWindow : IAutomationPlatform
     public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
     const float MaxFrameTime = 0.1f;
 
-    readonly GameSession session;
+    readonly Func<GameSession> createSession;
     readonly TextWriter errors;
     WindowFrame? frame;
     volatile bool stopRequested;
 
-    public GameWindow(GameSession session, TextWriter errors)
+    /// <summary>The window makes its session itself (<paramref name="createSession"/>), on a worker while
+    /// it opens, and disposes of it when it closes.</summary>
+    public GameWindow(Func<GameSession> createSession, TextWriter errors)
     {
-        this.session = session;
+        this.createSession = createSession;
         this.errors = errors;
     }
 
@@ -40,32 +43,62 @@ public sealed class GameWindow : IAutomationPlatform
     public void Stop() => stopRequested = true;
 
     /// <summary>Opens the window, runs until it closes, the game quits or the script ends it; returns the exit code.</summary>
-    public int Run(Func<IAutomationPlatform, ScriptRunner?>? script)
+    public int Run(Func<GameSession, IAutomationPlatform, ScriptRunner?>? script)
     {
         var problem = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
         if (problem != null) throw new StartupException(problem);
 
-        // The first scene paints its pictures on a worker while the window opens.
-        session.Host.Scenes.Prebuild(session.StartScene);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(WindowFlags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "EscapeHouse");
-        if (!Raylib.IsWindowReady()) throw new StartupException("the window could not be opened (see the raylib warnings above)");
-        StartupTrace.Mark("window");
+        // While the window opens, a worker reads the font and the preferences and builds the first
+        // scene, whose pictures come from the last run's or are painted and kept for the next.
+        var making = Task.Run(() =>
+        {
+            var made = createSession();
+            StartupTrace.Mark("session");
+            PictureStore.Use(PictureFolder.Resolve(Environment.GetEnvironmentVariable));
+            made.Host.Scenes.Prebuild(made.StartScene);
+            return made;
+        });
         try
         {
-            Raylib.SetExitKey(KeyboardKey.Null);
-            using var frame = new FrameRenderer(session.Font, session.Host.Log);
-            StartupTrace.Mark("renderer");
-            return Loop(frame, script?.Invoke(this));
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(WindowFlags);
+            Raylib.InitWindow(DefaultWidth, DefaultHeight, "EscapeHouse");
+            if (!Raylib.IsWindowReady()) throw new StartupException("the window could not be opened (see the raylib warnings above)");
+            StartupTrace.Mark("window");
+            try
+            {
+                Raylib.SetExitKey(KeyboardKey.Null);
+                var session = making.GetAwaiter().GetResult();
+                using var frame = new FrameRenderer(session.Font, session.Host.Log);
+                StartupTrace.Mark("renderer");
+                return Loop(session, frame, script?.Invoke(session, this));
+            }
+            finally
+            {
+                Raylib.CloseWindow();
+            }
         }
         finally
         {
-            Raylib.CloseWindow();
+            // Closed even when the window failed while it was being made.
+            Made(making)?.Dispose();
         }
     }
 
-    int Loop(FrameRenderer renderer, ScriptRunner? script)
+    /// <summary>The session once made, or null when making it failed (that error is thrown in <see cref="Run"/>).</summary>
+    static GameSession? Made(Task<GameSession> making)
+    {
+        try
+        {
+            return making.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is StartupException or IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    int Loop(GameSession session, FrameRenderer renderer, ScriptRunner? script)
     {
         var host = session.Host;
         frame = new WindowFrame(host, renderer);
