@@ -2,8 +2,10 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
+using EscapeHouse.Content;
 using EscapeHouse.Desktop;
 using EscapeHouse.Engine;
+using EscapeHouse.Game;
 using Raylib_cs;
 using Camera = EscapeHouse.Engine.Camera;
 using Material = Raylib_cs.Material;
@@ -11,7 +13,9 @@ using Material = Raylib_cs.Material;
 namespace EscapeHouse.Benchmarks;
 
 /// <summary>
-/// Whole frames of the sample room in a real window (run it under Xvfb:
+/// Whole frames in a real window, of the sample room, of the house at hub 14 as a new game starts, of
+/// the cupboards' close-up (drawn through its own camera), and of hub 14 with every piece of the house
+/// drawn twice, to show that the frame's cost grows no faster than the work (run it under Xvfb:
 /// <c>xvfb-run -a -s "-screen 0 1280x800x24" dotnet run -c Release --project bench/EscapeHouse.Benchmarks -- --filter '*Frame*'</c>).
 /// The game's frame (input, host step, hover, scene walk, culling, drawing, present) against a bare
 /// raylib loop drawing the same meshes with the same shader, materials and matrices; the Ratio column is
@@ -26,7 +30,8 @@ public class FrameBenchmark
 {
     sealed class Settings : ManualConfig
     {
-        public Settings() => AddJob(Job.Default.WithEnvironmentVariables(new EnvironmentVariable("LP_NUM_THREADS", "4")));
+        public Settings() => AddJob(Job.Default.WithWarmupCount(4).WithIterationCount(12)
+            .WithEnvironmentVariables(new EnvironmentVariable("LP_NUM_THREADS", "4")));
     }
 
     struct BareDraw
@@ -38,6 +43,14 @@ public class FrameBenchmark
         public Vector3 emission;
     }
 
+    public const string Sample = "sample room";
+    public const string Hub14 = "house, hub 14";
+    public const string CloseUp = "house, cupboards close-up";
+    public const string Doubled = "house, hub 14, everything twice";
+
+    [Params(Sample, Hub14, CloseUp, Doubled)]
+    public string View { get; set; } = Sample;
+
     string folder = "";
     GameSession session = null!;
     FrameRenderer renderer = null!;
@@ -47,8 +60,7 @@ public class FrameBenchmark
     GpuResources bareResources = null!;
     Material bareMaterial;
     BareDraw[] bareDraws = Array.Empty<BareDraw>();
-    Camera3D bareCamera;
-    Raylib_cs.Color bareBackground;
+    (Camera3D view, Raylib_cs.Color background)[] bareCameras = [];
 
     [GlobalSetup]
     public void Setup()
@@ -60,12 +72,19 @@ public class FrameBenchmark
         Raylib.InitWindow(GameWindow.DefaultWidth, GameWindow.DefaultHeight, "EscapeHouse frame benchmark");
         Raylib.SetTargetFPS(0);
 
-        session = GameSession.Create(new LaunchOptions { Scene = SampleScene.Name, PrefsPath = Path.Combine(folder, "prefs.json"), Seed = 1 },
+        var scene = View == Sample ? SampleScene.Name : SceneNames.MainGame;
+        session = GameSession.Create(new LaunchOptions { Scene = scene, PrefsPath = Path.Combine(folder, "prefs.json"), Seed = 1 },
             TextWriter.Null, new RecordingUrlOpener());
         renderer = new FrameRenderer(session.Font, session.Host.Log);
         frame = new WindowFrame(session.Host, renderer);
         session.Start();
-        SetUpBare(session.Host.Scenes.activeScene!);
+        // The first frames restore the game at hub 14.
+        for (var i = 0; i < 10; i++) GameFrame();
+        var active = session.Host.Scenes.activeScene!;
+        if (View == CloseUp) active.Find("ZoomArea_Cupboards")!.Require<ZoomArea>().ZoomIn();
+        if (View == Doubled) DrawEverythingTwice(active);
+        GameFrame();
+        SetUpBare(active);
 
         for (var i = 0; i < 120; i++)
         {
@@ -79,6 +98,24 @@ public class FrameBenchmark
         Console.WriteLine($"// game frame allocations: {bytes} B over {frames} frames ({(double)bytes / frames:0.##} B per frame)");
     }
 
+    /// <summary>A second renderer of the same mesh and material beside every one in the scene.</summary>
+    static void DrawEverythingTwice(Scene scene)
+    {
+        foreach (var r in scene.objects.SelectMany(go => go.Components.OfType<MeshRenderer>()).ToList())
+        {
+            var twin = scene.Create(r.gameObject.name + "_twin", r.transform.parent);
+            twin.transform.localPosition = r.transform.localPosition + new Vector3(0, 0.002f, 0);
+            twin.transform.localRotation = r.transform.localRotation;
+            twin.transform.localScale = r.transform.localScale;
+            twin.SetActive(r.gameObject.activeSelf);
+            var copy = twin.AddComponent<MeshRenderer>();
+            copy.mesh = r.mesh;
+            copy.primitive = r.primitive;
+            copy.material = r.material;
+            copy.enabled = r.enabled;
+        }
+    }
+
     unsafe void SetUpBare(Scene scene)
     {
         bareShader = new LitShader();
@@ -90,7 +127,8 @@ public class FrameBenchmark
         var points = new List<Light>();
         foreach (var go in scene.objects)
         {
-            if (go.GetComponent<MeshRenderer>() is { } r)
+            if (!go.activeInHierarchy) continue;
+            foreach (var r in go.Components.OfType<MeshRenderer>().Where(r => r.enabled))
                 draws.Add(new BareDraw
                 {
                     mesh = bareResources.MeshFor(r).Mesh,
@@ -99,9 +137,12 @@ public class FrameBenchmark
                     texture = bareResources.TextureFor(r.material.texture),
                     emission = RaylibSpace.Rgb(r.material.emission),
                 });
-            if (go.GetComponent<Light>() is { } light)
+            if (go.GetComponent<Light>() is { enabled: true } light)
             {
-                if (light.type == LightType.Point) points.Add(light);
+                if (light.type == LightType.Point)
+                {
+                    if (points.Count < LitShader.MaxPointLights) points.Add(light);
+                }
                 else
                 {
                     Raylib.SetShaderValue(bareShader.Shader, bareShader.DirectionalDirection, RaylibSpace.Point(light.transform.forward), ShaderUniformDataType.Vec3);
@@ -117,36 +158,42 @@ public class FrameBenchmark
         Raylib.SetShaderValueV(bareShader.Shader, bareShader.PointColor, points.Select(l => RaylibSpace.Rgb(l.color) * l.intensity).ToArray(), ShaderUniformDataType.Vec3, points.Count);
         Raylib.SetShaderValueV(bareShader.Shader, bareShader.PointRange, points.Select(l => l.range).ToArray(), ShaderUniformDataType.Float, points.Count);
 
-        var camera = scene.Find("Main Camera")!.Require<Camera>();
-        var t = camera.transform;
-        bareCamera = new Camera3D
+        var showing = new List<Camera>();
+        Camera.Showing(scene, showing);
+        bareCameras = showing.Select(camera =>
         {
-            Position = RaylibSpace.Point(t.position),
-            Target = RaylibSpace.Point(t.position + t.forward),
-            Up = RaylibSpace.Point(t.up),
-            FovY = camera.fieldOfView,
-            Projection = CameraProjection.Perspective,
-        };
-        bareBackground = RaylibSpace.Color(camera.backgroundColor);
+            var t = camera.transform;
+            return (new Camera3D
+            {
+                Position = RaylibSpace.Point(t.position),
+                Target = RaylibSpace.Point(t.position + t.forward),
+                Up = RaylibSpace.Point(t.up),
+                FovY = camera.fieldOfView,
+                Projection = CameraProjection.Perspective,
+            }, RaylibSpace.Color(camera.backgroundColor));
+        }).ToArray();
     }
 
     [Benchmark(Baseline = true)]
     public unsafe void BareRaylibFrame()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(bareBackground);
-        Raylib.BeginMode3D(bareCamera);
-        Rlgl.SetCullFace(0);
-        for (var i = 0; i < bareDraws.Length; i++)
+        for (var c = 0; c < bareCameras.Length; c++)
         {
-            ref var d = ref bareDraws[i];
-            bareMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = d.color;
-            bareMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = d.texture;
-            Raylib.SetShaderValue(bareShader.Shader, bareShader.Emission, d.emission, ShaderUniformDataType.Vec3);
-            Raylib.DrawMesh(d.mesh, bareMaterial, d.model);
+            Raylib.ClearBackground(bareCameras[c].background);
+            Raylib.BeginMode3D(bareCameras[c].view);
+            Rlgl.SetCullFace(0);
+            for (var i = 0; i < bareDraws.Length; i++)
+            {
+                ref var d = ref bareDraws[i];
+                bareMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = d.color;
+                bareMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = d.texture;
+                Raylib.SetShaderValue(bareShader.Shader, bareShader.Emission, d.emission, ShaderUniformDataType.Vec3);
+                Raylib.DrawMesh(d.mesh, bareMaterial, d.model);
+            }
+            Rlgl.SetCullFace(1);
+            Raylib.EndMode3D();
         }
-        Rlgl.SetCullFace(1);
-        Raylib.EndMode3D();
         Raylib.EndDrawing();
     }
 

@@ -37,6 +37,9 @@ public sealed unsafe class GpuResources : IDisposable
         WhiteTexture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
+    /// <summary>Changes whenever a resource is unloaded: a GPU mesh or texture got before then may be gone.</summary>
+    public int Generation { get; private set; }
+
     /// <summary>raylib's 1×1 white texture: drawn for materials without one (owned by raylib).</summary>
     public Texture2D WhiteTexture { get; }
 
@@ -53,6 +56,7 @@ public sealed unsafe class GpuResources : IDisposable
             if (cached.Version == source.version) return cached;
             meshes.Remove(source);
             cached.Unload();
+            Generation++;
         }
         var uploaded = GpuMesh.Upload(source);
         meshes[source] = uploaded;
@@ -67,6 +71,7 @@ public sealed unsafe class GpuResources : IDisposable
             if (cached.version == source.version && cached.smooth == source.smooth) return cached.texture;
             textures.Remove(source);
             Raylib.UnloadTexture(cached.texture);
+            Generation++;
         }
         var entry = new TextureEntry { texture = Upload(source), version = source.version, smooth = source.smooth };
         textures[source] = entry;
@@ -118,12 +123,14 @@ public sealed unsafe class GpuResources : IDisposable
             if (usedMeshes.Contains(key)) continue;
             mesh.Unload();
             meshes.Remove(key);
+            Generation++;
         }
         foreach (var (key, entry) in textures.ToArray())
         {
             if (usedTextures.Contains(key)) continue;
             Raylib.UnloadTexture(entry.texture);
             textures.Remove(key);
+            Generation++;
         }
         Upload(usedMeshes, usedTextures);
     }

@@ -24,9 +24,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly GpuResources resources;
     Material material;
     readonly List<Camera> cameras = new();
-    readonly List<MeshRenderer> opaque = new();
-    readonly List<MeshRenderer> translucent = new();
-    readonly Comparison<MeshRenderer> farthestFirst;
+    readonly List<DrawEntry> opaque = new();
+    readonly List<DrawEntry> translucent = new();
+    readonly Comparison<DrawEntry> farthestFirst;
+    readonly List<DrawEntry> entries = new();
+    readonly Dictionary<MeshRenderer, DrawEntry> entryOf = new(ReferenceEqualityComparer.Instance);
+    Scene? entriesScene;
+    int entriesVersion;
     Vector3 sortOrigin;
 
     // Light uniforms: what the shader holds, and this frame's values.
@@ -119,44 +123,56 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < cameras.Count; i++) DrawThrough(cameras[i], aspect);
     }
 
+    /// <summary>This frame's draws and lights, from the scene's registry of what is on.</summary>
     void Collect(Scene scene)
     {
+        var registry = scene.rendering;
+        if (scene != entriesScene || registry.version != entriesVersion) RebuildEntries(scene);
         opaque.Clear();
         translucent.Clear();
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            if (!entry.renderer.gameObject.Exists) continue;
+            if (entry.renderer.material.color.a < 0.999f) translucent.Add(entry);
+            else opaque.Add(entry);
+        }
+
         pointCount = 0;
         directionalColor = Vector3.Zero;
         directionalDirection = new Vector3(0, -1, 0);
         var foundDirectional = false;
-        var objects = scene.objects;
-        for (var i = 0; i < objects.Count; i++)
+        var lights = registry.enabledLights;
+        for (var i = 0; i < lights.Count; i++)
         {
-            var go = objects[i];
-            if (!go.Exists || !go.activeInHierarchy) continue;
-            var components = go.Components;
-            for (var j = 0; j < components.Count; j++)
+            var light = lights[i];
+            if (!light.gameObject.Exists) continue;
+            if (light.type == LightType.Directional)
             {
-                var c = components[j];
-                if (!c.enabled) continue;
-                if (c is MeshRenderer r)
-                {
-                    if (r.material.color.a < 0.999f) translucent.Add(r);
-                    else opaque.Add(r);
-                }
-                else if (c is Light light)
-                {
-                    if (light.type == LightType.Directional)
-                    {
-                        if (foundDirectional) continue;
-                        foundDirectional = true;
-                        directionalDirection = RaylibSpace.Point(light.transform.forward);
-                        directionalColor = RaylibSpace.Rgb(light.color) * light.intensity;
-                    }
-                    else
-                    {
-                        AddPointLight(light);
-                    }
-                }
+                if (foundDirectional) continue;
+                foundDirectional = true;
+                directionalDirection = RaylibSpace.Point(light.transform.forward);
+                directionalColor = RaylibSpace.Rgb(light.color) * light.intensity;
             }
+            else
+            {
+                AddPointLight(light);
+            }
+        }
+    }
+
+    /// <summary>One entry per renderer that is on, kept from frame to frame (and across changes of what is
+    /// on) so that its GPU mesh and texture are looked up again only when they change.</summary>
+    void RebuildEntries(Scene scene)
+    {
+        if (scene != entriesScene) entryOf.Clear();
+        entriesScene = scene;
+        entriesVersion = scene.rendering.version;
+        entries.Clear();
+        foreach (var renderer in scene.rendering.enabledRenderers)
+        {
+            if (!entryOf.TryGetValue(renderer, out var entry)) entryOf[renderer] = entry = new DrawEntry(renderer);
+            entries.Add(entry);
         }
     }
 
@@ -244,9 +260,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    void DrawRenderer(MeshRenderer renderer, in ViewFrustum frustum)
+    void DrawRenderer(DrawEntry entry, in ViewFrustum frustum)
     {
-        var mesh = resources.MeshFor(renderer);
+        var renderer = entry.renderer;
+        var m = renderer.material;
+        if (!entry.IsCurrent(resources.Generation)) entry.Resolve(resources);
+        var mesh = entry.mesh!;
         var world = renderer.transform.localToWorldMatrix;
         var center = Vector3.Transform(mesh.BoundsCenter, world);
         var scale = MathF.Max(world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13,
@@ -254,9 +273,8 @@ public sealed unsafe class SceneRenderer : IDisposable
                 world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33));
         if (!frustum.MayContain(center, mesh.BoundsRadius * MathF.Sqrt(scale))) return;
 
-        var m = renderer.material;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(m.color);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = resources.TextureFor(m.texture);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = entry.texture;
         var emission = RaylibSpace.Rgb(m.emission);
         if (Highlighted != null && IsUnder(renderer.gameObject, Highlighted)) emission += HighlightEmission;
         if (emission != sentEmission)
@@ -279,8 +297,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         return false;
     }
 
-    int CompareFarthestFirst(MeshRenderer a, MeshRenderer b) =>
-        Vector3.DistanceSquared(b.transform.position, sortOrigin).CompareTo(Vector3.DistanceSquared(a.transform.position, sortOrigin));
+    int CompareFarthestFirst(DrawEntry a, DrawEntry b) =>
+        Vector3.DistanceSquared(b.renderer.transform.position, sortOrigin).CompareTo(Vector3.DistanceSquared(a.renderer.transform.position, sortOrigin));
 
     public void Dispose()
     {
