@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
@@ -48,7 +49,9 @@ public class FrameBenchmark
     public const string CloseUp = "house, cupboards close-up";
     public const string Doubled = "house, hub 14, everything twice";
 
-    [Params(Sample, Hub14, CloseUp, Doubled)]
+    public static readonly string[] Views = [Sample, Hub14, CloseUp, Doubled];
+
+    [ParamsSource(nameof(Views))]
     public string View { get; set; } = Sample;
 
     string folder = "";
@@ -86,16 +89,38 @@ public class FrameBenchmark
         GameFrame();
         SetUpBare(active);
 
-        for (var i = 0; i < 120; i++)
+        for (var i = 0; i < 60; i++)
         {
             GameFrame();
             BareRaylibFrame();
         }
-        const int frames = 600;
+        const int frames = 300;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++) GameFrame();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"// game frame allocations: {bytes} B over {frames} frames ({(double)bytes / frames:0.##} B per frame)");
+        Alternate();
+    }
+
+    /// <summary>Game and bare frames in turn, 15 of each, 10 times, in this one process: on a busy machine
+    /// this ratio holds better than that of the two benchmarks, which run in separate processes.</summary>
+    void Alternate()
+    {
+        const int rounds = 10, batch = 15;
+        var game = new List<double>();
+        var bare = new List<double>();
+        for (var round = 0; round < rounds; round++)
+        {
+            var clock = Stopwatch.StartNew();
+            for (var i = 0; i < batch; i++) GameFrame();
+            game.Add(clock.Elapsed.TotalMilliseconds / batch);
+            clock.Restart();
+            for (var i = 0; i < batch; i++) BareRaylibFrame();
+            bare.Add(clock.Elapsed.TotalMilliseconds / batch);
+        }
+        static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+        Console.WriteLine(FormattableString.Invariant(
+            $"// alternating ({View}): game {Median(game):0.00} ms, bare {Median(bare):0.00} ms, ratio {Median(game) / Median(bare):0.00}"));
     }
 
     /// <summary>A second renderer of the same mesh and material beside every one in the scene.</summary>
@@ -151,6 +176,8 @@ public class FrameBenchmark
             }
         }
         bareDraws = draws.ToArray();
+        // The same textures as the game's, smaller levels included.
+        while (bareResources.FinishMipmaps()) { }
         Raylib.SetShaderValue(bareShader.Shader, bareShader.Ambient, new Vector3(0.28f, 0.28f, 0.3f), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(bareShader.Shader, bareShader.Tiling, 1f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(bareShader.Shader, bareShader.PointCount, points.Count, ShaderUniformDataType.Int);

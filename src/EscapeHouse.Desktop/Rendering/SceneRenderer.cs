@@ -11,8 +11,10 @@ namespace EscapeHouse.Desktop;
 /// <summary>
 /// Draws the 3D part of a scene: for every showing camera (ascending depth, each clearing to its
 /// background colour) the enabled mesh renderers on active objects, opaque ones first, then
-/// translucent ones far to near, skipping those outside the camera's view. Light uniforms are sent
-/// only when a light changed. The object under the pointer is drawn brighter. Allocates nothing per frame.
+/// translucent ones far to near, skipping those outside the camera's view. What is on comes from the
+/// scene's registry (<see cref="RenderRegistry"/>), in scene order, so the frame looks at no other
+/// object. Light uniforms are sent only when a light changed. The object under the pointer is drawn
+/// brighter. Allocates nothing per frame.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -169,9 +171,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         entriesScene = scene;
         entriesVersion = scene.rendering.version;
         entries.Clear();
-        foreach (var renderer in scene.rendering.enabledRenderers)
+        var renderers = scene.rendering.enabledRenderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
-            if (!entryOf.TryGetValue(renderer, out var entry)) entryOf[renderer] = entry = new DrawEntry(renderer);
+            if (!entryOf.TryGetValue(renderers[i], out var entry)) entryOf[renderers[i]] = entry = new DrawEntry(renderers[i]);
             entries.Add(entry);
         }
     }
