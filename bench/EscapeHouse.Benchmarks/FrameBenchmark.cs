@@ -21,7 +21,8 @@ namespace EscapeHouse.Benchmarks;
 /// The game's frame (input, host step, hover, scene walk, culling, drawing, present) against a bare
 /// raylib loop drawing the same meshes with the same shader, materials and matrices; the Ratio column is
 /// our overhead. llvmpipe's speed depends on its thread count, so it is fixed. The set-up also prints
-/// the bytes the game's frame allocates over 600 frames (GC.GetAllocatedBytesForCurrentThread).
+/// the bytes the game's frame allocates over 300 frames (GC.GetAllocatedBytesForCurrentThread) and the
+/// ratio of game and bare frames run in turn in one process (alone: <c>... -- frames</c>).
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Settings))]
