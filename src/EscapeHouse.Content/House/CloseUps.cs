@@ -26,17 +26,9 @@ public static class CloseUps
         new("ZoomArea_NumberLock", [14], 1, DialView.eye, DialView.lookAt, 45f),
         new("ZoomArea_Cupboards", [14], 4, V(12.05f, 1.45f, 7.55f), V(12.05f, 1.0f, 10.39f), 50f),
         new("ZoomArea_Locker", [14], 0, V(10.65f, 1.3f, 5.1f), V(8.6f, 1.02f, 5.1f), 60f),
-        new("ZoomArea_Birds", [16], 0, V(22.95f, 1.3f, 6.5f), V(23.9f, 1.0f, 6.5f)),
-        new("ZoomArea_HiddenWindow", [10], 0, V(6f, 1.75f, -0.6f), V(6f, 1.5f, -1.45f)),
-        // The view through the wiped pane: the camera stands just behind it, so the leaf never blocks it.
-        new("ZoomArea_PeepRoom", [10], 0, V(6f, 1.6f, -1.62f), V(6f, 1.52f, -6.9f), 20f),
         new("ZoomArea_ColorButtonLock", [29], 2, V(0.55f, 1.55f, 0f), V(-0.42f, 1.25f, 0f)),
         // The camera stands past the close-up area, close enough that taps reach the switches.
         new("ZoomArea_SwitchBoard", [6], 3, V(-7.5f, 1.38f, 0.5f), V(-7.5f, 1.36f, 1.3f), 70f),
-        new("ZoomArea_Elevator", [4], 0, V(-13.85f, 1.4f, 7.85f), V(-11.2f, 1.3f, 7.85f), 60f),
-        new("ZoomArea_DeerPazzle", [8], 5, V(-29f, 1.55f, 5.7f), V(-29f, 1.17f, 6.8f)),
-        new("ZoomArea_Lamp_A_WithKey_Fall", [1], 0, V(-31.3f, 1.25f, 0.5f), V(-32.2f, 0.15f, 0.5f)),
-        new("ZoomArea_ExitPuzzle", [3], 6, V(-15.45f, 1.62f, -10.78f), V(-15.45f, 1.34f, -11.8f)),
     ];
 
     public static Shot Get(string name) => All.First(s => s.name == name);

@@ -15,10 +15,6 @@ public static class DropItems
 {
     public static void Build(Scene scene, FlagManager flags, GameManager gameManager, HubNetwork.Network network)
     {
-        var rag = scene.Find("Prop_Rag") ?? throw new InvalidOperationException("the attic has no rag");
-        flags.dropItem_Rag = Wire(rag, ItemIds.Rag, new Vector3(0.5f, 0.2f, 0.42f), new Vector3(0, 0.05f, 0), flags, gameManager);
-        network.hubs[18].gameObject.Require<HubPointVariant>().colliders.Add(rag.Require<BoxCollider>());
-
         var group = scene.Create("DropItems").transform;
         GameObject Hidden(string name, int id, Vector3 at, Vector3 size)
         {
@@ -28,8 +24,6 @@ public static class DropItems
         }
         flags.dropItem_medicine = Hidden("DropItem_Medicine", ItemIds.Medicine, new Vector3(8.45f, 1.05f, 5.1f), new Vector3(0.14f, 0.22f, 0.14f));
         flags.dropItem_BottomOfNote = Hidden("DropItem_BottomOfNote", ItemIds.BottomOfNote, new Vector3(12.05f, 0.55f, 10.5f), new Vector3(0.3f, 0.06f, 0.22f));
-        flags.dropItem_TopOfNote = Hidden("DropItem_TopOfNote", ItemIds.TopOfNote, new Vector3(23.8f, 0.95f, 6.5f), new Vector3(0.22f, 0.06f, 0.3f));
-        flags.dropItem_Key = Hidden("DropItem_Key", ItemIds.Key, new Vector3(-32.2f, 0.08f, 0.5f), new Vector3(0.3f, 0.12f, 0.2f));
     }
 
     static GameObject Wire(GameObject go, int id, Vector3 size, Vector3 center, FlagManager flags, GameManager gameManager)

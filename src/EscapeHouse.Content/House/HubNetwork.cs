@@ -95,24 +95,11 @@ public static class HubNetwork
         Area("ZoomArea_NumberLock", new Vector3(dialDoor.center, 1.15f, dialDoor.plane + 0.12f), new Vector3(dialDoor.width, 2.2f, 0.12f));
         var colourDoor = house.OpeningNamed("ColorButtonLock");
         Area("ZoomArea_ColorButtonLock", new Vector3(colourDoor.plane + 0.14f, 1.25f, colourDoor.center), new Vector3(0.12f, 0.9f, 0.9f));
-        var paneDoor = house.OpeningNamed("HiddenWindow");
-        // Reaches back around its close-up camera (0.9 in front of the pane), so that camera's rays pass it
-        // and reach the covering, while from the hub it covers the pane.
-        Area("ZoomArea_HiddenWindow", new Vector3(paneDoor.center, 1.5f, paneDoor.plane + 0.53f), new Vector3(paneDoor.width, 1.2f, 0.94f));
-        // The view into the locked room replaces the covered pane's close-up once the pane is wiped.
-        Area("ZoomArea_PeepRoom", new Vector3(paneDoor.center, 1.5f, paneDoor.plane + 0.12f), new Vector3(paneDoor.width, 1.2f, 0.12f), active: false);
-        Area("ZoomArea_DeerPazzle", new Vector3(-29, 1.2f, HousePlan.Parlour.z1 - 0.25f), new Vector3(1.7f, 0.8f, 0.3f));
-        // Where the lamp with the key comes down, on the rug in front of the hearth.
-        Area("ZoomArea_Lamp_A_WithKey_Fall", new Vector3(-32.2f, 0.25f, 0.5f), new Vector3(1.1f, 0.5f, 1.1f));
 
         // The props looked at closely: each box covers the prop's front.
         Area("ZoomArea_Cupboards", new Vector3(12.05f, 1.0f, 10.36f), new Vector3(3.9f, 2.0f, 0.08f));
         Area("ZoomArea_Locker", new Vector3(8.4f, 0.95f, 5.1f), new Vector3(0.5f, 1.9f, 0.62f));
-        // The birds' box reaches back around its close-up camera as well.
-        Area("ZoomArea_Birds", new Vector3(23.425f, 1.125f, 6.5f), new Vector3(1.15f, 0.55f, 1.5f));
         Area("ZoomArea_SwitchBoard", new Vector3(-7.5f, 1.3f, 1.25f), new Vector3(1.3f, 0.9f, 0.1f));
-        Area("ZoomArea_Elevator", new Vector3(-11.25f, 1.3f, 7.85f), new Vector3(0.1f, 2.6f, 2.1f));
-        Area("ZoomArea_ExitPuzzle", new Vector3(-15.45f, 1.325f, -11.85f), new Vector3(0.55f, 0.55f, 0.1f));
     }
 
     static MovePlace Move(Scene scene, NavMesh mesh, MarkerFactory markers, Network net, MoveLink link, GameObject player)
@@ -199,19 +186,14 @@ public static class HubNetwork
             {
                 case HubPoint01 h01:
                     h01.flagManager = flags;
-                    h01.collier_Zoom_Lamp_A_WithKey_Fall = zoom["ZoomArea_Lamp_A_WithKey_Fall"];
-                    h01.colliders.Add(h01.collier_Zoom_Lamp_A_WithKey_Fall);
                     break;
                 case HubPoint08 h08:
                     h08.flagManager = flags;
-                    h08.zoomDeerPazzle = zoom["ZoomArea_DeerPazzle"];
-                    h08.colliders.Add(h08.zoomDeerPazzle);
                     break;
                 case HubPoint10 h10:
-                    // Its rule switches off the fourth target, the covered pane, once the rag is used.
+                    // Its rule switches off the fourth target, the covered pane, once the rag is used: the
+                    // pane's kit lists the view through it and then the pane after the two walks.
                     h10.flagManager = flags;
-                    h10.colliders.Add(zoom["ZoomArea_PeepRoom"]);
-                    h10.colliders.Add(zoom["ZoomArea_HiddenWindow"]);
                     break;
                 case HubPoint13 h13:
                     h13.moveTouchArea = Move(13, 14);

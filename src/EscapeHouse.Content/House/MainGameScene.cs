@@ -85,8 +85,6 @@ public static class MainGameScene
         var flags = play.flags;
         var data = play.data;
         var screen = play.screen;
-        flags.zoomArea_Door = network.zoomAreas["ZoomArea_HiddenWindow"].gameObject;
-        flags.zoomArea_PeepRoom = network.zoomAreas["ZoomArea_PeepRoom"].gameObject;
         Doors.PlaceDialArea(house, network);
         Doors.PlaceColourArea(network);
         Cupboards.PlaceArea(network);
@@ -96,9 +94,6 @@ public static class MainGameScene
         DropItems.Build(scene, flags, play.gameManager, network);
         Cupboards.Place(scene, house, network, flags);
         Locker.Place(scene, house, network, flags);
-        ((HubPoint16)network.hubs[16].gameObject.Require<HubPointVariant>()).birdGroup = Birds.Build(scene, flags);
-        flags.hiddenWindow = HiddenWindowProp.Build(scene, house.mats, flags, data, screen,
-            network.zoomAreas["ZoomArea_HiddenWindow"].gameObject.Require<ZoomArea>());
         Doors.Build(scene, house, network, flags, screen, scene.Find("PlayerCamera")!, data);
         SwitchBoard.Build(scene, house.mats, network, flags);
     }
