@@ -24,11 +24,7 @@ public static class CloseUps
     [
         // The three dials of the lock on the door out of the bedroom, from just in front of them.
         new("ZoomArea_NumberLock", [14], 1, DialView.eye, DialView.lookAt, 45f),
-        new("ZoomArea_Cupboards", [14], 4, V(12.05f, 1.45f, 7.55f), V(12.05f, 1.0f, 10.39f), 50f),
-        new("ZoomArea_Locker", [14], 0, V(10.65f, 1.3f, 5.1f), V(8.6f, 1.02f, 5.1f), 60f),
         new("ZoomArea_ColorButtonLock", [29], 2, V(0.55f, 1.55f, 0f), V(-0.42f, 1.25f, 0f)),
-        // The camera stands past the close-up area, close enough that taps reach the switches.
-        new("ZoomArea_SwitchBoard", [6], 3, V(-7.5f, 1.38f, 0.5f), V(-7.5f, 1.36f, 1.3f), 70f),
     ];
 
     public static Shot Get(string name) => All.First(s => s.name == name);

@@ -30,7 +30,7 @@ public static class EastWing
         h.Door("Door_NumberLock", h.OpeningNamed("NumberLock"), hingeAtStart: true);
 
         // The three cupboards along the north wall, straight ahead of the start, and the locker by the
-        // west wall come with their puzzle wiring (Cupboards, Locker).
+        // west wall are kits (CupboardsKit, LockerKit).
         f.Picture("Picture_OverCupboards", V(12.05f, 2.62f, b.z1 - 0.1f), 180, 1.3f, 0.55f, m.paintingLandscape);
         f.Bookshelf("LowShelf_Bedroom", V(10.1f, 0, b.z0 + 0.1f + 0.19f), 0, 1.4f, 1.1f, 3);
         f.TableLamp("ShelfLamp_Bedroom", V(10.6f, 1.1f, b.z0 + 0.3f));

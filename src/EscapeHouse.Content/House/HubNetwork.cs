@@ -96,10 +96,6 @@ public static class HubNetwork
         var colourDoor = house.OpeningNamed("ColorButtonLock");
         Area("ZoomArea_ColorButtonLock", new Vector3(colourDoor.plane + 0.14f, 1.25f, colourDoor.center), new Vector3(0.12f, 0.9f, 0.9f));
 
-        // The props looked at closely: each box covers the prop's front.
-        Area("ZoomArea_Cupboards", new Vector3(12.05f, 1.0f, 10.36f), new Vector3(3.9f, 2.0f, 0.08f));
-        Area("ZoomArea_Locker", new Vector3(8.4f, 0.95f, 5.1f), new Vector3(0.5f, 1.9f, 0.62f));
-        Area("ZoomArea_SwitchBoard", new Vector3(-7.5f, 1.3f, 1.25f), new Vector3(1.3f, 0.9f, 0.1f));
     }
 
     static MovePlace Move(Scene scene, NavMesh mesh, MarkerFactory markers, Network net, MoveLink link, GameObject player)

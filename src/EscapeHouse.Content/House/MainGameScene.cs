@@ -87,15 +87,8 @@ public static class MainGameScene
         var screen = play.screen;
         Doors.PlaceDialArea(house, network);
         Doors.PlaceColourArea(network);
-        Cupboards.PlaceArea(network);
-        Locker.PlaceArea(network);
-        SwitchBoard.PlaceArea(network);
         CloseUps.Build(scene, network, scene.Find("PlayerCamera")!, screen);
-        DropItems.Build(scene, flags, play.gameManager, network);
-        Cupboards.Place(scene, house, network, flags);
-        Locker.Place(scene, house, network, flags);
         Doors.Build(scene, house, network, flags, screen, scene.Find("PlayerCamera")!, data);
-        SwitchBoard.Build(scene, house.mats, network, flags);
     }
 
     /// <summary>The holder of the item bar's icons, in the screen's free top-right corner.</summary>

@@ -27,11 +27,7 @@ public static class WestWing
             .Floor(m.floorWalnut).Ceiling(m.ceiling).Walls(m.wallPlaster).Wainscot(m.wainscot, m.darkWood, 1.0f).Cornice(m.trim);
         room.Finish();
 
-        // The board of toggle switches faces hub 6 from the north wall.
-        var board = f.Placeholder("Prop_SwitchBoard", V(-7.5f, 0.85f, b.z1 - 0.1f - 0.05f), 180, V(1.3f, 0.9f, 0.1f), m.darkWood);
-        for (var row = 0; row < 3; row++)
-            for (var col = 0; col < 6; col++)
-                f.Placeholder("Switch_" + (row * 6 + col), V(-0.5f + col * 0.2f, 0.2f + row * 0.25f, 0.06f), 0, V(0.06f, 0.1f, 0.04f), m.brass, board.transform);
+        // The board of toggle switches (SwitchBoardKit) faces hub 6 from the north wall.
 
         f.Picture("Picture_CorridorWest_A", V(-5.0f, 1.7f, b.z0 + 0.1f), 0, 0.5f, 0.66f, m.paintingFlowers);
         f.Picture("Picture_CorridorWest_C", V(-2.5f, 1.7f, b.z0 + 0.1f), 0, 0.9f, 0.6f, m.paintingLandscape);

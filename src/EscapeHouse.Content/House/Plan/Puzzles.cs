@@ -9,6 +9,8 @@ public static class Puzzles
     /// <summary>Fresh kits for one build of the play scene.</summary>
     public static KitRow[] Rows() =>
     [
+        new(new CupboardsKit(), Placement.Wall(HousePlan.Bedroom, Side.North, along: 12.05f)),
+        new(new LockerKit(), Placement.Wall(HousePlan.Bedroom, Side.West, along: 5.1f, gap: 0.01f)),
         new(new FlaskKit(), Placement.OnTop("FlaskTable")),
         new(new BirdsKit(), Placement.Opening("BirdWindow", forward: 0.02f)),
         new(new HiddenWindowKit(), Placement.On("Door_HiddenWindow/Leaf", new(0.49f, 1.3f, 0.035f))),
@@ -17,6 +19,7 @@ public static class Puzzles
         new(new LampKit(ceiling: HousePlan.Parlour.height), Placement.Floor(HousePlan.Parlour, -32.2f, 0.5f)),
         // Set 5 cm into the wall: the cage's top overhangs its frame.
         new(new ElevatorKit(), Placement.Wall(HousePlan.ElevatorRoom, Side.East, along: 8f, gap: -0.05f)),
+        new(new SwitchBoardKit(), Placement.Wall(HousePlan.CorridorWest, Side.North, along: -7.5f, up: 0.85f)),
         new(new ExitPuzzleKit(), Placement.Wall(HousePlan.Entrance, Side.South, along: -15.45f, up: 1.05f)),
     ];
 }
