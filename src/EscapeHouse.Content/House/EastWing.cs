@@ -26,8 +26,7 @@ public static class EastWing
             .Floor(m.floorOak).Ceiling(m.ceiling).Walls(m.wallSage).Skirting(m.trim).Cornice(m.trim);
         room.Finish();
 
-        // The dial door out of the room, shut; its lock (built with the door's wiring) faces the room.
-        h.Door("Door_NumberLock", h.OpeningNamed("NumberLock"), hingeAtStart: true);
+        // The dial door out of the room (DialDoorKit) stands shut, its lock facing the room.
 
         // The three cupboards along the north wall, straight ahead of the start, and the locker by the
         // west wall are kits (CupboardsKit, LockerKit).
@@ -113,10 +112,7 @@ public static class EastWing
         // The pane in it and its covering are the HiddenWindowKit, on the leaf.
         h.Door("Door_HiddenWindow", h.OpeningNamed("HiddenWindow"), hingeAtStart: true);
 
-        // The colour door across the corridor; its button lock faces hub 29 (the east side).
-        var colour = h.Door("Door_ColorButtonLock", h.OpeningNamed("ColorButtonLock"), hingeAtStart: true);
-        var colourLeaf = HouseBuilder.LeafOf(colour);
-        f.Placeholder("Prop_ColorButtonLock", V(0.55f, 1.05f, -0.05f), 0, V(0.36f, 0.4f, 0.05f), m.iron, colourLeaf);
+        // The colour door across the corridor (ColourDoorKit); its button lock faces hub 29 (the east side).
 
         f.Table("ConsoleTable_Corridor", V(1.5f, 0, b.z1 - 0.1f - 0.18f), 180, 0.9f, 0.34f, 0.8f, m.walnut);
         f.Vase("Vase_Corridor", V(1.5f, 0.8f, b.z1 - 0.28f));

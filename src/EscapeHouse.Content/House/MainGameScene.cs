@@ -27,7 +27,6 @@ public static class MainGameScene
         var network = HubNetwork.Build(scene, house, mesh, player, flags);
         var play = new PlayWiring(scene, flags, player.Require<PlayerData>(), flags.gameManager, screen, scene.Require("PlayerCamera"), network);
         KitBuilder.Build(house, new PlacementResolver(house), play, Puzzles.Rows());
-        LegacyProps(scene, house, play);
     }
 
     /// <summary>Rooms, openings, furniture and lights, and the walkable surface derived from them.</summary>
@@ -77,18 +76,6 @@ public static class MainGameScene
         gameManager.getItemWindow = ItemWindowBuilder.Build(scene, screen, itemList, flags, data, gameManager);
         ItemBarBuilder.Build(scene, itemList, gameManager.getItemWindow);
         return (player, flags, screen);
-    }
-
-    static void LegacyProps(Scene scene, HouseBuilder house, PlayWiring play)
-    {
-        var network = play.network;
-        var flags = play.flags;
-        var data = play.data;
-        var screen = play.screen;
-        Doors.PlaceDialArea(house, network);
-        Doors.PlaceColourArea(network);
-        CloseUps.Build(scene, network, scene.Find("PlayerCamera")!, screen);
-        Doors.Build(scene, house, network, flags, screen, scene.Find("PlayerCamera")!, data);
     }
 
     /// <summary>The holder of the item bar's icons, in the screen's free top-right corner.</summary>

@@ -9,6 +9,8 @@ public static class Puzzles
     /// <summary>Fresh kits for one build of the play scene.</summary>
     public static KitRow[] Rows() =>
     [
+        new(new DialDoorKit("NumberLock"), Placement.Opening("NumberLock")),
+        new(new ColourDoorKit("ColorButtonLock"), Placement.Opening("ColorButtonLock")),
         new(new CupboardsKit(), Placement.Wall(HousePlan.Bedroom, Side.North, along: 12.05f)),
         new(new LockerKit(), Placement.Wall(HousePlan.Bedroom, Side.West, along: 5.1f, gap: 0.01f)),
         new(new FlaskKit(), Placement.OnTop("FlaskTable")),
