@@ -20,13 +20,16 @@ public static class MainGameScene
 
     /// <summary>The house, then the player and the game state, then the hub points with their walks,
     /// then the kits of the puzzle plan wired into all of them.</summary>
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, Puzzles.Rows());
+
+    /// <summary>The play scene with the kits of <paramref name="kits"/> in place of the plan's.</summary>
+    public static void Build(Scene scene, IEnumerable<KitRow> kits)
     {
         var (house, mesh) = House(scene);
         var (player, flags, screen) = PlayState(scene, house);
         var network = HubNetwork.Build(scene, house, mesh, player, flags);
         var play = new PlayWiring(scene, flags, player.Require<PlayerData>(), flags.gameManager, screen, scene.Require("PlayerCamera"), network);
-        KitBuilder.Build(house, new PlacementResolver(house), play, Puzzles.Rows());
+        KitBuilder.Build(house, new PlacementResolver(house), play, kits);
     }
 
     /// <summary>Rooms, openings, furniture and lights, and the walkable surface derived from them.</summary>
