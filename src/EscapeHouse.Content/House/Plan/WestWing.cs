@@ -1,6 +1,7 @@
 using System.Numerics;
 using EscapeHouse.Engine;
 using static EscapeHouse.Content.House.HousePlan;
+using static EscapeHouse.Content.House.Placement;
 
 namespace EscapeHouse.Content.House;
 
@@ -9,6 +10,9 @@ namespace EscapeHouse.Content.House;
 public static class WestWing
 {
     static Vector3 V(float x, float y, float z) => new(x, y, z);
+
+    /// <summary>The origin: pieces are made there and placed by their rows.</summary>
+    static readonly Vector3 O = Vector3.Zero;
 
     public static void Build(HouseBuilder h, Furniture f)
     {
@@ -23,20 +27,23 @@ public static class WestWing
     {
         var m = h.mats;
         var b = CorridorWest;
-        var room = h.Room("Room_CorridorWest", b.x0, b.z0, b.x1, b.z1, 0, CorridorHeight)
+        var room = h.Room(b)
             .Floor(m.floorWalnut).Ceiling(m.ceiling).Walls(m.wallPlaster).Wainscot(m.wainscot, m.darkWood, 1.0f).Cornice(m.trim);
         room.Finish();
 
         // The board of toggle switches (SwitchBoardKit) faces hub 6 from the north wall.
 
-        f.Picture("Picture_CorridorWest_A", V(-5.0f, 1.7f, b.z0 + 0.1f), 0, 0.5f, 0.66f, m.paintingFlowers);
-        f.Picture("Picture_CorridorWest_C", V(-2.5f, 1.7f, b.z0 + 0.1f), 0, 0.9f, 0.6f, m.paintingLandscape);
-        f.Picture("Picture_CorridorWest_D", V(-7.5f, 1.75f, b.z0 + 0.1f), 0, 0.8f, 0.55f, m.paintingLandscape);
-        f.Picture("Picture_CorridorWest_B", V(-2.3f, 1.7f, b.z1 - 0.1f), 180, 0.45f, 0.6f, m.paintingPortrait);
-        f.Table("SideTable_CorridorWest", V(-7.5f, 0, b.z0 + 0.1f + 0.18f), 0, 0.8f, 0.34f, 0.78f, m.walnut);
-        f.TableLamp("Lamp_CorridorWest", V(-7.3f, 0.78f, b.z0 + 0.28f));
-        f.Sconce("Sconce_CorridorWest", V(-4.5f, 2.05f, b.z1 - 0.1f), 180);
-        f.Runner("Runner_CorridorWest", V(-5.25f, 0, 0), 90, 1.0f, 9.0f);
+        f.Furnish(
+        [
+            new("Picture_CorridorWest_A", Wall(HousePlan.CorridorWest, Side.South, -5f, up: 1.7f), n => f.Picture(n, O, 0, 0.5f, 0.66f, m.paintingFlowers)),
+            new("Picture_CorridorWest_C", Wall(HousePlan.CorridorWest, Side.South, -2.5f, up: 1.7f), n => f.Picture(n, O, 0, 0.9f, 0.6f, m.paintingLandscape)),
+            new("Picture_CorridorWest_D", Wall(HousePlan.CorridorWest, Side.South, -7.5f, up: 1.75f), n => f.Picture(n, O, 0, 0.8f, 0.55f, m.paintingLandscape)),
+            new("Picture_CorridorWest_B", Wall(HousePlan.CorridorWest, Side.North, -2.3f, up: 1.7f), n => f.Picture(n, O, 0, 0.45f, 0.6f, m.paintingPortrait)),
+            new("SideTable_CorridorWest", Wall(HousePlan.CorridorWest, Side.South, -7.5f, gap: 0.01f), n => f.Table(n, O, 0, 0.8f, 0.34f, 0.78f, m.walnut)),
+            new("Lamp_CorridorWest", Floor(HousePlan.CorridorWest, -7.3f, -1.22f, up: 0.78f), n => f.TableLamp(n, O)),
+            new("Sconce_CorridorWest", Wall(HousePlan.CorridorWest, Side.North, -4.5f, up: 2.05f), n => f.Sconce(n, O, 0)),
+            new("Runner_CorridorWest", Floor(HousePlan.CorridorWest, -5.25f, 0f, yaw: 90f), n => f.Runner(n, O, 0, 1.0f, 9.0f)),
+        ]);
 
         h.PointLight("Light_CorridorWest_A", V(-4.5f, 2.2f, 1.0f), room, 0.6f, 6.5f);
         h.PointLight("Light_CorridorWest_B", V(-7.3f, 1.2f, -1.0f), room, 0.5f, 4.5f);
@@ -46,7 +53,7 @@ public static class WestWing
     {
         var m = h.mats;
         var b = WestHall;
-        var room = h.Room("Room_WestHall", b.x0, b.z0, b.x1, b.z1, 0, StoreyHeight)
+        var room = h.Room(b)
             .Floor(m.floorWalnut).Ceiling(m.ceiling).Walls(m.wallCream).Wainscot(m.wainscot, m.darkWood, 0.95f).Cornice(m.trim);
         room.Finish();
 
@@ -55,16 +62,19 @@ public static class WestWing
         h.Door("Door_ElevatorRoom", h.OpeningNamed("ElevatorRoomDoor"), hingeAtStart: false, openYaw: 95);
         h.Door("Door_Parlour", h.OpeningNamed("ParlourDoor"), hingeAtStart: true, openYaw: -95);
 
-        f.LongcaseClock("Clock_WestHall", V(-21.6f, 0, b.z0 + 0.1f + 0.18f), 0);
-        f.Table("ConsoleTable_WestHall", V(-11.6f, 0, b.z0 + 0.1f + 0.2f), 0, 1.2f, 0.4f, 0.8f, m.walnut);
-        f.Vase("Vase_WestHall", V(-11.3f, 0.8f, b.z0 + 0.3f));
-        f.Plant("Plant_WestHall", V(-10.55f, 0, b.z1 - 0.45f));
-        f.Bench("Bench_WestHall", V(-22.3f, 0, b.z1 - 0.1f - 0.22f), 180, 1.3f, m.fabricRed);
-        f.CoatRack("CoatRack_WestHall", V(-12.4f, 0, b.z1 - 0.4f));
-        f.Picture("Picture_WestHall_A", V(-18, 1.75f, b.z0 + 0.1f), 0, 1.2f, 0.8f, m.paintingLandscape);
-        f.Picture("Picture_WestHall_B", V(-11.6f, 1.8f, b.z0 + 0.1f), 0, 0.5f, 0.65f, m.paintingPortrait);
-        f.Runner("Runner_WestHall", V(-16.75f, 0, 0), 90, 1.6f, 12.4f);
-        f.Chandelier("Chandelier_WestHall", V(-17, StoreyHeight, 0), 0.7f);
+        f.Furnish(
+        [
+            new("Clock_WestHall", Wall(HousePlan.WestHall, Side.South, -21.6f), n => f.LongcaseClock(n, O, 0)),
+            new("ConsoleTable_WestHall", Wall(HousePlan.WestHall, Side.South, -11.6f), n => f.Table(n, O, 0, 1.2f, 0.4f, 0.8f, m.walnut)),
+            new("Vase_WestHall", Floor(HousePlan.WestHall, -11.3f, -2.2f, up: 0.8f), n => f.Vase(n, O)),
+            new("Plant_WestHall", Floor(HousePlan.WestHall, -10.55f, 2.05f), n => f.Plant(n, O)),
+            new("Bench_WestHall", Wall(HousePlan.WestHall, Side.North, -22.3f, gap: 0.02f), n => f.Bench(n, O, 0, 1.3f, m.fabricRed)),
+            new("CoatRack_WestHall", Floor(HousePlan.WestHall, -12.4f, 2.1f), n => f.CoatRack(n, O)),
+            new("Picture_WestHall_A", Wall(HousePlan.WestHall, Side.South, -18f, up: 1.75f), n => f.Picture(n, O, 0, 1.2f, 0.8f, m.paintingLandscape)),
+            new("Picture_WestHall_B", Wall(HousePlan.WestHall, Side.South, -11.6f, up: 1.8f), n => f.Picture(n, O, 0, 0.5f, 0.65f, m.paintingPortrait)),
+            new("Runner_WestHall", Floor(HousePlan.WestHall, -16.75f, 0f, yaw: 90f), n => f.Runner(n, O, 0, 1.6f, 12.4f)),
+            new("Chandelier_WestHall", Floor(HousePlan.WestHall, -17f, 0f, up: 3.4f), n => f.Chandelier(n, O, 0.7f)),
+        ]);
 
         h.PointLight("Light_WestHall", V(-17, 2.6f, 0), room, 1.0f, 12f);
     }
@@ -73,30 +83,33 @@ public static class WestWing
     {
         var m = h.mats;
         var b = Entrance;
-        var room = h.Room("Room_Entrance", b.x0, b.z0, b.x1, b.z1, 0, StoreyHeight)
+        var room = h.Room(b)
             .Floor(m.floorChecker).Ceiling(m.ceiling).Walls(m.wallOchre).Wainscot(m.paintedWhite, m.trim, 1.0f).Cornice(m.trim);
         room.Finish();
 
         // The way out: the front door, shut; the exit puzzle's box hangs on the wall beside it (ExitPuzzleKit).
         h.Door("Door_Exit", h.OpeningNamed("FrontDoor"), hingeAtStart: true, leafMaterial: m.darkWood);
 
-        f.Rug("Doormat", V(-14, 0, b.z0 + 0.75f), 0, 1.4f, 0.8f, m.rugRed);
-        f.Cabinet("ShoeCabinet", V(b.x0 + 0.1f + 0.21f, 0, -6.2f), 90, 1.6f, 0.9f, 0.42f, m.oak);
-        f.Mirror("Mirror_Entrance", V(b.x0 + 0.1f, 1.75f, -6.2f), 90, 0.8f, 1.0f);
-        f.Vase("Vase_Entrance", V(b.x0 + 0.32f, 0.92f, -5.7f));
-        f.Bench("Bench_Entrance", V(b.x1 - 0.1f - 0.22f, 0, -7.2f), -90, 1.4f, m.fabricGreen);
-        f.CoatRack("CoatRack_Entrance", V(b.x1 - 0.55f, 0, -10.9f));
-        f.Plant("Plant_Entrance", V(b.x0 + 0.5f, 0, b.z0 + 0.55f), 1.2f);
-        f.Picture("Picture_Entrance", V(b.x1 - 0.1f, 1.8f, -4.5f), -90, 0.8f, 0.6f, m.paintingLandscape);
-        f.Pendant("Lantern_Entrance", V(-14, StoreyHeight, -7), 0.6f);
-        f.Rug("Rug_Entrance", V(-14, 0, -6.8f), 0, 3.0f, 4.2f, m.rugGreen);
-        f.Table("Table_Entrance", V(-17.9f, 0, -9.2f), 0, 0.9f, 0.9f, 0.76f, m.walnut);
-        f.Vase("Vase_EntranceTable", V(-17.9f, 0.76f, -9.2f));
-        f.Armchair("Armchair_Entrance", V(-18.9f, 0, -10.9f), 40, m.fabricRed);
-        f.Picture("Picture_EntranceWest", V(b.x0 + 0.1f, 1.9f, -9.6f), 90, 1.0f, 0.7f, m.paintingPortrait);
-        f.Picture("Picture_EntranceNorth", V(-11.2f, 1.8f, b.z1 - 0.1f), 180, 0.9f, 0.65f, m.paintingFlowers);
-        f.Plant("Plant_EntranceDoor", V(-12.3f, 0, b.z0 + 0.5f), 1.0f);
-        f.Plant("Plant_EntranceNorth", V(-8.6f, 0, b.z1 - 0.5f), 1.1f);
+        f.Furnish(
+        [
+            new("Doormat", Floor(HousePlan.Entrance, -14f, -11.25f), n => f.Rug(n, O, 0, 1.4f, 0.8f, m.rugRed)),
+            new("ShoeCabinet", Floor(HousePlan.Entrance, -19.69f, -6.2f, yaw: 90f), n => f.Cabinet(n, O, 0, 1.6f, 0.9f, 0.42f, m.oak)),
+            new("Mirror_Entrance", Wall(HousePlan.Entrance, Side.West, -6.2f, up: 1.75f), n => f.Mirror(n, O, 0, 0.8f, 1.0f)),
+            new("Vase_Entrance", Floor(HousePlan.Entrance, -19.68f, -5.7f, up: 0.92f), n => f.Vase(n, O)),
+            new("Bench_Entrance", Wall(HousePlan.Entrance, Side.East, -7.2f, gap: 0.02f), n => f.Bench(n, O, 0, 1.4f, m.fabricGreen)),
+            new("CoatRack_Entrance", Floor(HousePlan.Entrance, -8.55f, -10.9f), n => f.CoatRack(n, O)),
+            new("Plant_Entrance", Floor(HousePlan.Entrance, -19.5f, -11.45f), n => f.Plant(n, O, 1.2f)),
+            new("Picture_Entrance", Wall(HousePlan.Entrance, Side.East, -4.5f, up: 1.8f), n => f.Picture(n, O, 0, 0.8f, 0.6f, m.paintingLandscape)),
+            new("Lantern_Entrance", Floor(HousePlan.Entrance, -14f, -7f, up: 3.4f), n => f.Pendant(n, O, 0.6f)),
+            new("Rug_Entrance", Floor(HousePlan.Entrance, -14f, -6.8f), n => f.Rug(n, O, 0, 3.0f, 4.2f, m.rugGreen)),
+            new("Table_Entrance", Floor(HousePlan.Entrance, -17.9f, -9.2f), n => f.Table(n, O, 0, 0.9f, 0.9f, 0.76f, m.walnut)),
+            new("Vase_EntranceTable", Floor(HousePlan.Entrance, -17.9f, -9.2f, up: 0.76f), n => f.Vase(n, O)),
+            new("Armchair_Entrance", Floor(HousePlan.Entrance, -18.9f, -10.9f, yaw: 40f), n => f.Armchair(n, O, 0, m.fabricRed)),
+            new("Picture_EntranceWest", Wall(HousePlan.Entrance, Side.West, -9.6f, up: 1.9f), n => f.Picture(n, O, 0, 1.0f, 0.7f, m.paintingPortrait)),
+            new("Picture_EntranceNorth", Wall(HousePlan.Entrance, Side.North, -11.2f, up: 1.8f), n => f.Picture(n, O, 0, 0.9f, 0.65f, m.paintingFlowers)),
+            new("Plant_EntranceDoor", Floor(HousePlan.Entrance, -12.3f, -11.5f), n => f.Plant(n, O, 1.0f)),
+            new("Plant_EntranceNorth", Floor(HousePlan.Entrance, -8.6f, -3f), n => f.Plant(n, O, 1.1f)),
+        ]);
 
         h.PointLight("Light_Entrance", V(-14, 2.55f, -7), room, 1.0f, 11f);
     }
@@ -105,21 +118,24 @@ public static class WestWing
     {
         var m = h.mats;
         var b = ElevatorRoom;
-        var room = h.Room("Room_Elevator", b.x0, b.z0, b.x1, b.z1, 0, StoreyHeight)
+        var room = h.Room(b)
             .Floor(m.floorOak).Ceiling(m.ceiling).Walls(m.wallBlue).Skirting(m.trim).Cornice(m.trim);
         room.Finish();
 
         // The elevator with its call button and lamp stands in the east wall (ElevatorKit).
-        f.Bookshelf("Bookshelf_Elevator", V(-15.9f, 0, b.z1 - 0.1f - 0.19f), 180, 1.6f, 2.1f, 5);
-        f.Table("Table_Elevator", V(-13.9f, 0, 11.2f), 0, 1.2f, 0.8f, 0.76f, m.oak);
-        f.Chair("Chair_Elevator_A", V(-14.4f, 0, 11.9f), 180, m.oak, m.fabricBlue);
-        f.Chair("Chair_Elevator_B", V(-13.4f, 0, 10.5f), 0, m.oak, m.fabricBlue);
-        f.Vase("Vase_Elevator", V(-13.9f, 0.76f, 11.2f));
-        f.Cabinet("Cabinet_Elevator", V(b.x0 + 0.1f + 0.23f, 0, 5.5f), 90, 1.2f, 1.8f, 0.45f, m.walnut);
-        f.Armchair("Armchair_Elevator", V(-16.2f, 0, 3.4f), 45, m.fabricGreen);
-        f.Picture("Picture_Elevator", V(b.x0 + 0.1f, 1.8f, 8.5f), 90, 0.9f, 0.65f, m.paintingFlowers);
-        f.Rug("Rug_Elevator", V(-13.6f, 0, 7.8f), 90, 3.0f, 2.2f, m.rugGreen);
-        f.Pendant("Pendant_Elevator", V(-13.8f, StoreyHeight, 7.6f), 0.55f);
+        f.Furnish(
+        [
+            new("Bookshelf_Elevator", Wall(HousePlan.ElevatorRoom, Side.North, -15.9f, gap: 0.01f), n => f.Bookshelf(n, O, 0, 1.6f, 2.1f, 5)),
+            new("Table_Elevator", Floor(HousePlan.ElevatorRoom, -13.9f, 11.2f), n => f.Table(n, O, 0, 1.2f, 0.8f, 0.76f, m.oak)),
+            new("Chair_Elevator_A", Floor(HousePlan.ElevatorRoom, -14.4f, 11.9f, yaw: -180f), n => f.Chair(n, O, 0, m.oak, m.fabricBlue)),
+            new("Chair_Elevator_B", Floor(HousePlan.ElevatorRoom, -13.4f, 10.5f), n => f.Chair(n, O, 0, m.oak, m.fabricBlue)),
+            new("Vase_Elevator", Floor(HousePlan.ElevatorRoom, -13.9f, 11.2f, up: 0.76f), n => f.Vase(n, O)),
+            new("Cabinet_Elevator", Floor(HousePlan.ElevatorRoom, -16.67f, 5.5f, yaw: 90f), n => f.Cabinet(n, O, 0, 1.2f, 1.8f, 0.45f, m.walnut)),
+            new("Armchair_Elevator", Floor(HousePlan.ElevatorRoom, -16.2f, 3.4f, yaw: 45f), n => f.Armchair(n, O, 0, m.fabricGreen)),
+            new("Picture_Elevator", Wall(HousePlan.ElevatorRoom, Side.West, 8.5f, up: 1.8f), n => f.Picture(n, O, 0, 0.9f, 0.65f, m.paintingFlowers)),
+            new("Rug_Elevator", Floor(HousePlan.ElevatorRoom, -13.6f, 7.8f, yaw: 90f), n => f.Rug(n, O, 0, 3.0f, 2.2f, m.rugGreen)),
+            new("Pendant_Elevator", Floor(HousePlan.ElevatorRoom, -13.8f, 7.6f, up: 3.4f), n => f.Pendant(n, O, 0.55f)),
+        ]);
 
         h.PointLight("Light_Elevator", V(-13.8f, 2.55f, 7.6f), room, 0.95f, 10f);
     }
@@ -128,29 +144,32 @@ public static class WestWing
     {
         var m = h.mats;
         var b = Parlour;
-        var room = h.Room("Room_Parlour", b.x0, b.z0, b.x1, b.z1, 0, StoreyHeight)
+        var room = h.Room(b)
             .Floor(m.floorOak).Ceiling(m.ceiling).Walls(m.wallClaret).Wainscot(m.wainscot, m.darkWood, 0.85f).Cornice(m.trim);
         room.Finish();
 
         // The hearth faces hub 1; the lamp with the key (LampKit) hangs between it and the player.
-        f.Fireplace("Fireplace", V(b.x0 + 0.1f, 0, 0.5f), 90);
-        f.Picture("Picture_Mantel", V(b.x0 + 0.1f, 2.35f, 0.5f), 90, 0.7f, 0.9f, m.paintingPortrait);
-        f.Armchair("Armchair_Parlour_South", V(-33.5f, 0, -1.5f), 55, m.fabricGreen);
-        f.Armchair("Armchair_Parlour_North", V(-33.5f, 0, 2.5f), 125, m.fabricGreen);
-        f.Rug("Rug_Parlour", V(-32.3f, 0, 0.5f), 0, 3.0f, 3.8f, m.rugRed);
+        f.Furnish(
+        [
+            new("Fireplace", Floor(HousePlan.Parlour, -34.9f, 0.5f, yaw: 90f), n => f.Fireplace(n, O, 0)),
+            new("Picture_Mantel", Wall(HousePlan.Parlour, Side.West, 0.5f, up: 2.35f), n => f.Picture(n, O, 0, 0.7f, 0.9f, m.paintingPortrait)),
+            new("Armchair_Parlour_South", Floor(HousePlan.Parlour, -33.5f, -1.5f, yaw: 55f), n => f.Armchair(n, O, 0, m.fabricGreen)),
+            new("Armchair_Parlour_North", Floor(HousePlan.Parlour, -33.5f, 2.5f, yaw: 125f), n => f.Armchair(n, O, 0, m.fabricGreen)),
+            new("Rug_Parlour", Floor(HousePlan.Parlour, -32.3f, 0.5f), n => f.Rug(n, O, 0, 3.0f, 3.8f, m.rugRed)),
 
-        // The deer puzzle's buttons (DeerButtonsKit) hang on the north wall, facing hub 8.
+            // The deer puzzle's buttons (DeerButtonsKit) hang on the north wall, facing hub 8.
 
-        f.Sofa("Sofa_Parlour", V(-26.4f, 0, b.z0 + 0.1f + 0.46f), 0, 2.1f, m.fabricGreen);
-        f.Table("CoffeeTable_Parlour", V(-26.4f, 0, -2.9f), 0, 1.2f, 0.6f, 0.42f, m.walnut);
-        f.ChestOfDrawers("SideTable_Parlour", V(-24.2f, 0, b.z0 + 0.1f + 0.22f), 0, 0.5f, 0.6f, 0.42f, 1, m.walnut);
-        f.TableLamp("Lamp_Parlour", V(-24.2f, 0.63f, b.z0 + 0.32f));
-        f.Bookshelf("Bookshelf_Parlour_West", V(-33.2f, 0, b.z1 - 0.1f - 0.19f), 180, 1.8f, 2.3f, 6);
-        f.Bookshelf("Bookshelf_Parlour_East", V(-25.6f, 0, b.z1 - 0.1f - 0.19f), 180, 1.6f, 2.3f, 6);
-        f.LongcaseClock("Clock_Parlour", V(b.x1 - 0.1f - 0.18f, 0, 5.6f), -90);
-        f.Picture("Picture_Parlour_East", V(b.x1 - 0.1f, 1.8f, 3.2f), -90, 1.0f, 0.7f, m.paintingLandscape);
-        f.Plant("Plant_Parlour", V(b.x0 + 0.5f, 0, b.z0 + 0.5f), 1.2f);
-        f.Chandelier("Chandelier_Parlour", V(-29.2f, StoreyHeight, 1.5f), 0.7f);
+            new("Sofa_Parlour", Wall(HousePlan.Parlour, Side.South, -26.4f), n => f.Sofa(n, O, 0, 2.1f, m.fabricGreen)),
+            new("CoffeeTable_Parlour", Floor(HousePlan.Parlour, -26.4f, -2.9f), n => f.Table(n, O, 0, 1.2f, 0.6f, 0.42f, m.walnut)),
+            new("SideTable_Parlour", Wall(HousePlan.Parlour, Side.South, -24.2f, gap: 0.005f), n => f.ChestOfDrawers(n, O, 0, 0.5f, 0.6f, 0.42f, 1, m.walnut)),
+            new("Lamp_Parlour", Floor(HousePlan.Parlour, -24.2f, -4.68f, up: 0.63f), n => f.TableLamp(n, O)),
+            new("Bookshelf_Parlour_West", Wall(HousePlan.Parlour, Side.North, -33.2f, gap: 0.01f), n => f.Bookshelf(n, O, 0, 1.8f, 2.3f, 6)),
+            new("Bookshelf_Parlour_East", Wall(HousePlan.Parlour, Side.North, -25.6f, gap: 0.01f), n => f.Bookshelf(n, O, 0, 1.6f, 2.3f, 6)),
+            new("Clock_Parlour", Wall(HousePlan.Parlour, Side.East, 5.6f), n => f.LongcaseClock(n, O, 0)),
+            new("Picture_Parlour_East", Wall(HousePlan.Parlour, Side.East, 3.2f, up: 1.8f), n => f.Picture(n, O, 0, 1.0f, 0.7f, m.paintingLandscape)),
+            new("Plant_Parlour", Floor(HousePlan.Parlour, -34.5f, -4.5f), n => f.Plant(n, O, 1.2f)),
+            new("Chandelier_Parlour", Floor(HousePlan.Parlour, -29.2f, 1.5f, up: 3.4f), n => f.Chandelier(n, O, 0.7f)),
+        ]);
 
         h.PointLight("Light_Parlour", V(-29.2f, 2.6f, 1.5f), room, 1.0f, 12f);
         h.PointLight("Light_ParlourLamp", V(-24.2f, 1.05f, -4.5f), room, 0.5f, 5f);
