@@ -131,7 +131,7 @@ static class FileCalls
         }
         finally
         {
-            Syscall.close(fd);
+            _ = Syscall.close(fd);
         }
     }
 

@@ -42,7 +42,7 @@ public sealed class BadFileTests : IDisposable
 
     static byte[] B(string text) => Encoding.UTF8.GetBytes(text);
 
-    static string[] Entries(IPreferenceStore store) =>
+    static string[] Entries(JsonFilePreferenceStore store) =>
         store.Keys.Select(k => store.GetInt(k) != 0 ? $"{k}={store.GetInt(k)}" : $"{k}={store.GetFloat(k).ToString(System.Globalization.CultureInfo.InvariantCulture)}").ToArray();
 
     [Theory]

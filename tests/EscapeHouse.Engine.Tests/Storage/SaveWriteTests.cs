@@ -1,3 +1,4 @@
+using System.Globalization;
 using EscapeHouse.Engine;
 
 namespace EscapeHouse.Engine.Tests.Storage;
@@ -93,19 +94,20 @@ public sealed class SaveWriteTests : IDisposable
     {
         var victim = Path.Combine(dir, "victim.txt");
         File.WriteAllText(victim, "keep me");
-        // The fixed temporary name of earlier versions, and the next unique ones of this process.
+        // The fixed temporary name of earlier versions, and the next unique names this process will use.
         File.CreateSymbolicLink(PrefsPath + ".tmp", victim);
         var store = new JsonFilePreferenceStore(PrefsPath);
-        var planted = new List<string>();
-        store.beforeRename = temp => planted.Add(temp);
+        var used = "";
+        store.beforeRename = temp => used = temp;
         store.SetInt("hubPoint", 1);
-        var next = planted[0][..planted[0].LastIndexOf('.', planted[0].Length - 5)] + "." + (int.Parse(planted[0].Split('.')[^2]) + 1) + ".tmp";
-        File.CreateSymbolicLink(next, victim);
+        var count = int.Parse(used.Split('.')[^2], CultureInfo.InvariantCulture);
+        var stem = used[..used.LastIndexOf('.', used.Length - ".tmp".Length - 1)];
+        for (var next = count + 1; next <= count + 3; next++) File.CreateSymbolicLink($"{stem}.{next}.tmp", victim);
 
-        store.SetInt("hubPoint", 2);
-        store.SetInt("hubPoint", 3);
+        for (var hub = 2; hub <= 5; hub++) store.SetInt("hubPoint", hub);
         Assert.Equal("keep me", File.ReadAllText(victim));
-        Assert.Equal(3, new JsonFilePreferenceStore(PrefsPath).GetInt("hubPoint"));
+        Assert.Equal(StorageFault.None, store.status.writeFault);
+        Assert.Equal(5, new JsonFilePreferenceStore(PrefsPath).GetInt("hubPoint"));
     }
 
     [Fact]
