@@ -33,6 +33,7 @@ public sealed class RunningGame : IDisposable
     }
 
     public int Id => process.Id;
+    public bool HasExited => process.HasExited;
     public string Output { get { lock (output) return output.ToString(); } }
     public string Errors { get { lock (errors) return errors.ToString(); } }
 
