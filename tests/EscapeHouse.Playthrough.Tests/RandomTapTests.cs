@@ -65,10 +65,13 @@ public class RandomTapTests(ITestOutputHelper output)
 
         var flagsBefore = new HashSet<string>();
         var bagChecks = 0;
+        var given = 0;
         for (var frame = 0; frame < frames; frame++)
         {
             var point = new Vector2(random.Next(0, 1280), random.Next(0, 720));
-            switch (random.Next(0, 12))
+            var choice = random.Next(0, 12);
+            if (choice <= 6) given++;
+            switch (choice)
             {
                 case 0 or 1 or 2: events.Click(point); break;
                 case 3: events.PointerDown(point); break;
@@ -77,6 +80,7 @@ public class RandomTapTests(ITestOutputHelper output)
                 case 6: inputs.ReleaseAll(); break;
                 case 7 or 8 when AimAtSomething(host.Scenes.activeScene!, random, events, cameras) is { } aimed:
                     events.Click(aimed);
+                    given++;
                     break;
             }
             loop.Frames(1);
@@ -132,6 +136,6 @@ public class RandomTapTests(ITestOutputHelper output)
         }
         Assert.Contains(SceneNames.MainGame, scenesSeen);
         Assert.True(walks > 0, "the random player never completed a walk");
-        output.WriteLine($"random play, seed {seed}: {frames} frames with one random input each, {walks} walks, {bagChecks} bag rebuilds, flags {string.Join(",", flagsBefore)}");
+        output.WriteLine($"random play, seed {seed}: {frames} frames, {given} random inputs, {walks} walks, {bagChecks} bag rebuilds, flags {string.Join(",", flagsBefore)}");
     }
 }
