@@ -24,13 +24,16 @@ public sealed class PreferenceFileLock : IDisposable
     /// <summary>The lock file.</summary>
     public string path { get; }
 
-    /// <summary>Takes the lock of the preference file at <paramref name="prefsPath"/>. Throws
-    /// <see cref="PreferenceFileInUseException"/> when another copy holds it, and
+    /// <summary>Takes the lock of the preference file at <paramref name="prefsPath"/>; null when there is
+    /// nothing to guard, as the path names something other than a regular file (a device, a folder),
+    /// which the store leaves alone, and then nothing is made beside it either. Throws
+    /// <see cref="PreferenceFileInUseException"/> when another copy holds the lock, and
     /// <see cref="IOException"/> when the lock file cannot be made (a link planted in its place, say).</summary>
-    public static PreferenceFileLock Acquire(string prefsPath)
+    public static PreferenceFileLock? Acquire(string prefsPath)
     {
         var full = Path.GetFullPath(prefsPath);
         var target = FileCalls.IsLink(full) ? new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? full : full;
+        if (FileCalls.KindOf(target, out _) is not (FileCalls.Kind.Regular or FileCalls.Kind.Missing)) return null;
         var lockPath = target + Suffix;
         FileCalls.CreateFolders(Path.GetDirectoryName(lockPath)!);
         if (FileCalls.IsLink(lockPath)) throw new IOException($"the lock file {lockPath} is a symbolic link; remove it");

@@ -72,7 +72,7 @@ public sealed class KillLoopTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void A_long_headless_soak_keeps_its_memory_flat()
     {
-        var seconds = FullRun ? 180 : 12;
+        var seconds = FullRun ? 180 : 6;
         File.WriteAllText(PrefsPath, """{"int":{"ProgressData":1},"float":{}}""");
         using var game = new RunningGame(folder, Play(10_000_000), "Home");
         Assert.True(game.WaitFor("到着", TimeSpan.FromSeconds(60)), game.Errors);

@@ -103,6 +103,8 @@ public sealed class BadFileTests : IDisposable
     public async Task Anything_but_a_regular_file_of_sane_size_is_left_untouched_and_the_game_runs_unsaved(string kind, StorageFault fault)
     {
         Make(kind);
+        // Nothing is made beside a device or a folder either, not even the lock file.
+        if (fault == StorageFault.NotARegularFile) Assert.Null(PreferenceFileLock.Acquire(PrefsPath));
         var before = Directory.GetFileSystemEntries(dir).Order().ToArray();
         var sink = new MemoryLogSink();
         var store = await Task.Run(() => new JsonFilePreferenceStore(PrefsPath, new DebugLog(sink))).WaitAsync(TimeSpan.FromSeconds(10));

@@ -132,14 +132,14 @@ public sealed class SaveWriteTests : IDisposable
     [Fact]
     public void A_second_copy_on_the_same_file_is_refused_with_the_holders_process_id_until_it_lets_go()
     {
-        var first = PreferenceFileLock.Acquire(PrefsPath);
+        var first = PreferenceFileLock.Acquire(PrefsPath)!;
         var refused = Assert.Throws<PreferenceFileInUseException>(() => PreferenceFileLock.Acquire(PrefsPath));
         Assert.Equal(Environment.ProcessId, refused.holder);
         Assert.Contains($"process {Environment.ProcessId}", refused.Message);
 
         first.Dispose();
         using var second = PreferenceFileLock.Acquire(PrefsPath);
-        Assert.Equal(Owner, File.GetUnixFileMode(second.path));
+        Assert.Equal(Owner, File.GetUnixFileMode(second!.path));
     }
 
     [Fact]
