@@ -16,6 +16,16 @@ public static class CrashReport
 
     public static int Guard(GameSession session, TextWriter errors, Func<int> run)
     {
+        // An exception on another thread (the simulated ad network's, say) cannot reach the main loop
+        // and is not safe to save from: it leaves the report and the same exit status.
+        UnhandledExceptionEventHandler elsewhere = (_, e) =>
+        {
+            var report = Write(session, (Exception)e.ExceptionObject, "the play time could not be saved: the error came from another thread");
+            errors.WriteLine("EscapeHouse: the game stopped on an unexpected error on another thread; "
+                             + (report != null ? $"a crash report is in {report}" : "no crash report could be written"));
+            Environment.Exit(ExitCode);
+        };
+        AppDomain.CurrentDomain.UnhandledException += elsewhere;
         try
         {
             return run();
@@ -28,6 +38,10 @@ public static class CrashReport
                              + (saved ? "the play time was saved; " : "")
                              + (report != null ? $"a crash report is in {report}" : "no crash report could be written"));
             return ExitCode;
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= elsewhere;
         }
     }
 

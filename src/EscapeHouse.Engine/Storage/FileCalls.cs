@@ -62,6 +62,11 @@ static class FileCalls
         Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
+    /// <summary>The file a path stands for: the path itself, or the final target when it is a link
+    /// (which may not exist yet). A loop of links throws <see cref="IOException"/>.</summary>
+    public static string FinalTarget(string path) =>
+        IsLink(path) ? new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path : path;
+
     /// <summary>Whether <paramref name="path"/> itself is a symbolic link (not following it).</summary>
     public static bool IsLink(string path) => new FileInfo(path).LinkTarget != null;
 

@@ -120,7 +120,7 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         status.loadNoticePending = true;
         try
         {
-            status.setAsidePath = SetAside(TargetOf(path));
+            status.setAsidePath = SetAside(FileCalls.FinalTarget(path));
             log?.Warn($"preferences at {path}: dropped {string.Join("; ", dropped)}; the original is kept as {status.setAsidePath}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -147,13 +147,6 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         for (var n = 1; File.Exists(target) || FileCalls.IsLink(target); n++) target = file + ".bad" + n;
         File.Move(file, target);
         return target;
-    }
-
-    /// <summary>The file to replace: the path, or the final target when the path is a link.</summary>
-    static string TargetOf(string path)
-    {
-        if (!FileCalls.IsLink(path)) return path;
-        return new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
     }
 
     void Persist()
@@ -187,7 +180,7 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
 
     void WriteFile()
     {
-        var target = TargetOf(path);
+        var target = FileCalls.FinalTarget(path);
         var folder = Path.GetDirectoryName(target)!;
         FileCalls.CreateFolders(folder);
         var mode = NewFileMode;
@@ -259,7 +252,7 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
     /// the one copy that holds the file's lock may call it: another's temporary file may be in use.</summary>
     public static void RemoveLeftovers(string prefsPath)
     {
-        var target = TargetOf(Path.GetFullPath(prefsPath));
+        var target = FileCalls.FinalTarget(Path.GetFullPath(prefsPath));
         var folder = Path.GetDirectoryName(target)!;
         if (!Directory.Exists(folder)) return;
         var name = Path.GetFileName(target);

@@ -32,7 +32,7 @@ public sealed class PreferenceFileLock : IDisposable
     public static PreferenceFileLock? Acquire(string prefsPath)
     {
         var full = Path.GetFullPath(prefsPath);
-        var target = FileCalls.IsLink(full) ? new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? full : full;
+        var target = FileCalls.FinalTarget(full);
         if (FileCalls.KindOf(target, out _) is not (FileCalls.Kind.Regular or FileCalls.Kind.Missing)) return null;
         var lockPath = target + Suffix;
         FileCalls.CreateFolders(Path.GetDirectoryName(lockPath)!);

@@ -1,5 +1,6 @@
 using EscapeHouse.Desktop.Tests.Smoke;
 using EscapeHouse.Engine;
+using EscapeHouse.Game;
 using Xunit.Abstractions;
 
 namespace EscapeHouse.Desktop.Tests.Stress;
@@ -32,9 +33,7 @@ public sealed class KillLoopTests(ITestOutputHelper output) : IDisposable
         var random = new Random(12);
         var torn = 0;
         var checkedFiles = 0;
-        var allowed = new HashSet<string>(["ProgressData", "hubPoint", "time", "FPS_Setting", "flip_Setting", "roteSpeed_Setting",
-            "getMedicine", "useMedicine", "solveNumverKeyLock", "getTopOfNote", "getBottomOfNote", "getSynthesisNote", "solveColorButtonLock",
-            "solveTogglePazzle", "callElevator", "complateDeerPazzle", "getKey", "unlockExitPazzleLid", "complateExitPazzle", "getRag", "useRag"]);
+        var allowed = SaveKeys.All.ToHashSet();
         File.WriteAllText(PrefsPath, """{"int":{"ProgressData":1},"float":{}}""");
         for (var kill = 0; kill < kills; kill++)
         {
