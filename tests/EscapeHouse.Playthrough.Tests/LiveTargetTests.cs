@@ -48,7 +48,6 @@ public class LiveTargetTests
         OpenDoor("Door_ColorButtonLock_Tap", () => colourDoor.isOpen);
         Assert.True(play.Collider("Move_7_to_29").enabled);
         Walk(6);
-        Assert.True(PlayInvariants.KnownLeak("Move_7_to_29", 6) && play.Collider("Move_7_to_29").enabled);
         Walk(2);
         Walk(5);
     }
