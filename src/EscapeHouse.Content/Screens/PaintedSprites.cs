@@ -2,26 +2,16 @@ using EscapeHouse.Engine;
 
 namespace EscapeHouse.Content;
 
-/// <summary>Pictures painted on a <see cref="PixelCanvas"/> the first time they are asked for (or read from
-/// the <see cref="PictureStore"/>) and shared after that. Safe to use from several threads.</summary>
-internal sealed class PaintedSprites
+/// <summary>Screen pictures painted on a <see cref="PixelCanvas"/>: made once per process
+/// (<see cref="PictureCache"/>), and read from the <see cref="PictureStore"/> instead of painted when an
+/// earlier run kept them.</summary>
+internal static class PaintedSprites
 {
-    readonly Dictionary<string, Sprite> cache = new();
-
-    public Sprite Get(string name, int width, int height, Action<PixelCanvas> paint)
-    {
-        lock (cache)
+    public static Sprite Get(string name, int width, int height, Action<PixelCanvas> paint) => PictureCache.Get(name, () =>
+        new Sprite(new Texture(name, width, height, PictureStore.Get(name, width, height, () =>
         {
-            if (cache.TryGetValue(name, out var sprite)) return sprite;
-            var pixels = PictureStore.Get(name, width, height, () =>
-            {
-                var canvas = new PixelCanvas(width, height);
-                paint(canvas);
-                return canvas.ToPixels();
-            });
-            sprite = new Sprite(new Texture(name, width, height, pixels));
-            cache.Add(name, sprite);
-            return sprite;
-        }
-    }
+            var canvas = new PixelCanvas(width, height);
+            paint(canvas);
+            return canvas.ToPixels();
+        }))));
 }

@@ -11,9 +11,7 @@ namespace EscapeHouse.Content;
 /// </summary>
 internal static class ScreenPictures
 {
-    static readonly PaintedSprites sprites = new();
-
-    static Sprite Cached(string name, int width, int height, Action<PixelCanvas> paint) => sprites.Get(name, width, height, paint);
+    static Sprite Cached(string name, int width, int height, Action<PixelCanvas> paint) => PaintedSprites.Get(name, width, height, paint);
 
     // ---- title screen ----
 

@@ -69,9 +69,12 @@ public sealed class GameWindow : IAutomationPlatform
             {
                 Raylib.SetExitKey(KeyboardKey.Null);
                 var session = making.GetAwaiter().GetResult();
-                using var frame = new FrameRenderer(session.Font, session.Host.Log);
-                StartupTrace.Mark("renderer");
-                return Loop(session, frame, script?.Invoke(session, this));
+                return CrashReport.Guard(session, errors, () =>
+                {
+                    using var frame = new FrameRenderer(session.Font, session.Host.Log);
+                    StartupTrace.Mark("renderer");
+                    return Loop(session, frame, script?.Invoke(session, this));
+                });
             }
             finally
             {

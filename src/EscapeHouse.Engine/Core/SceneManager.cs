@@ -15,8 +15,8 @@ public sealed class SceneManager
 
     public Scene? activeScene { get; private set; }
 
-    /// <summary>Frames an asynchronous load takes before its scene can activate; a load of a scene built
-    /// ahead waits for that build instead.</summary>
+    /// <summary>Frames an asynchronous load takes before its scene can activate; a scene built ahead
+    /// activates at the end of the first frame.</summary>
     public int asyncLoadFrames { get; set; } = 20;
 
     public IEnumerable<string> sceneNames => builders.Keys;
@@ -106,7 +106,8 @@ public sealed class SceneManager
             var op = pendingAsync;
             op.framesLoaded++;
             op.progress = MathF.Min(0.9f, 0.9f * op.framesLoaded / Math.Max(1, asyncLoadFrames));
-            var loaded = prebuilt.TryGetValue(op.sceneName, out var build) ? build.IsCompleted : op.framesLoaded >= asyncLoadFrames;
+            // A scene built ahead activates at once, waiting for its build if that is still running.
+            var loaded = prebuilt.ContainsKey(op.sceneName) || op.framesLoaded >= asyncLoadFrames;
             if (loaded && op.allowSceneActivation)
             {
                 pendingAsync = null;

@@ -34,18 +34,21 @@ public static class SaveKeys
     public const string getRag = "getRag";
     public const string useRag = "useRag";
 
-    /// <summary>The fifteen progress flags in the order a saved game restores them: every flag that
-    /// takes an item away comes after the flag that gave it.</summary>
-    public static readonly IReadOnlyList<string> Flags =
-    [
-        getMedicine, useMedicine, solveNumverKeyLock, getTopOfNote, getBottomOfNote, getSynthesisNote,
-        solveColorButtonLock, solveTogglePazzle, callElevator, complateDeerPazzle, getKey,
-        unlockExitPazzleLid, complateExitPazzle, getRag, useRag,
-    ];
+    /// <summary>The fifteen progress flags in the order a saved game restores them (the flag manager's table).</summary>
+    public static readonly IReadOnlyList<string> Flags = FlagManager.Restore.Select(f => f.key).ToArray();
 
     /// <summary>All 21 keys.</summary>
     public static readonly IReadOnlyList<string> All =
         [ProgressData, HubPoint, Time, FpsSetting, FlipSetting, RoteSpeedSetting, .. Flags];
+
+    /// <summary>The settings a new game keeps, in the order the reset writes them back; a new setting
+    /// that should outlive a game is one more row here.</summary>
+    public static readonly IReadOnlyList<KeptSetting> KeptByNewGame =
+    [
+        new(FpsSetting, false, FirstGameFps),
+        new(FlipSetting, true, FirstGameFlip),
+        new(RoteSpeedSetting, false, FirstGameRoteSpeed),
+    ];
 
     public const int DefaultHub = 14;
     public const int FirstGameFps = 30;

@@ -1,15 +1,14 @@
 namespace EscapeHouse.Desktop.Tests.Smoke;
 
 /// <summary>The real game from the title screen: start a new game, wait for the house, walk to the
-/// bird window. The same script must pass in the window and headless. In the window the tap comes
-/// before the house, built behind the title, is ready: the wait covers that build on a busy machine.</summary>
+/// bird window. The same script must pass in the window and headless.</summary>
 [Collection(WindowCollection.Name)]
 public class FirstWalkTests
 {
     const string Script = """
         frames 3
         tapobj StartButton
-        wait 4
+        wait 1.5
         expect-log タイムロード0
         tapobj Move_14_to_16
         wait 5

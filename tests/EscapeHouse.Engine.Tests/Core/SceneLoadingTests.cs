@@ -96,7 +96,7 @@ public class SceneLoadingTests
     }
 
     [Fact]
-    public void An_async_load_of_a_scene_built_ahead_activates_once_the_build_is_done()
+    public void An_async_load_of_a_scene_built_ahead_activates_after_one_frame_waiting_for_a_build_still_running()
     {
         using var gate = new ManualResetEventSlim();
         Register("Home");
@@ -105,19 +105,17 @@ public class SceneLoadingTests
             gate.Wait();
             s.Create("MainObj");
         });
-        host.Scenes.asyncLoadFrames = 2;
+        host.Scenes.asyncLoadFrames = 5;
         host.Scenes.LoadSceneImmediately("Home");
         host.Scenes.Prebuild("Main");
         var op = host.Scenes.LoadSceneAsync("Main");
-        for (var i = 0; i < 5; i++) host.Step(0.1f);
-        Assert.False(op.isDone);
-        Assert.Equal("Home", host.Scenes.activeScene!.name);
+        Assert.False(host.Scenes.IsPrebuilt("Main"));
 
-        gate.Set();
-        SpinWait.SpinUntil(() => host.Scenes.IsPrebuilt("Main"), TimeSpan.FromSeconds(10));
+        _ = Task.Delay(100).ContinueWith(_ => gate.Set(), TaskScheduler.Default);
         host.Step(0.1f);
         Assert.True(op.isDone);
         Assert.Equal("Main", host.Scenes.activeScene!.name);
+        Assert.NotNull(host.Scenes.activeScene!.Find("MainObj"));
     }
 
     [Fact]
