@@ -12,6 +12,7 @@ public sealed record AdNetworkSettings
 {
     public const string OffMessage = "No ad network";
     public const string NoFillMessage = "No fill";
+    public const string NoUnitMessage = "Invalid ad unit id";
     public const string DefaultLoadFailure = "Network error";
     public const string DefaultShowFailure = "Ad could not be shown";
 

@@ -22,6 +22,9 @@ public sealed class AdSystem : IOrderedFrameSystem
     Task background = Task.CompletedTask;
     RandomSource random = new(0);
     float clock;
+    readonly Func<bool> networkIdle;
+
+    public AdSystem() => networkIdle = () => background.IsCompleted;
 
     /// <summary>Before the animators and the canvas layout, so a handler's changes show in the same frame.</summary>
     public int order => -500;
@@ -47,15 +50,16 @@ public sealed class AdSystem : IOrderedFrameSystem
     public AdInterstitial CreateInterstitial(Scene owner, string unitId) => new(this, owner, unitId);
     public AdRewarded CreateRewarded(Scene owner, string unitId) => new(this, owner, unitId);
 
-    /// <summary>True while the network still has events on their way to the main thread.</summary>
-    public bool isBusy => !background.IsCompleted || !mainThread.isEmpty;
-
-    /// <summary>Waits until the events raised so far have reached the main-thread queue (tests).</summary>
-    public void WaitForNetwork() => background.Wait();
+    /// <summary>When true (the default: headless runs and tests), each step first waits for the events the
+    /// network raised in earlier steps, so the same inputs give the same frames. The window turns it off:
+    /// events then arrive whenever the background thread gets to them, as from a real network.</summary>
+    public bool waitForNetwork { get; set; } = true;
 
     public void Step(float deltaTime)
     {
         clock += deltaTime;
+        // Spin rather than Task.Wait, which could run the network's work inline on this thread.
+        if (waitForNetwork && !background.IsCompleted) SpinWait.SpinUntil(networkIdle);
         mainThread.Drain();
         for (var i = 0; i < loading.Count; i++)
         {
@@ -102,6 +106,7 @@ public sealed class AdSystem : IOrderedFrameSystem
     void AnswerLoad(AdUnit ad)
     {
         var failure = !settings.enabled ? AdNetworkSettings.OffMessage
+            : string.IsNullOrWhiteSpace(ad.unitId) ? AdNetworkSettings.NoUnitMessage
             : settings.loadFailure ?? (creatives == null || creatives.count == 0 || random.value >= settings.fillRate ? AdNetworkSettings.NoFillMessage : null);
         if (failure != null)
         {
