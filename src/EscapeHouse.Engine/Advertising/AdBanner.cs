@@ -20,10 +20,10 @@ public sealed class AdBanner : AdUnit
     public bool isShown => view is { Exists: true };
 
     /// <summary>The banner's height in window pixels at the current window size.</summary>
-    public float GetHeightInPixels() => size.height * system.PixelsPerUnit(owner);
+    public float GetHeightInPixels() => size.height * AdSystem.PixelsPerUnit(owner);
 
     /// <summary>The banner's width in window pixels at the current window size.</summary>
-    public float GetWidthInPixels() => size.width * system.PixelsPerUnit(owner);
+    public float GetWidthInPixels() => size.width * AdSystem.PixelsPerUnit(owner);
 
     /// <summary>Takes the banner off the screen for good; its pending events are dropped.</summary>
     public void Destroy() => system.DestroyBanner(this);

@@ -7,7 +7,7 @@ public sealed class AdRewarded : FullScreenAd
     internal AdRewarded(AdSystem system, Scene owner, string unitId)
         : base(system, owner, unitId, AdFormat.Rewarded) { }
 
-    public event EventHandler<AdReward>? rewardEarned;
+    public event EventHandler<AdRewardEventArgs>? rewardEarned;
 
-    internal void DeliverReward(AdReward reward) => rewardEarned?.Invoke(this, reward);
+    internal void DeliverReward(AdRewardEventArgs reward) => rewardEarned?.Invoke(this, reward);
 }

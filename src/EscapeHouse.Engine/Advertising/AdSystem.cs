@@ -5,7 +5,7 @@ namespace EscapeHouse.Engine;
 /// rewarded advertisements and runs the simulated network behind them as <see cref="settings"/> say, with the
 /// creatives of <see cref="creatives"/>.
 /// <para>Threads: the network raises every event on a background thread (one after another, in the order the
-/// network produced them); the events wait in a <see cref="MainThreadQueue"/> and are delivered at the start
+/// network produced them); the events wait in a <see cref="MainThreadDispatcher"/> and are delivered at the start
 /// of this system's step on the main thread, so every handler runs there. Timing (load latency, countdowns)
 /// is game time.</para>
 /// <para>Screen: a loaded banner and a full-screen advertisement are widgets on an overlay canvas in the
@@ -16,7 +16,7 @@ public sealed class AdSystem : IOrderedFrameSystem
     public const string OverlayName = "AdOverlay";
     public const int OverlaySortingOrder = 10000;
 
-    readonly MainThreadQueue mainThread = new();
+    readonly MainThreadDispatcher mainThread = new();
     readonly List<AdUnit> loading = new();
     readonly List<float> loadDue = new();
     Task background = Task.CompletedTask;
@@ -74,7 +74,7 @@ public sealed class AdSystem : IOrderedFrameSystem
         {
             if (s.Advance(deltaTime) && s.ad is AdRewarded rewarded && !settings.withholdReward)
             {
-                var reward = new AdReward(settings.rewardType, settings.rewardAmount);
+                var reward = new AdRewardEventArgs(settings.rewardType, settings.rewardAmount);
                 Raise(() => { if (rewarded.isLive) rewarded.DeliverReward(reward); });
             }
             s.view?.Refresh(s);
@@ -152,7 +152,7 @@ public sealed class AdSystem : IOrderedFrameSystem
 
     // ---- on screen ----
 
-    internal float PixelsPerUnit(Scene scene) =>
+    internal static float PixelsPerUnit(Scene scene) =>
         Overlay(scene).Require<Canvas>().GetScaleFactor(scene.host.GetSystem<EventSystem>().screenSize);
 
     static GameObject Overlay(Scene scene)

@@ -51,7 +51,7 @@ public sealed class RewardsAds : Component
         if (rewardedAd != null && rewardedAd.IsLoaded()) rewardedAd.Show();
     }
 
-    public void HandleUserEarnedReward(object? sender, AdReward reward)
+    public void HandleUserEarnedReward(object? sender, AdRewardEventArgs reward)
     {
         Debug.Log("HandleRewardedAdRewarded event received for " + reward.Amount.ToString(CultureInfo.InvariantCulture) + " " + reward.Type);
         hintWindow.DisplayHint();

@@ -22,7 +22,7 @@ public class AdSystemTests
     [Fact]
     public void A_raised_event_waits_in_the_queue_until_the_main_thread_drains_it()
     {
-        var queue = new MainThreadQueue();
+        var queue = new MainThreadDispatcher();
         var ran = new List<int>();
         var poster = new Thread(() => queue.Post(() => ran.Add(Environment.CurrentManagedThreadId)));
         poster.Start();

@@ -4,7 +4,7 @@ namespace EscapeHouse.Engine;
 
 /// <summary>Work posted from any thread and run on the main thread when it drains the queue, in the order
 /// posted. The ad network's events travel through it, so no handler ever runs on a background thread.</summary>
-public sealed class MainThreadQueue
+public sealed class MainThreadDispatcher
 {
     readonly ConcurrentQueue<Action> queue = new();
 
