@@ -19,7 +19,7 @@ public sealed class HouseAds : IAdCreatives
     [
         new("garden", "Clockwork Garden", "からくり庭園",
             "Wind the gears, wake the flowers, find the gate.", "歯車を回して花を咲かせ、出口の門を探そう。",
-            Color.Rgb(120, 196, 170), Color.Rgb(44, 96, 78), Color.Rgb(246, 196, 84)),
+            Color.Rgb(64, 140, 114), Color.Rgb(36, 84, 66), Color.Rgb(246, 196, 84)),
         new("lighthouse", "Lighthouse at Night", "灯台の夜",
             "Light the lamp before the ship runs aground.", "船が着く前に、灯台に明かりをともそう。",
             Color.Rgb(34, 44, 92), Color.Rgb(22, 30, 58), Color.Rgb(255, 226, 140)),
@@ -70,11 +70,11 @@ public sealed class HouseAds : IAdCreatives
         var scene = root.scene;
         Image(root, HouseAdPictures.Strip(title), raycastTarget: true);
         Image(Box(scene, root, "Icon", Left, new Vector2(5, 0), new Vector2(40, 40)), HouseAdPictures.Card(title), raycastTarget: false);
-        Text(Box(scene, root, "Title", Left, new Vector2(54, -8), new Vector2(170, 26)), 17, Readable(title), Alignment.MiddleLeft, title.Title(japanese));
-        Text(Box(scene, root, "Tag", Left, new Vector2(54, 12), new Vector2(170, 18)), 12, Readable(title).WithAlpha(0.8f), Alignment.MiddleLeft,
+        Text(Box(scene, root, "Title", Left, new Vector2(54, -8), new Vector2(164, 26)), 17, Readable(title), Alignment.MiddleLeft, title.Title(japanese));
+        Text(Box(scene, root, "Tag", Left, new Vector2(54, 12), new Vector2(164, 18)), 12, Readable(title).WithAlpha(0.8f), Alignment.MiddleLeft,
             japanese ? AdTag.ja : AdTag.en);
-        var play = Box(scene, root, "BannerPlay", Right, new Vector2(-6, 0), new Vector2(84, 34));
-        Image(play, ScreenPictures.ButtonFace(84, 34, ScreenPictures.ButtonStyle.Primary), raycastTarget: true);
+        var play = Box(scene, root, "BannerPlay", Right, new Vector2(-6, 0), new Vector2(92, 34));
+        Image(play, ScreenPictures.ButtonFace(92, 34, ScreenPictures.ButtonStyle.Primary), raycastTarget: true);
         Text(Fill(scene, play, "Label", 2), 13, ScreenStyle.Ink, Alignment.MiddleCenter, japanese ? PlayLabel.ja : PlayLabel.en);
         play.AddComponent<Button>().onClick.AddListener(() => banner.ClickThrough(StudioPage));
     }
