@@ -21,8 +21,9 @@ namespace EscapeHouse.Benchmarks;
 /// The game's frame (input, host step, hover, scene walk, culling, drawing, present) against a bare
 /// raylib loop drawing the same meshes with the same shader, materials and matrices; the Ratio column is
 /// our overhead. llvmpipe's speed depends on its thread count, so it is fixed. The set-up also prints
-/// the bytes the game's frame allocates over 300 frames (GC.GetAllocatedBytesForCurrentThread) and the
-/// ratio of game and bare frames run in turn in one process (alone: <c>... -- frames</c>).
+/// the bytes the game's frame allocates over 300 frames (GC.GetAllocatedBytesForCurrentThread), first as
+/// the view is, then with the play screen's banner loaded and shown over it (the timed frames include
+/// the banner), and the ratio of game and bare frames run in turn in one process (alone: <c>... -- frames</c>).
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Settings))]
@@ -95,12 +96,24 @@ public class FrameBenchmark
             GameFrame();
             BareRaylibFrame();
         }
+        ReportAllocations("game frame");
+
+        // The play screen's banner loaded and on screen: the house's own, a banner of its own in the sample room.
+        var banner = active.objects.Select(go => go.GetComponent<EscapeHouse.Game.BannerAds>()).FirstOrDefault(b => b != null)
+                     ?? active.Create("Ads").AddComponent<EscapeHouse.Game.BannerAds>();
+        for (var i = 0; i < 180; i++) GameFrame();
+        if (banner.bannerView is not { isShown: true } && View != CloseUp) throw new InvalidOperationException("the banner did not come on screen");
+        ReportAllocations("game frame with a banner");
+        Alternate();
+    }
+
+    void ReportAllocations(string what)
+    {
         const int frames = 300;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++) GameFrame();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"// game frame allocations: {bytes} B over {frames} frames ({(double)bytes / frames:0.##} B per frame)");
-        Alternate();
+        Console.WriteLine($"// {what} allocations: {bytes} B over {frames} frames ({(double)bytes / frames:0.##} B per frame)");
     }
 
     /// <summary>Game and bare frames in turn, 15 of each, 10 times, in this one process: on a busy machine

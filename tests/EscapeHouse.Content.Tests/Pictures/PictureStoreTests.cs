@@ -56,5 +56,12 @@ public sealed class PictureStoreTests : IDisposable
         PictureStore.Get("test_unkept", 2, 1, Paint);
         PictureStore.Get("test_unkept", 2, 1, Paint);
         Assert.Equal(2, painted);
+
+        // A folder deleted while the game runs keeps nothing more, and nothing fails.
+        PictureStore.Use(root);
+        Directory.Delete(root, recursive: true);
+        PictureStore.Get("test_gone", 2, 1, Paint);
+        Assert.Equal(3, painted);
+        Directory.CreateDirectory(root);
     }
 }
