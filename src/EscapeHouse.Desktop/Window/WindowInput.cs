@@ -6,7 +6,8 @@ namespace EscapeHouse.Desktop;
 
 /// <summary>
 /// Turns the window's mouse, touch and keys into engine input: the left button (or a touch) presses and
-/// releases through the event system, stays pressed while held and drags when it moves; arrow keys, Escape and the number
+/// releases through the event system, stays pressed while held and drags when it moves; the wheel
+/// scrolls; arrow keys, Escape and the number
 /// keys become named inputs; F11 switches full screen. It also tracks what a click would hit, for the
 /// highlight and the pointing-hand cursor.
 /// </summary>
@@ -45,6 +46,8 @@ public sealed class WindowInput
         else if (!down && pointerDown) events.PointerUp(pointer);
         pointerDown = down;
         pointer = position;
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) events.Scroll(position, wheel);
 
         foreach (var (key, name) in Keys)
         {

@@ -6,17 +6,46 @@ namespace EscapeHouse.Engine;
 /// Turns presses, releases and clicks at screen points into pointer events. The target is the hit of
 /// the first raycaster group (ascending sort order) that hits anything: widgets before the 3D scene.
 /// The event goes to the first object, from the hit upwards through its parents, that handles it.
-/// A click is a release over the same handler that took the press.
+/// A click is a release over the same handler that took the press. A press on the 3D view (not on a
+/// widget) that moves further than <see cref="dragThreshold"/> becomes a drag: it turns the view through
+/// the <see cref="IViewTurnHandler"/>s and its release is no click.
 /// </summary>
 public sealed class EventSystem : IFrameSystem
 {
     readonly List<IPointerRaycaster> raycasters = new();
+    readonly List<IViewTurnHandler> viewHandlers = new();
     readonly PointerEventData data = new();
+    Vector2 pressPoint, lastDragPoint;
+    bool pressOnWidget, dragging;
 
     /// <summary>The screen the points refer to, in pixels; the window sets it every frame.</summary>
     public Vector2 screenSize { get; set; } = new(1280, 720);
 
+    /// <summary>The sort order of the 3D view's raycasters; lower orders are widget canvases.</summary>
+    public const int ViewSortOrder = 100;
+
     public bool isPressed { get; private set; }
+
+    /// <summary>How far, in pixels of a 720-pixel-high screen, a press on the view moves before it is a drag.</summary>
+    public float dragThreshold = 10f;
+
+    /// <summary>True while the held press is a drag of the view.</summary>
+    public bool isDragging => isPressed && dragging;
+
+    /// <summary>Counts the taps (press and release that were no drag); with the two fields below, for the
+    /// ripple where a tap lands and the reaction to a tap on nothing.</summary>
+    public int tapCount { get; private set; }
+    public Vector2 lastTapPosition { get; private set; }
+
+    /// <summary>Whether the last tap hit no widget and reached no handler.</summary>
+    public bool lastTapMissed { get; private set; }
+
+    public void AddViewTurnHandler(IViewTurnHandler handler)
+    {
+        if (!viewHandlers.Contains(handler)) viewHandlers.Add(handler);
+    }
+
+    public void RemoveViewTurnHandler(IViewTurnHandler handler) => viewHandlers.Remove(handler);
 
     public void AddRaycaster(IPointerRaycaster raycaster)
     {
@@ -29,9 +58,12 @@ public sealed class EventSystem : IFrameSystem
     public void RemoveRaycaster(IPointerRaycaster raycaster) => raycasters.Remove(raycaster);
 
     /// <summary>The nearest hit of the first group of raycasters that hits something, or none.</summary>
-    public bool Raycast(Vector2 screenPoint, out RaycastTarget target)
+    public bool Raycast(Vector2 screenPoint, out RaycastTarget target) => Raycast(screenPoint, out target, out _);
+
+    bool Raycast(Vector2 screenPoint, out RaycastTarget target, out bool onWidget)
     {
         target = default;
+        onWidget = false;
         var found = false;
         int? group = null;
         for (var i = 0; i < raycasters.Count; i++)
@@ -40,6 +72,7 @@ public sealed class EventSystem : IFrameSystem
             if (found && r.sortOrder != group) break;
             if (!r.isRaycasting || !r.Raycast(screenPoint, screenSize, out var hit)) continue;
             if (!found || hit.distance < target.distance) target = hit;
+            onWidget = r.sortOrder < ViewSortOrder;
             found = true;
             group = r.sortOrder;
         }
@@ -54,7 +87,9 @@ public sealed class EventSystem : IFrameSystem
     {
         if (isPressed) PointerUp(screenPoint);
         isPressed = true;
-        Fill(screenPoint);
+        dragging = false;
+        pressPoint = screenPoint;
+        pressOnWidget = Fill(screenPoint);
         var handler = data.hitObject == null ? null : FindHandler<IPointerDownHandler>(data.hitObject);
         var clickable = data.hitObject == null ? null : FindHandler<IPointerClickHandler>(data.hitObject);
         data.pressTarget = handler ?? clickable;
@@ -68,22 +103,59 @@ public sealed class EventSystem : IFrameSystem
         var pressed = data.pressTarget;
         Fill(screenPoint);
         data.pressTarget = pressed;
+        if (!dragging)
+        {
+            tapCount++;
+            lastTapPosition = screenPoint;
+            lastTapMissed = pressed == null && !pressOnWidget;
+        }
         if (pressed == null || !pressed.Exists) return;
         if (FindHandler<IPointerUpHandler>(pressed) == pressed) Send<IPointerUpHandler>(pressed, h => h.OnPointerUp(data));
         var clickTarget = data.hitObject == null ? null : FindHandler<IPointerClickHandler>(data.hitObject);
-        if (clickTarget != null && clickTarget == FindHandler<IPointerClickHandler>(pressed) && pressed.activeInHierarchy)
+        if (!dragging && clickTarget != null && clickTarget == FindHandler<IPointerClickHandler>(pressed) && pressed.activeInHierarchy)
             Send<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(data));
         data.pressTarget = null;
     }
 
-    /// <summary>Moves a held pointer: the object that took the press gets OnDrag with the new position.</summary>
+    /// <summary>Moves a held pointer: the object that took the press gets OnDrag with the new position; a
+    /// press on the view without a drag handler turns the view once it has moved far enough.</summary>
     public void PointerMove(Vector2 screenPoint)
     {
-        if (!isPressed || data.pressTarget is not { } pressed || !pressed.Exists) return;
-        data.position = screenPoint;
-        var list = pressed.components;
+        if (!isPressed) return;
+        var pressed = data.pressTarget;
+        if (pressed != null && pressed.Exists && HasDragHandler(pressed))
+        {
+            data.position = screenPoint;
+            var list = pressed.components;
+            for (var i = 0; i < list.Count; i++)
+                if (list[i] is IDragHandler handler && list[i].isActiveAndEnabled) handler.OnDrag(data);
+            return;
+        }
+        if (pressOnWidget) return;
+        if (!dragging)
+        {
+            if (Vector2.Distance(screenPoint, pressPoint) <= dragThreshold * screenSize.Y / 720f) return;
+            dragging = true;
+            lastDragPoint = pressPoint;
+        }
+        var delta = screenPoint - lastDragPoint;
+        lastDragPoint = screenPoint;
+        for (var i = 0; i < viewHandlers.Count; i++) viewHandlers[i].OnViewDrag(delta);
+    }
+
+    /// <summary>The mouse wheel at a screen point: turns the view unless a widget lies under the point.</summary>
+    public void Scroll(Vector2 screenPoint, float notches)
+    {
+        if (notches == 0 || (Raycast(screenPoint, out _, out var onWidget) && onWidget)) return;
+        for (var i = 0; i < viewHandlers.Count; i++) viewHandlers[i].OnViewScroll(notches);
+    }
+
+    static bool HasDragHandler(GameObject go)
+    {
+        var list = go.components;
         for (var i = 0; i < list.Count; i++)
-            if (list[i] is IDragHandler handler && list[i].isActiveAndEnabled) handler.OnDrag(data);
+            if (list[i] is IDragHandler && list[i].isActiveAndEnabled) return true;
+        return false;
     }
 
     /// <summary>Press and release at the same point.</summary>
@@ -93,10 +165,11 @@ public sealed class EventSystem : IFrameSystem
         PointerUp(screenPoint);
     }
 
-    void Fill(Vector2 screenPoint)
+    /// <summary>Fills the event data for a point; returns whether the hit is a widget.</summary>
+    bool Fill(Vector2 screenPoint)
     {
         data.position = screenPoint;
-        if (Raycast(screenPoint, out var hit))
+        if (Raycast(screenPoint, out var hit, out var onWidget))
         {
             data.hitObject = hit.gameObject;
             data.worldPosition = hit.worldPoint;
@@ -106,6 +179,7 @@ public sealed class EventSystem : IFrameSystem
             data.hitObject = null;
             data.worldPosition = default;
         }
+        return onWidget;
     }
 
     /// <summary>The first object from <paramref name="start"/> up through its parents with an enabled
@@ -129,7 +203,9 @@ public sealed class EventSystem : IFrameSystem
     void IFrameSystem.OnSceneUnloaded(Scene scene)
     {
         raycasters.RemoveAll(r => r is Component c && c.gameObject.scene == scene);
+        viewHandlers.RemoveAll(h => h is Component c && c.gameObject.scene == scene);
         isPressed = false;
+        dragging = false;
         data.pressTarget = null;
     }
 }

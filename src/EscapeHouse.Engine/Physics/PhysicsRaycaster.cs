@@ -12,7 +12,7 @@ public sealed class PhysicsRaycaster : Component, IPointerRaycaster
     EventSystem? eventSystem;
 
     /// <summary>After widget canvases (0).</summary>
-    public int sortOrder => 100;
+    public int sortOrder => EventSystem.ViewSortOrder;
 
     /// <summary>Enabled on an active object that has an enabled camera.</summary>
     public bool isRaycasting => isActiveAndEnabled && GetComponent<Camera>() is { enabled: true };
