@@ -46,6 +46,9 @@ public sealed class PlayScreen
     public GameObject resultScreen { get; internal set; } = null!;
     public Result result { get; internal set; } = null!;
 
+    /// <summary>Outlines what can be tapped while its control ("SearchIcon") or the space key is held.</summary>
+    public SearchAid searchAid { get; internal set; } = null!;
+
     public LanguageManager languageManager { get; internal set; } = null!;
     public LanguageSwitching_MainGame languageSwitching { get; internal set; } = null!;
 
@@ -85,6 +88,7 @@ public sealed class PlayScreen
         var settingWindow = PlayScreenWindows.BuildSettingWindow(scene, screen, switching, setting);
         var returnWindow = PlayScreenWindows.BuildReturnWindow(scene, screen, switching, playerData);
         screen.BuildIcons(scene, switching, hintWindow, settingWindow, returnWindow);
+        screen.BuildSearchControl(scene);
         screen.BuildRotationButtons(scene, cameraControl);
         screen.BuildReturnButton(scene);
         ResultScreenBuilder.Build(scene, screen, switching, playerData);
@@ -103,14 +107,33 @@ public sealed class PlayScreen
     /// the tap and opens <paramref name="window"/>.</summary>
     Text Icon(Scene scene, string name, int index, Sprite sprite, GameObject window)
     {
+        var label = IconBox(scene, name, index, sprite, out var button);
+        ShowsOnClick(button, window, true);
+        return label;
+    }
+
+    Text IconBox(Scene scene, string name, int index, Sprite sprite, out Button button)
+    {
         var box = Box(scene, hud, name, TopLeft, new Vector2(18 + index * 116, 12), new Vector2(112, 128));
         Image(box, null, Color.clear, raycastTarget: true);
         Image(Box(scene, box, "Picture", Top, Vector2.Zero, new Vector2(92, 92)), sprite);
         var label = Text(Box(scene, box, "Label", Bottom, Vector2.Zero, new Vector2(112, 32)), ScreenStyle.IconLabel, ScreenStyle.White);
-        var button = box.AddComponent<Button>();
+        button = box.AddComponent<Button>();
         button.targetGraphic = box.transform.GetChild(0).gameObject.Require<Image>();
-        ShowsOnClick(button, window, true);
         return label;
+    }
+
+    /// <summary>The search control after the icons: held (or the space key held) it outlines every tap target in view.</summary>
+    void BuildSearchControl(Scene scene)
+    {
+        searchAid = scene.Create("SearchAid").AddComponent<SearchAid>();
+        var label = IconBox(scene, "SearchIcon", 3, ScreenPictures.SearchIcon, out var button);
+        localizedTexts.Add(label, "icon_sea");
+        var binding = button.gameObject.AddComponent<TapBinding>();
+        binding.onPress = new OperationCall(searchAid, nameof(SearchAid.Show));
+        binding.onRelease = new OperationCall(searchAid, nameof(SearchAid.Hide));
+        var key = button.gameObject.AddComponent<KeyBinding>();
+        (key.inputName, key.onPress, key.onRelease) = ("space", binding.onPress, binding.onRelease);
     }
 
     void BuildRotationButtons(Scene scene, CameraControl cameraControl)

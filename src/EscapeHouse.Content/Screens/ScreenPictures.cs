@@ -222,6 +222,10 @@ internal static class ScreenPictures
         return Sdf.Subtract(gear, Sdf.Circle(x, y, 48, 48, 9));
     });
 
+    /// <summary>A magnifying glass: a ring with a handle down to the right.</summary>
+    public static Sprite SearchIcon => Icon("icon_search", (x, y) =>
+        Sdf.Union(MathF.Abs(Sdf.Circle(x, y, 43, 42, 15)) - 4f, Sdf.Segment(x, y, 54, 53, 68, 67, 5.5f)));
+
     static Sprite Icon(string name, Func<float, float, float> sign) => Cached(name, 96, 96, p =>
     {
         p.Shape((x, y) => Sdf.Circle(x, y, 48, 48, 46), ScreenStyle.NightGlass);

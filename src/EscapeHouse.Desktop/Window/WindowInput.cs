@@ -7,8 +7,8 @@ namespace EscapeHouse.Desktop;
 /// <summary>
 /// Turns the window's mouse, touch and keys into engine input: the left button (or a touch) presses and
 /// releases through the event system, stays pressed while held and drags when it moves; the wheel
-/// scrolls; arrow keys, Escape and the number
-/// keys become named inputs; F11 switches full screen. It also tracks what a click would hit, for the
+/// scrolls; arrow keys, Escape, Space and the
+/// number keys become named inputs; F11 switches full screen. It also tracks what a click would hit, for the
 /// highlight and the pointing-hand cursor.
 /// </summary>
 public sealed class WindowInput
@@ -16,7 +16,7 @@ public sealed class WindowInput
     static readonly (KeyboardKey key, string name)[] Keys =
     {
         (KeyboardKey.Left, "left"), (KeyboardKey.Right, "right"), (KeyboardKey.Up, "up"), (KeyboardKey.Down, "down"),
-        (KeyboardKey.Escape, "escape"),
+        (KeyboardKey.Escape, "escape"), (KeyboardKey.Space, "space"),
         (KeyboardKey.Zero, "0"), (KeyboardKey.One, "1"), (KeyboardKey.Two, "2"), (KeyboardKey.Three, "3"),
         (KeyboardKey.Four, "4"), (KeyboardKey.Five, "5"), (KeyboardKey.Six, "6"), (KeyboardKey.Seven, "7"),
         (KeyboardKey.Eight, "8"), (KeyboardKey.Nine, "9"),

@@ -79,6 +79,104 @@ public sealed class EventSystem : IFrameSystem
         return found;
     }
 
+    /// <summary>
+    /// Fills <paramref name="results"/> with the 3D tap targets a tap would reach now: enabled box colliders
+    /// with a click handler, seen by a showing camera that takes taps, of which some point (the middle of
+    /// their outline, else one of a fine grid of points over it) is not covered by a widget or another target.
+    /// </summary>
+    public void CollectLiveTargets(Physics physics, List<LiveTarget> results)
+    {
+        results.Clear();
+        var colliders = physics.enabledColliders;
+        Span<Vector3> corners = stackalloc Vector3[8];
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i] is not BoxCollider box || box.isTrigger || !box.isLive) continue;
+            var handler = FindHandler<IPointerClickHandler>(box.gameObject);
+            if (handler == null) continue;
+            box.GetWorldCorners(corners);
+            for (var r = 0; r < raycasters.Count; r++)
+            {
+                if (raycasters[r] is not PhysicsRaycaster { isRaycasting: true } caster) continue;
+                if (!ScreenRect(caster.GetComponent<Camera>()!, corners, out var rect) || !Reaches(rect, handler)) continue;
+                results.Add(new LiveTarget(handler, box, rect));
+                break;
+            }
+        }
+    }
+
+    /// <summary>The screen outline of the live box colliders through which <paramref name="handler"/> takes
+    /// taps, as the first showing camera that takes taps sees them (for hover feedback).</summary>
+    public bool TryOutline(Physics physics, GameObject handler, out Rect outline)
+    {
+        outline = default;
+        PhysicsRaycaster? caster = null;
+        for (var r = 0; r < raycasters.Count && caster == null; r++)
+            if (raycasters[r] is PhysicsRaycaster { isRaycasting: true } p) caster = p;
+        if (caster == null) return false;
+        var camera = caster.GetComponent<Camera>()!;
+        var colliders = physics.enabledColliders;
+        Span<Vector3> corners = stackalloc Vector3[8];
+        var found = false;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i] is not BoxCollider box || box.isTrigger || !box.isLive) continue;
+            if (FindHandler<IPointerClickHandler>(box.gameObject) != handler) continue;
+            box.GetWorldCorners(corners);
+            if (!ScreenRect(camera, corners, out var rect)) continue;
+            outline = found ? Union(outline, rect) : rect;
+            found = true;
+        }
+        return found;
+    }
+
+    static Rect Union(Rect a, Rect b)
+    {
+        var min = Vector2.Min(new Vector2(a.x, a.y), new Vector2(b.x, b.y));
+        var max = Vector2.Max(new Vector2(a.xMax, a.y + a.height), new Vector2(b.xMax, b.y + b.height));
+        return new Rect(min, max - min);
+    }
+
+    /// <summary>The screen rectangle around the corners in front of the camera, clipped to the screen.</summary>
+    bool ScreenRect(Camera camera, ReadOnlySpan<Vector3> corners, out Rect rect)
+    {
+        rect = default;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        var any = false;
+        for (var k = 0; k < corners.Length; k++)
+        {
+            if (!camera.WorldToScreenPoint(corners[k], screenSize, out var p)) continue;
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+            any = true;
+        }
+        if (!any) return false;
+        min = Vector2.Max(min, Vector2.Zero);
+        max = Vector2.Min(max, screenSize);
+        if (max.X - min.X < 1f || max.Y - min.Y < 1f) return false;
+        rect = new Rect(min, max - min);
+        return true;
+    }
+
+    /// <summary>Whether a tap somewhere on the outline reaches the handler: the middle first, then a grid
+    /// of points at most 4 pixels (of a 720-pixel-high screen) apart, or 24 a side for large outlines.</summary>
+    bool Reaches(Rect rect, GameObject handler)
+    {
+        if (HitsHandler(rect.center, handler)) return true;
+        var spacing = 4f * screenSize.Y / 720f;
+        var nx = Math.Clamp((int)(rect.width / spacing), 1, 24);
+        var ny = Math.Clamp((int)(rect.height / spacing), 1, 24);
+        for (var gy = 0; gy < ny; gy++)
+            for (var gx = 0; gx < nx; gx++)
+                if (HitsHandler(new Vector2(rect.x + rect.width * (gx + 0.5f) / nx, rect.y + rect.height * (gy + 0.5f) / ny), handler))
+                    return true;
+        return false;
+    }
+
+    bool HitsHandler(Vector2 point, GameObject handler) =>
+        Raycast(point, out var hit) && FindHandler<IPointerClickHandler>(hit.gameObject) == handler;
+
     /// <summary>The object that would receive a click at this point, for hover feedback.</summary>
     public GameObject? ClickTargetAt(Vector2 screenPoint) =>
         Raycast(screenPoint, out var hit) ? FindHandler<IPointerClickHandler>(hit.gameObject) : null;
