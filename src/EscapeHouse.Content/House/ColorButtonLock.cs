@@ -12,8 +12,8 @@ namespace EscapeHouse.Content.House;
 /// </summary>
 public static class ColorButtonLock
 {
-    const float PressSeconds = 0.3f;
-    const float ColourAt = 0.12f;
+    const float PressSeconds = 0.2f;
+    const float ColourAt = 0.08f;
     const float CapDepth = 0.02f;
 
     /// <summary>The plate's centre on the prop (the prop's origin is the plate's bottom edge).</summary>

@@ -15,7 +15,7 @@ public static class NumberLock
     /// <summary>Where the lock sits on the leaf (leaf coordinates: x from the hinge, z towards the room).</summary>
     public static readonly Vector3 Center = new(0.8f, 1.25f, 0.05f);
 
-    const float TurnSeconds = 0.3f;
+    const float TurnSeconds = 0.2f;
 
     static readonly Vector3 faceSize = new(0.05f, 0.075f, 0);
 

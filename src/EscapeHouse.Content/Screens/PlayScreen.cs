@@ -49,6 +49,9 @@ public sealed class PlayScreen
     /// <summary>Outlines what can be tapped while its control ("SearchIcon") or the space key is held.</summary>
     public SearchAid searchAid { get; internal set; } = null!;
 
+    /// <summary>"ReactionLine": the short line that answers an input which did nothing; above the windows.</summary>
+    public ReactionLine reaction { get; internal set; } = null!;
+
     public LanguageManager languageManager { get; internal set; } = null!;
     public LanguageSwitching_MainGame languageSwitching { get; internal set; } = null!;
 
@@ -91,6 +94,7 @@ public sealed class PlayScreen
         screen.BuildSearchControl(scene);
         screen.BuildRotationButtons(scene, cameraControl);
         screen.BuildReturnButton(scene);
+        screen.BuildReaction(scene, cameraControl);
         ResultScreenBuilder.Build(scene, screen, switching, playerData);
         return screen;
     }
@@ -155,6 +159,20 @@ public sealed class PlayScreen
         binding.onRelease = new OperationCall(cameraControl, nameof(CameraControl.ArrowInput), "none");
         var key = go.AddComponent<KeyBinding>();
         (key.inputName, key.onPress, key.onRelease) = (direction, binding.onPress, binding.onRelease);
+    }
+
+    static readonly Vector2 ReactionSize = new(820, 64);
+
+    /// <summary>The reaction line low in the middle, over the windows and under the result screen.</summary>
+    void BuildReaction(Scene scene, CameraControl cameraControl)
+    {
+        var box = Box(scene, canvas, "ReactionLine", Bottom, new Vector2(0, -120), ReactionSize);
+        reaction = box.AddComponent<ReactionLine>();
+        reaction.languageManager = languageManager;
+        reaction.plate = Image(box, ScreenPictures.DarkPlate((int)ReactionSize.X, (int)ReactionSize.Y));
+        reaction.line = Text(Fill(scene, box, "Line", 8), ScreenStyle.Body, ScreenStyle.White);
+        var missed = scene.Create("MissedTapReaction").AddComponent<MissedTapReaction>();
+        (missed.reaction, missed.cameraControl) = (reaction, cameraControl);
     }
 
     void BuildReturnButton(Scene scene)

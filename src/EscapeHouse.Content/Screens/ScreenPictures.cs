@@ -302,6 +302,9 @@ internal static class ScreenPictures
         p.Shape((x, y) => Sdf.RoundedBox(x, y, cx, cy - 1, cx - 3.5f, cy - 4, 13), (_, y) => Color.Lerp(Color.Rgb(252, 196, 104), ScreenStyle.Amber, y / height));
     });
 
+    /// <summary>The dark rounded plate under the reaction line and the tips.</summary>
+    public static Sprite DarkPlate(int width, int height) => Pill($"dark_plate_{width}x{height}", width, height, Color.Rgb(20, 26, 48, 225));
+
     static Sprite Pill(string name, int width, int height, Color color) => Cached(name, width, height, p =>
         p.Shape((x, y) => Sdf.RoundedBox(x, y, width / 2f, height / 2f, width / 2f - 0.5f, height / 2f - 0.5f, height / 2f - 0.5f), color));
 

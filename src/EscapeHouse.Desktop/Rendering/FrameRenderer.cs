@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace EscapeHouse.Desktop;
 
 /// <summary>Draws one whole frame of a scene: the 3D view through its cameras, the outlines of tap targets
-/// (search aid, hover), then its canvas on top.
+/// (search aid, hover), then its canvas on top and the ripples of taps.
 /// On a scene change it uploads the new scene's meshes and textures and frees the old ones; on a scene
 /// change or a resize it loads the font atlases the texts will need.</summary>
 public sealed class FrameRenderer : IDisposable
@@ -14,6 +14,7 @@ public sealed class FrameRenderer : IDisposable
     readonly FontLibrary fonts;
     readonly CanvasRenderer canvas;
     readonly TargetOutlines outlines = new();
+    readonly TapRipples ripples = new();
     EscapeHouse.Game.SearchAid? searchAid;
     Scene? prepared;
     Vector2 preparedSize;
@@ -58,6 +59,7 @@ public sealed class FrameRenderer : IDisposable
         scene.Draw(active);
         outlines.Draw(host, searchAid, hovered);
         canvas.Draw(host.GetSystem<CanvasSystem>(), screen, hovered);
+        ripples.Draw(host.GetSystem<EventSystem>());
     }
 
     static EscapeHouse.Game.SearchAid? FindSearchAid(Scene scene)

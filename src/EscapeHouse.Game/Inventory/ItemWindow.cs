@@ -13,6 +13,8 @@ public sealed class ItemWindow : Component
     public LanguageManager languageManager = null!;
     public Image itemImage = null!;
     public Text itemName = null!;
+    /// <summary>Says why a "Use" did nothing.</summary>
+    public ReactionLine reaction = null!;
 
     /// <summary>The item shown, −1 while the window is closed.</summary>
     public int itemId = ItemIds.None;
@@ -36,13 +38,18 @@ public sealed class ItemWindow : Component
         gameObject.SetActive(false);
     }
 
-    /// <summary>Joins the note when the shown item and the active item are its two halves; otherwise nothing.</summary>
+    /// <summary>Joins the note when the shown item and the active item are its two halves; otherwise the
+    /// reaction line says why nothing happened.</summary>
     public void UseItem()
     {
         var active = playerData.acriveItemId;
         var halves = (itemId == ItemIds.BottomOfNote && active == ItemIds.TopOfNote)
             || (itemId == ItemIds.TopOfNote && active == ItemIds.BottomOfNote);
-        if (!halves) return;
+        if (!halves)
+        {
+            reaction.Show(active == ItemIds.None || active == itemId ? "fb_use_pick" : "fb_use_no");
+            return;
+        }
         flagManager.getSynthesisNote = true;
         Open(ItemIds.SynthesisNote);
     }

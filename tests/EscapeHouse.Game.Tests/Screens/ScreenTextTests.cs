@@ -11,7 +11,7 @@ namespace EscapeHouse.Game.Tests.Screens;
 public class ScreenTextTests
 {
     /// <summary>Each text of both scenes started in <paramref name="language"/> with what it shows: the
-    /// result screen with the longest clear time, the offer's message in both of its states.</summary>
+    /// result screen with the longest clear time, the offer's message in both of its states, every reaction line.</summary>
     static List<(string scene, Text widget, string text)> ShownTexts(SystemLanguage language)
     {
         var texts = new List<(string, Text, string)>();
@@ -24,9 +24,12 @@ public class ScreenTextTests
         screen.Load(SceneNames.MainGame);
         standIn.player.time = Result.MaxClearTime;
         standIn.play.resultScreen.SetActive(true);
+        standIn.play.reaction.Show("fb_nothing");
         screen.loop.Frames(1);
         texts.AddRange(AllTexts(screen.scene).Select(t => (SceneNames.MainGame, t, t.text)));
         texts.Add((SceneNames.MainGame, standIn.play.adMessage, standIn.play.languageManager.GetLocalizeText("ad_3")));
+        foreach (var key in (string[])["fb_use_pick", "fb_use_no", "fb_wrong"])
+            texts.Add((SceneNames.MainGame, standIn.play.reaction.line, standIn.play.languageManager.GetLocalizeText(key)));
         return texts;
     }
 
