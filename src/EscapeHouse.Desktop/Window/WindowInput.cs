@@ -36,7 +36,7 @@ public sealed class WindowInput
     /// <summary>The object a click would hit now, or null.</summary>
     public GameObject? Hovered { get; private set; }
 
-    public void Update(EventSystem events, NamedInputs inputs)
+    public void Update(EventSystem events, NamedInputs inputs, ApplicationServices application)
     {
         var touches = Raylib.GetTouchPointCount();
         var down = touches > 0 || Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -68,6 +68,7 @@ public sealed class WindowInput
             }
         }
         focused = nowFocused;
+        application.isFocused = nowFocused && !Raylib.IsWindowMinimized();
     }
 
     /// <summary>The pointer arrives in window units; the event system and the renderer work in pixels,

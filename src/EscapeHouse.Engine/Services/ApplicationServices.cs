@@ -23,6 +23,9 @@ public sealed class ApplicationServices
     /// <summary>Asked anew on every read.</summary>
     public SystemLanguage systemLanguage => languageOverride ?? detectLanguage();
 
+    /// <summary>False while the window is minimised or another window has the focus (the window sets it).</summary>
+    public bool isFocused { get; set; } = true;
+
     public int targetFrameRate
     {
         get => Host.Time.targetFrameRate;
