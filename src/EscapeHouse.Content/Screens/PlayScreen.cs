@@ -122,6 +122,8 @@ public sealed class PlayScreen
         Image(box, null, Color.clear, raycastTarget: true);
         Image(Box(scene, box, "Picture", Top, Vector2.Zero, new Vector2(92, 92)), sprite);
         var label = Text(Box(scene, box, "Label", Bottom, Vector2.Zero, new Vector2(112, 32)), ScreenStyle.IconLabel, ScreenStyle.White);
+        // A dark rim keeps the white label readable over a bright window or lamp behind it.
+        (label.outlineColor, label.outlineWidth) = (ScreenStyle.Night.WithAlpha(0.9f), 2.5f);
         button = box.AddComponent<Button>();
         button.targetGraphic = box.transform.GetChild(0).gameObject.Require<Image>();
         return label;
