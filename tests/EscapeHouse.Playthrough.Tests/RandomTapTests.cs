@@ -84,7 +84,7 @@ public class RandomTapTests
                 wasMoving = false;
                 continue;
             }
-            Assert.All(prefs.Keys, k => Assert.Contains(k, SaveKeys.All));
+            Assert.All(prefs.Keys, k => Assert.Contains(k, SaveKeys.All.Concat(SaveKeys.Preferences)));
             if (scene.name != SceneNames.MainGame || scene.Find("Player") is not { } player) continue;
 
             var control = player.Require<CameraControl>();

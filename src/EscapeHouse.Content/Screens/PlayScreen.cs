@@ -52,6 +52,9 @@ public sealed class PlayScreen
     /// <summary>"ReactionLine": the short line that answers an input which did nothing; above the windows.</summary>
     public ReactionLine reaction { get; internal set; } = null!;
 
+    /// <summary>The first-time tips in their card under the icons; windows that a tip waits behind are listed on it.</summary>
+    public FirstTips firstTips { get; internal set; } = null!;
+
     public LanguageManager languageManager { get; internal set; } = null!;
     public LanguageSwitching_MainGame languageSwitching { get; internal set; } = null!;
 
@@ -87,6 +90,7 @@ public sealed class PlayScreen
         setting.cameraControl = cameraControl;
         screen.gameSetting = setting;
 
+        screen.BuildTips(scene, playerData, cameraControl);
         var hintWindow = PlayScreenWindows.BuildHintWindow(scene, screen, switching);
         var settingWindow = PlayScreenWindows.BuildSettingWindow(scene, screen, switching, setting);
         var returnWindow = PlayScreenWindows.BuildReturnWindow(scene, screen, switching, playerData);
@@ -95,7 +99,10 @@ public sealed class PlayScreen
         screen.BuildRotationButtons(scene, cameraControl);
         screen.BuildReturnButton(scene);
         screen.BuildReaction(scene, cameraControl);
+        screen.firstTips.windows.AddRange([hintWindow, settingWindow, returnWindow]);
+        screen.firstTips.rotationButton = screen.rotationButton;
         ResultScreenBuilder.Build(scene, screen, switching, playerData);
+        screen.firstTips.windows.Add(screen.resultScreen);
         return screen;
     }
 
@@ -161,6 +168,24 @@ public sealed class PlayScreen
         binding.onRelease = new OperationCall(cameraControl, nameof(CameraControl.ArrowInput), "none");
         var key = go.AddComponent<KeyBinding>();
         (key.inputName, key.onPress, key.onRelease) = (direction, binding.onPress, binding.onRelease);
+    }
+
+    static readonly Vector2 TipSize = new(940, 150);
+
+    /// <summary>The tip card under the icon row: the tip's text and an "OK" that dismisses it.</summary>
+    void BuildTips(Scene scene, PlayerData playerData, CameraControl cameraControl)
+    {
+        var tips = scene.Create("FirstTips").AddComponent<FirstTips>();
+        (tips.languageManager, tips.playerData, tips.cameraControl) = (languageManager, playerData, cameraControl);
+        tips.card = Box(scene, hud, "TipCard", Top, new Vector2(0, 150), TipSize);
+        // Only its OK takes taps: the card never keeps a tap from what lies behind it.
+        Image(tips.card, ScreenPictures.DarkPlate((int)TipSize.X, (int)TipSize.Y));
+        tips.text = Text(Box(scene, tips.card, "Text", Left, new Vector2(28, 0), new Vector2(740, 130)), ScreenStyle.Small, ScreenStyle.White,
+            Alignment.MiddleLeft);
+        var ok = Button(scene, tips.card, "TipOkButton", Right, new Vector2(-24, 0), new Vector2(130, 72), ScreenPictures.ButtonStyle.Primary, out var okLabel);
+        localizedTexts.Add(okLabel, "tip_ok");
+        ok.onClick.AddCall(tips, nameof(FirstTips.Dismiss));
+        firstTips = tips;
     }
 
     static readonly Vector2 ReactionSize = new(820, 64);

@@ -4,7 +4,7 @@ namespace EscapeHouse.Game;
 
 /// <summary>Shows one item large with its localised name. Its use control joins the two halves of the
 /// note: one half shown here while the other is the active item in the bar.</summary>
-public sealed class ItemWindow : Component
+public sealed class ItemWindow : Component, ILocalizedScreen
 {
     // Scene wiring
     public FlagManager flagManager = null!;
@@ -29,6 +29,12 @@ public sealed class ItemWindow : Component
         itemImage.sprite = record.image;
         itemName.text = languageManager.GetLocalizeText(record.key);
         itemId = id;
+    }
+
+    /// <summary>The name of the item shown, in the current language.</summary>
+    public void Refill()
+    {
+        if (itemId != ItemIds.None) itemName.text = languageManager.GetLocalizeText(gameManager.itemData[itemId].key);
     }
 
     /// <summary>Hides the window; the active item stays as it is.</summary>

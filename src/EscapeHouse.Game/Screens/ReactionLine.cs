@@ -8,7 +8,7 @@ namespace EscapeHouse.Game;
 /// (a tap on nothing, a wrong code, a "Use" that does not apply): it appears with a small sideways shake,
 /// stays a moment and fades. A new line replaces the one showing. It never takes taps.
 /// </summary>
-public sealed class ReactionLine : Component
+public sealed class ReactionLine : Component, ILocalizedScreen
 {
     // Scene wiring
     public LanguageManager languageManager = null!;

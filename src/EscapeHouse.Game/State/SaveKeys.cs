@@ -17,6 +17,10 @@ public static class SaveKeys
     public const string FlipSetting = "flip_Setting";
     /// <summary>Rotation speed level 0 to 4.</summary>
     public const string RoteSpeedSetting = "roteSpeed_Setting";
+    /// <summary>The language chosen: 0 the system's, 1 Japanese, 2 English.</summary>
+    public const string LanguageSetting = "language_Setting";
+    /// <summary>The first-time tips already dismissed, one bit each.</summary>
+    public const string TipsSeen = "tips_Seen";
 
     public const string getMedicine = "getMedicine";
     public const string useMedicine = "useMedicine";
@@ -43,9 +47,12 @@ public static class SaveKeys
         unlockExitPazzleLid, complateExitPazzle, getRag, useRag,
     ];
 
-    /// <summary>All 21 keys.</summary>
+    /// <summary>The 21 keys of a game and its three settings.</summary>
     public static readonly IReadOnlyList<string> All =
         [ProgressData, HubPoint, Time, FpsSetting, FlipSetting, RoteSpeedSetting, .. Flags];
+
+    /// <summary>The player's own choices beyond the three settings; a new game keeps them too.</summary>
+    public static readonly IReadOnlyList<string> Preferences = [LanguageSetting, TipsSeen];
 
     public const int DefaultHub = 14;
     public const int FirstGameFps = 30;
