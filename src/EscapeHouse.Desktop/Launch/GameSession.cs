@@ -8,8 +8,9 @@ public sealed class GameSession : IDisposable
 {
     readonly FileLogSink? fileLog;
 
-    GameSession(EngineHost host, MemoryLogSink memoryLog, FileLogSink? fileLog, string startScene, GameFontFile font)
+    GameSession(EngineHost host, MemoryLogSink memoryLog, FileLogSink? fileLog, string startScene, GameFontFile font, string prefsPath)
     {
+        WindowPlacementPath = WindowPlacement.PathBeside(prefsPath);
         Font = font;
         Host = host;
         MemoryLog = memoryLog;
@@ -22,6 +23,9 @@ public sealed class GameSession : IDisposable
     /// <summary>Every debug-log line since the start (the script's expect-log reads it).</summary>
     public MemoryLogSink MemoryLog { get; }
     public string StartScene { get; }
+
+    /// <summary>Where the window keeps its size, position and full-screen state (beside the preference file).</summary>
+    public string WindowPlacementPath { get; }
 
     /// <summary>The game font: its atlases in the window, its advances for text layout everywhere.</summary>
     public GameFontFile Font { get; }
@@ -64,7 +68,7 @@ public sealed class GameSession : IDisposable
         SceneCatalog.RegisterAll(host.Scenes);
         try
         {
-            return new GameSession(host, memory, file, SceneCatalog.ChooseStart(host.Scenes, options.Scene, notes), font);
+            return new GameSession(host, memory, file, SceneCatalog.ChooseStart(host.Scenes, options.Scene, notes), font, prefsPath);
         }
         catch (StartupException)
         {
