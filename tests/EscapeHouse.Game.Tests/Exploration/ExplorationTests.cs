@@ -191,12 +191,13 @@ public class ExplorationTests
         var f = new ExplorationFixture();
         f.Start();
         f.player.Require<NavMeshAgent>().updateRotation = false;
+        var start = f.player.transform.eulerAngles.Y;
         f.control.roteSpeed = 90;
         f.control.ArrowInput("right");
         f.move14To16.Touch();
         f.loop.Frames(10);
         Assert.True(f.control.isMove);
-        Assert.Equal(0f, f.player.transform.eulerAngles.Y, 3);
+        Assert.Equal(start, f.player.transform.eulerAngles.Y, 3);
     }
 
     [Fact]
