@@ -103,6 +103,7 @@ public sealed class PlayScreen
         screen.firstTips.rotationButton = screen.rotationButton;
         ResultScreenBuilder.Build(scene, screen, switching, playerData);
         screen.firstTips.windows.Add(screen.resultScreen);
+        SaveNoticeBuilder.Build(scene, languageManager, reportsLoad: false, TopRight);
         return screen;
     }
 

@@ -2,34 +2,24 @@ using EscapeHouse.Engine;
 
 namespace EscapeHouse.Game;
 
-/// <summary>Clears a saved game for a new one, keeping the three settings and the player's language and
-/// tips. Afterwards the store holds "FPS_Setting", "flip_Setting", "roteSpeed_Setting", "ProgressData" = 1
-/// and, when set before, "language_Setting" and "tips_Seen".</summary>
+/// <summary>Clears a saved game for a new one, keeping the settings of <see cref="SaveKeys.KeptByNewGame"/>
+/// (as they were, or the first-game values on a fresh device; the player's own choices as they were, when
+/// made). Afterwards the store holds exactly those settings and "ProgressData" = 1. The whole reset is one replacement of the stored state, so a kill in
+/// the middle leaves either the old game or the new one.</summary>
 public static class NewGameReset
 {
     public static void Run(IPreferenceStore prefs)
     {
-        var kept = SaveKeys.Preferences.Select(key => (key, value: prefs.GetInt(key))).ToList();
-        int roteSpeed;
-        if (SaveKeys.GameExists(prefs))
-        {
-            var fps = prefs.GetInt(SaveKeys.FpsSetting);
-            var flip = prefs.GetFloat(SaveKeys.FlipSetting);
-            roteSpeed = prefs.GetInt(SaveKeys.RoteSpeedSetting);
-            prefs.DeleteAll();
-            prefs.SetInt(SaveKeys.FpsSetting, fps);
-            prefs.SetFloat(SaveKeys.FlipSetting, flip);
-        }
-        else
+        var kept = SaveKeys.KeptByNewGame;
+        var existed = SaveKeys.GameExists(prefs);
+        Span<float> values = stackalloc float[kept.Count];
+        for (var i = 0; i < kept.Count; i++) values[i] = existed || kept[i].chosenByPlayer ? kept[i].Read(prefs) : kept[i].firstGameValue;
+        using (prefs.Batch())
         {
             prefs.DeleteAll();
-            prefs.SetInt(SaveKeys.FpsSetting, SaveKeys.FirstGameFps);
-            prefs.SetFloat(SaveKeys.FlipSetting, SaveKeys.FirstGameFlip);
-            roteSpeed = SaveKeys.FirstGameRoteSpeed;
+            for (var i = 0; i < kept.Count; i++)
+                if (!kept[i].chosenByPlayer || values[i] != 0) kept[i].Write(prefs, values[i]);
+            prefs.SetInt(SaveKeys.ProgressData, 1);
         }
-        prefs.SetInt(SaveKeys.RoteSpeedSetting, roteSpeed);
-        foreach (var (key, value) in kept)
-            if (value != 0) prefs.SetInt(key, value);
-        prefs.SetInt(SaveKeys.ProgressData, 1);
     }
 }

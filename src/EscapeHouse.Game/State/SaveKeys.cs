@@ -51,8 +51,16 @@ public static class SaveKeys
     public static readonly IReadOnlyList<string> All =
         [ProgressData, HubPoint, Time, FpsSetting, FlipSetting, RoteSpeedSetting, .. Flags];
 
-    /// <summary>The player's own choices beyond the three settings; a new game keeps them too.</summary>
-    public static readonly IReadOnlyList<string> Preferences = [LanguageSetting, TipsSeen];
+    /// <summary>The settings a new game keeps, in the order the reset writes them back; a new setting
+    /// that should outlive a game is one more row here.</summary>
+    public static readonly IReadOnlyList<KeptSetting> KeptByNewGame =
+    [
+        new(FpsSetting, false, FirstGameFps),
+        new(FlipSetting, true, FirstGameFlip),
+        new(RoteSpeedSetting, false, FirstGameRoteSpeed),
+        new(LanguageSetting, false, 0, chosenByPlayer: true),
+        new(TipsSeen, false, 0, chosenByPlayer: true),
+    ];
 
     public const int DefaultHub = 14;
     public const int FirstGameFps = 30;
