@@ -154,8 +154,9 @@ public static class EastWing
         f.Picture("Picture_Corridor", V(6, 1.7f, b.z1 - 0.1f), 180, 0.9f, 0.6f, m.paintingLandscape);
         f.Picture("Picture_Corridor29", V(1.5f, 1.65f, b.z0 + 0.1f), 0, 0.48f, 0.62f, m.paintingPortrait);
         f.Picture("Picture_CorridorEnd", V(8.7f, 1.7f, b.z0 + 0.1f), 0, 0.45f, 0.6f, m.paintingFlowers);
-        f.Sconce("Sconce_CorridorEast_A", V(3.5f, 2.05f, b.z1 - 0.1f), 180);
-        f.Sconce("Sconce_CorridorEast_B", V(8.6f, 2.05f, b.z1 - 0.1f), 180);
+        // Low enough to stay below the play screen's icons in the corridor views.
+        f.Sconce("Sconce_CorridorEast_A", V(3.5f, SconceHeight, b.z1 - 0.1f), 180);
+        f.Sconce("Sconce_CorridorEast_B", V(8.6f, SconceHeight, b.z1 - 0.1f), 180);
         f.Runner("Runner_CorridorEast", V(4.75f, 0, 0), 90, 1.0f, 9.2f);
         f.Plant("Plant_Corridor", V(9.45f, 0, b.z1 - 0.45f), 0.9f);
 

@@ -39,7 +39,7 @@ public static class WestWing
         f.Picture("Picture_CorridorWest_B", V(-2.3f, 1.7f, b.z1 - 0.1f), 180, 0.45f, 0.6f, m.paintingPortrait);
         f.Table("SideTable_CorridorWest", V(-7.5f, 0, b.z0 + 0.1f + 0.18f), 0, 0.8f, 0.34f, 0.78f, m.walnut);
         f.TableLamp("Lamp_CorridorWest", V(-7.3f, 0.78f, b.z0 + 0.28f));
-        f.Sconce("Sconce_CorridorWest", V(-4.5f, 2.05f, b.z1 - 0.1f), 180);
+        f.Sconce("Sconce_CorridorWest", V(-4.5f, HousePlan.SconceHeight, b.z1 - 0.1f), 180);
         f.Runner("Runner_CorridorWest", V(-5.25f, 0, 0), 90, 1.0f, 9.0f);
 
         h.PointLight("Light_CorridorWest_A", V(-4.5f, 2.2f, 1.0f), room, 0.6f, 6.5f);
