@@ -194,13 +194,24 @@ public sealed class PlayScreen
     /// <summary>The reaction line low in the middle, over the windows and under the result screen.</summary>
     void BuildReaction(Scene scene, CameraControl cameraControl)
     {
-        var box = Box(scene, canvas, "ReactionLine", Bottom, new Vector2(0, -120), ReactionSize);
+        // Above the item window's Use and the close-ups' return button, which stay in sight.
+        var box = Box(scene, canvas, "ReactionLine", Bottom, new Vector2(0, -186), ReactionSize);
         reaction = box.AddComponent<ReactionLine>();
         reaction.languageManager = languageManager;
         reaction.plate = Image(box, ScreenPictures.DarkPlate((int)ReactionSize.X, (int)ReactionSize.Y));
         reaction.line = Text(Fill(scene, box, "Line", 8), ScreenStyle.Body, ScreenStyle.White);
         var missed = scene.Create("MissedTapReaction").AddComponent<MissedTapReaction>();
         (missed.reaction, missed.cameraControl) = (reaction, cameraControl);
+    }
+
+    /// <summary>Has a lock tell a wrong setting made in its close-up through the reaction line.</summary>
+    public WrongAnswerCue WatchLock(GameObject lockObject, GameObject closeUpCamera)
+    {
+        var cue = lockObject.AddComponent<WrongAnswerCue>();
+        cue.numberLockKey = lockObject.GetComponent<NumberLockKey>();
+        cue.colorButtonLock = lockObject.GetComponent<ColorButtonLock>();
+        (cue.closeUpCamera, cue.reaction) = (closeUpCamera, reaction);
+        return cue;
     }
 
     void BuildReturnButton(Scene scene)
