@@ -26,6 +26,7 @@ public class SearchAidTests
     // each outline holds a point a tap reaches its target at, and none belongs only to another hub.
     [Theory]
     [InlineData(14)]
+    [InlineData(16)]
     [InlineData(10)]
     [InlineData(7)]
     public void The_search_aid_outlines_exactly_the_live_targets_of_the_current_hub(int hub)
@@ -52,6 +53,8 @@ public class SearchAidTests
             play.loop.Frames(1);
 
             Assert.Subset(outlined, ReachedByTaps(play, new Rect(0, 0, 1280, 720), 10f));
+            // A close-up's own parts (dials, buttons) are reached only from inside it, never through a wall.
+            Assert.DoesNotContain(outlined, n => n.StartsWith("Dial_", StringComparison.Ordinal) || n.StartsWith("ColorButton_", StringComparison.Ordinal));
             Assert.DoesNotContain(aid.targets, t => othersOnly.Contains(t.collider.gameObject.name));
             Assert.Empty(aid.targets);
             seen += outlined.Count;

@@ -51,6 +51,7 @@ public static class ColorButtonLock
             var row = spot / 3;
             var column = spot % 3;
             var go = scene.Create($"ColorButton_{spot + 1}", t);
+            go.layer = RayLayers.CloseUpPart;
             go.transform.localPosition = plateCenter + new Vector3((column - 1) * 0.1f * right, row == 0 ? 0.08f : -0.08f, front * 0.025f);
             var cap = new ModelBuilder(scene, "Cap", go.transform, Vector3.Zero);
             cap[colours[0]].Box(new Vector3(0, 0, front * CapDepth / 2), new Vector3(0.07f, 0.07f, CapDepth), unitUv: true);

@@ -43,6 +43,7 @@ public static class NumberLock
         for (var i = 0; i < 3; i++)
         {
             var dial = scene.Create($"Dial_{i + 1:00}", body.transform);
+            dial.layer = RayLayers.CloseUpPart;
             // The leaf's +x runs right to left seen from the room: the first dial (hundreds) sits at +x.
             dial.transform.localPosition = new Vector3((1 - i) * 0.058f, -0.02f, 0.03f);
             for (var p = -1; p <= 9; p++)
