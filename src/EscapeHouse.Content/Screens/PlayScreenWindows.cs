@@ -11,11 +11,11 @@ internal static class PlayScreenWindows
 {
     static readonly Vector2 CloseSize = new(72, 72);
 
-    static (GameObject window, GameObject panel) Window(Scene scene, PlayScreen screen, string name, Vector2 size)
+    static (GameObject window, GameObject panel) Window(Scene scene, PlayScreen screen, string name, Vector2 size, Vector2 offset = default)
     {
         var window = Fill(scene, screen.windows, name);
         Blocker(scene, window, "Backdrop", ScreenStyle.Dim);
-        return (window, Panel(scene, window, "Panel", size));
+        return (window, Panel(scene, window, "Panel", size, offset));
     }
 
     static void CloseButton(Scene scene, GameObject panel, GameObject window, string name) =>
@@ -94,7 +94,8 @@ internal static class PlayScreenWindows
 
     public static GameObject BuildSettingWindow(Scene scene, PlayScreen screen, LanguageSwitching_MainGame switching, GameSetting setting)
     {
-        var (window, panel) = Window(scene, screen, "SettingWindow", new Vector2(980, 690));
+        // Tall enough for the language row and the tips control, lifted clear of the banner.
+        var (window, panel) = Window(scene, screen, "SettingWindow", new Vector2(980, 650), new Vector2(0, -25));
         window.AddComponent<SettingWindow>().gameSetting = setting;
         Localized(Box(scene, panel, "Title", Top, new Vector2(0, 26), new Vector2(600, 52)), screen.localizedTexts, "icon_set",
             ScreenStyle.Heading + 2, ScreenStyle.Ink);
@@ -146,10 +147,10 @@ internal static class PlayScreenWindows
     /// <summary>The language row (日本語 / English) and the control that brings the first tips back.</summary>
     static void BuildLanguageAndTips(Scene scene, PlayScreen screen, GameObject panel)
     {
-        Localized(Box(scene, panel, "LanguageLabel", TopLeft, new Vector2(LabelX, 536), new Vector2(440, 68)), screen.localizedTexts, "set_lang",
+        Localized(Box(scene, panel, "LanguageLabel", TopLeft, new Vector2(LabelX, 530), new Vector2(440, 64)), screen.localizedTexts, "set_lang",
             ScreenStyle.Body, ScreenStyle.Ink, Alignment.MiddleLeft);
-        LanguageToggles(scene, panel, new Vector2(ChoiceX, 536), SecondChoiceX - ChoiceX, ChoiceSize);
-        var tips = Button(scene, panel, "ShowTipsButton", TopLeft, new Vector2(LabelX, 616), new Vector2(440, 56),
+        LanguageToggles(scene, panel, new Vector2(ChoiceX, 530), SecondChoiceX - ChoiceX, new Vector2(ChoiceSize.X, 60));
+        var tips = Button(scene, panel, "ShowTipsButton", TopLeft, new Vector2(LabelX, 598), new Vector2(440, 44),
             ScreenPictures.ButtonStyle.Light, out var tipsLabel, ScreenStyle.Small);
         screen.localizedTexts.Add(tipsLabel, "set_tips");
         tips.onClick.AddCall(screen.firstTips, nameof(FirstTips.ShowAgain));
