@@ -105,6 +105,8 @@ internal sealed class PixelCanvas
         rgba[i + 3] = a;
     }
 
+    public Texture ToTexture(string name) => new(name, width, height, ToPixels());
+
     /// <summary>The picture as RGBA bytes, rows top to bottom.</summary>
     public byte[] ToPixels()
     {

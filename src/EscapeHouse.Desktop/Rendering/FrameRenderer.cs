@@ -4,7 +4,8 @@ using Raylib_cs;
 
 namespace EscapeHouse.Desktop;
 
-/// <summary>Draws one whole frame of a scene: the 3D view through its cameras, then its canvas on top.
+/// <summary>Draws one whole frame of a scene: the 3D view through its cameras, the outlines of tap targets
+/// (search aid, hover), then its canvas on top and the ripples of taps.
 /// On a scene change it uploads the new scene's meshes and textures and frees the old ones; on a scene
 /// change or a resize it loads the font atlases the texts will need. A scene built ahead gets its
 /// uploads and atlases on the first frame after its build is done, so that switching to it costs little;
@@ -16,6 +17,9 @@ public sealed class FrameRenderer : IDisposable
     readonly CanvasRenderer canvas;
     readonly List<Scene> ahead = new();
     readonly HashSet<Scene> preparedAhead = new();
+    readonly TargetOutlines outlines = new();
+    readonly TapRipples ripples = new();
+    EscapeHouse.Game.SearchAid? searchAid;
     Scene? prepared;
     Vector2 preparedSize;
 
@@ -52,6 +56,7 @@ public sealed class FrameRenderer : IDisposable
                 StartupTrace.Mark($"scene {active!.name} active");
                 scene.Prepare(active, ahead);
                 canvas.Reset();
+                searchAid = FindSearchAid(active);
                 preparedAhead.RemoveWhere(s => !ahead.Contains(s));
                 StartupTrace.Mark("meshes and textures uploaded");
             }
@@ -62,7 +67,9 @@ public sealed class FrameRenderer : IDisposable
         }
         scene.Highlighted = hovered;
         scene.Draw(active);
+        outlines.Draw(host, searchAid, hovered);
         canvas.Draw(host.GetSystem<CanvasSystem>(), screen, hovered);
+        ripples.Draw(host.GetSystem<EventSystem>());
         if (!changed) PrepareAhead(screen);
     }
 
@@ -82,6 +89,13 @@ public sealed class FrameRenderer : IDisposable
             return;
         }
         scene.Resources.FinishMipmaps();
+    }
+
+    static EscapeHouse.Game.SearchAid? FindSearchAid(Scene scene)
+    {
+        foreach (var go in scene.objects)
+            if (go.GetComponent<EscapeHouse.Game.SearchAid>() is { } aid) return aid;
+        return null;
     }
 
     public void Dispose()

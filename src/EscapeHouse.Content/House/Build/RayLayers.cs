@@ -3,10 +3,16 @@ using EscapeHouse.Engine;
 namespace EscapeHouse.Content.House;
 
 /// <summary>The play scene's ray layers: the close-up boxes lie on their own, which the close-up cameras
-/// leave out, so inside a close-up taps pass the box and reach the kit's parts.</summary>
+/// leave out, so inside a close-up taps pass the box and reach the kit's parts. Parts that work only in
+/// their close-up (dials, push buttons) lie on another, which the player camera leaves out, so no tap
+/// reaches them from across the room or through a door.</summary>
 public static class RayLayers
 {
     public const int CloseUp = 1;
+    public const int CloseUpPart = 2;
+
+    /// <summary>What the player camera's taps reach: everything but the parts worked in a close-up.</summary>
+    public const int PlayerCameraMask = Physics.AllLayers & ~(1 << CloseUpPart);
 
     /// <summary>What a close-up camera's taps reach: everything but close-up boxes.</summary>
     public const int CloseUpCameraMask = Physics.AllLayers & ~(1 << CloseUp);
