@@ -78,6 +78,8 @@ public static class MainGameScene
             network.zoomAreas["ZoomArea_HiddenWindow"].gameObject.Require<ZoomArea>());
         Doors.Build(scene, house, network, flags, screen, scene.Find("PlayerCamera")!, data);
         SwitchBoard.Build(scene, house.mats, network, flags);
+        RoomToneAreas.Build(scene, data);
+        scene.Create("TapNothingSound").AddComponent<TapNothingSound>();
     }
 
     /// <summary>The holder of the item bar's icons, in the screen's free top-right corner.</summary>

@@ -94,8 +94,9 @@ internal static class PlayScreenWindows
 
     public static GameObject BuildSettingWindow(Scene scene, PlayScreen screen, LanguageSwitching_MainGame switching, GameSetting setting)
     {
-        var (window, panel) = Window(scene, screen, "SettingWindow", new Vector2(980, 620));
-        window.AddComponent<SettingWindow>().gameSetting = setting;
+        var (window, panel) = Window(scene, screen, "SettingWindow", new Vector2(980, 660));
+        var settingWindow = window.AddComponent<SettingWindow>();
+        settingWindow.gameSetting = setting;
         Localized(Box(scene, panel, "Title", Top, new Vector2(0, 26), new Vector2(600, 52)), screen.localizedTexts, "icon_set",
             ScreenStyle.Heading + 2, ScreenStyle.Ink);
 
@@ -137,9 +138,35 @@ internal static class PlayScreenWindows
         switching.set_camSpeNor = SpeedMark(scene, panel, "SpeedNormal", ChoiceX + sliderWidth / 2);
         switching.set_camSpeFas = SpeedMark(scene, panel, "SpeedFast", ChoiceX + sliderWidth);
 
+        settingWindow.soundSetting = SoundRow(scene, panel, screen, setting.gameObject);
+
         CloseButton(scene, panel, window, "SettingCloseButton");
         window.SetActive(false);
         return window;
+    }
+
+    /// <summary>The volume slider and the mute toggle; their component lives on <paramref name="owner"/>
+    /// (always active), so the stored volume applies when the scene starts.</summary>
+    static SoundSetting SoundRow(Scene scene, GameObject panel, PlayScreen screen, GameObject owner)
+    {
+        const float y = 548, sliderWidth = 250;
+        var sound = owner.AddComponent<SoundSetting>();
+        Localized(Box(scene, panel, "SoundLabel", TopLeft, new Vector2(LabelX, y), new Vector2(440, 68)), screen.localizedTexts, "set_sound",
+            ScreenStyle.Body, ScreenStyle.Ink, Alignment.MiddleLeft);
+        var slider = Slider(scene, panel, "VolumeSlider", TopLeft, new Vector2(ChoiceX, y), new Vector2(sliderWidth, 68), 14);
+        slider.minValue = 0;
+        slider.maxValue = SoundSetting.MaxLevel;
+        slider.wholeNumbers = true;
+        slider.value = SoundSetting.DefaultLevel;
+        slider.onValueChanged.AddCall(sound, nameof(SoundSetting.Volume_Settings));
+        sound.volumeSlider = slider;
+        var muteGroup = scene.Create("MuteGroup", panel.transform).AddComponent<ToggleGroup>();
+        muteGroup.allowSwitchOff = true;
+        sound.muteToggle = Toggle(scene, panel, "MuteToggle", TopLeft, new Vector2(ChoiceX + sliderWidth + 30, y),
+            new Vector2(900 - ChoiceX - sliderWidth - 30, ChoiceSize.Y), muteGroup, out var muteLabel);
+        screen.localizedTexts.Add(muteLabel, "set_mute");
+        sound.muteToggle.onValueChanged.AddCall(sound, nameof(SoundSetting.Mute_Settings));
+        return sound;
     }
 
     static Toggle Choice(Scene scene, GameObject panel, string name, float x, float y, ToggleGroup group, out Text label) =>

@@ -52,6 +52,8 @@ public sealed class GameWindow : IAutomationPlatform
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
+            using var audio = new RaylibAudioOutput();
+            session.Host.Audio.UseOutput(audio, session.Host.Log);
             using var frame = new FrameRenderer(session.Font, session.Host.Log);
             return Loop(frame, script?.Invoke(this));
         }

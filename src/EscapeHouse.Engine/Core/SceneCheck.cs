@@ -5,7 +5,8 @@ namespace EscapeHouse.Engine;
 /// <summary>
 /// Finds wiring faults in a built scene before anyone plays it: a scene-object or component field
 /// declared non-nullable but left unset (or pointing at an object of another scene), and every fault
-/// the animation validator reports (misspelt event names, unknown parameters).
+/// the animation validator reports (misspelt event names, unknown parameters), and sounds named but
+/// not in the clip library.
 /// </summary>
 public static class SceneCheck
 {
@@ -19,6 +20,7 @@ public static class SceneCheck
             foreach (var c in go.components)
                 CheckFields(scene, c, errors);
         errors.AddRange(AnimatorValidation.Check(scene));
+        errors.AddRange(SoundCheck.Check(scene));
         return errors;
     }
 

@@ -18,6 +18,9 @@ public sealed class EventSystem : IFrameSystem
 
     public bool isPressed { get; private set; }
 
+    /// <summary>Raised for a tap (press and release) that began on nothing that takes a press or a click.</summary>
+    public event Action? tappedNothing;
+
     public void AddRaycaster(IPointerRaycaster raycaster)
     {
         if (raycasters.Contains(raycaster)) return;
@@ -68,7 +71,12 @@ public sealed class EventSystem : IFrameSystem
         var pressed = data.pressTarget;
         Fill(screenPoint);
         data.pressTarget = pressed;
-        if (pressed == null || !pressed.Exists) return;
+        if (pressed == null)
+        {
+            tappedNothing?.Invoke();
+            return;
+        }
+        if (!pressed.Exists) return;
         if (FindHandler<IPointerUpHandler>(pressed) == pressed) Send<IPointerUpHandler>(pressed, h => h.OnPointerUp(data));
         var clickTarget = data.hitObject == null ? null : FindHandler<IPointerClickHandler>(data.hitObject);
         if (clickTarget != null && clickTarget == FindHandler<IPointerClickHandler>(pressed) && pressed.activeInHierarchy)

@@ -51,6 +51,16 @@ public sealed class CameraControl : Component
     /// <summary>Rotation direction factor: +1 normal, −1 reversed.</summary>
     public float flip = 1f;
 
+    // Sounds: a swish when a turn starts, footsteps while walking
+    public SoundCue turnSound = new(SoundNames.Turn);
+    public SoundCue stepLeftSound = new(SoundNames.StepLeft);
+    public SoundCue stepRightSound = new(SoundNames.StepRight);
+
+    /// <summary>Seconds between footsteps on a walk.</summary>
+    public float stepInterval = 0.42f;
+    float stepClock;
+    bool leftFoot;
+
     public override void Awake()
     {
         navMeshAgent = gameObject.Require<NavMeshAgent>();
@@ -61,6 +71,7 @@ public sealed class CameraControl : Component
 
     public override void Update()
     {
+        if (isMove) Walk();
         if (isMove && Vector3.Distance(navMeshAgent.destination, transform.position) < 0.1f) MoveEnd();
         if (!activeControl) return;
         if (dir == Dir.right) transform.Yaw(roteSpeed * Time.deltaTime * flip);
@@ -70,12 +81,24 @@ public sealed class CameraControl : Component
     /// <summary>"right" or "left" while a rotation button is held, "none" on release; anything else is ignored.</summary>
     public void ArrowInput(string s)
     {
+        var before = dir;
         switch (s)
         {
             case "none": dir = Dir.none; break;
             case "right": dir = Dir.right; break;
             case "left": dir = Dir.left; break;
         }
+        if (before == Dir.none && dir != Dir.none && activeControl) turnSound.Play(this);
+    }
+
+    /// <summary>A footstep every <see cref="stepInterval"/> of a walk, feet taking turns.</summary>
+    void Walk()
+    {
+        stepClock -= Time.deltaTime;
+        if (stepClock > 0f) return;
+        stepClock += stepInterval;
+        leftFoot = !leftFoot;
+        (leftFoot ? stepLeftSound : stepRightSound).Play(this);
     }
 
     public void MoveStart()
@@ -83,6 +106,7 @@ public sealed class CameraControl : Component
         flagManager.hubPoints[startHub]!.leaveThis!();
         rotate = false;
         isMove = true;
+        stepClock = stepInterval * 0.25f;
         rotationButton.SetActive(false);
         zoomed = null;
         activeControl = false;

@@ -17,6 +17,10 @@ public sealed class ItemWindow : Component
     /// <summary>The item shown, −1 while the window is closed.</summary>
     public int itemId = ItemIds.None;
 
+    public SoundCue closeSound = new(SoundNames.WindowClose);
+    public SoundCue joinSound = new(SoundNames.ItemJoin);
+    public SoundCue wrongSound = new(SoundNames.Wrong);
+
     public override void Start() => gameObject.SetActive(false);
 
     /// <summary>Shows the window with the item; an open window simply changes to it.</summary>
@@ -34,15 +38,22 @@ public sealed class ItemWindow : Component
     {
         itemId = ItemIds.None;
         gameObject.SetActive(false);
+        closeSound.Play(this);
     }
 
-    /// <summary>Joins the note when the shown item and the active item are its two halves; otherwise nothing.</summary>
+    /// <summary>Joins the note when the shown item and the active item are its two halves; otherwise
+    /// only the knock of a wrong answer sounds.</summary>
     public void UseItem()
     {
         var active = playerData.acriveItemId;
         var halves = (itemId == ItemIds.BottomOfNote && active == ItemIds.TopOfNote)
             || (itemId == ItemIds.TopOfNote && active == ItemIds.BottomOfNote);
-        if (!halves) return;
+        if (!halves)
+        {
+            wrongSound.Play(this);
+            return;
+        }
+        joinSound.Play(this);
         flagManager.getSynthesisNote = true;
         Open(ItemIds.SynthesisNote);
     }

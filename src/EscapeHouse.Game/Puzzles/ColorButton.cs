@@ -23,9 +23,12 @@ public sealed class ColorButton : Component
     public MeshRenderer model = null!;
     public State state;
 
+    public SoundCue pressSound = new(SoundNames.ColorButton);
+
     public void Push()
     {
         if (colorButtonLock.complete) return;
+        pressSound.Play(this);
         state = state switch
         {
             State.blue => State.red,

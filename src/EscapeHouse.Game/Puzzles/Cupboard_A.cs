@@ -19,11 +19,17 @@ public sealed class Cupboard_A : Component
 
     public CupboardPuzzle cupboardPuzzle = null!;
 
+    public SoundCue drawerOpenSound = new(SoundNames.DrawerOpen);
+    public SoundCue drawerCloseSound = new(SoundNames.DrawerClose);
+    public SoundCue doorOpenSound = new(SoundNames.CupboardDoorOpen);
+    public SoundCue doorCloseSound = new(SoundNames.CupboardDoorClose);
+
     public override void Awake() => animator = gameObject.Require<Animator>();
 
     public void TouchDrawer()
     {
         donedDrawer = !donedDrawer;
+        (donedDrawer ? drawerOpenSound : drawerCloseSound).Play(this);
         animator.SetTrigger(donedDrawer ? "open_drawer" : "close_drawer");
         cupboardPuzzle.AnswerCheck();
     }
@@ -31,6 +37,7 @@ public sealed class Cupboard_A : Component
     public void TouchDoor()
     {
         doneDoor = !doneDoor;
+        (doneDoor ? doorOpenSound : doorCloseSound).Play(this);
         animator.SetTrigger(doneDoor ? "open_door" : "close_door");
         cupboardPuzzle.AnswerCheck();
     }

@@ -35,5 +35,11 @@ public sealed class Cupboard_A_Lock : Component
         }
     }
 
-    public void NotOpen() => gameObject.Require<Animator>().SetTrigger("notOpen");
+    public SoundCue lockedSound = new(SoundNames.CompartmentLocked);
+
+    public void NotOpen()
+    {
+        lockedSound.Play(this);
+        gameObject.Require<Animator>().SetTrigger("notOpen");
+    }
 }

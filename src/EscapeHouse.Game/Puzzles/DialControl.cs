@@ -15,6 +15,8 @@ public sealed class DialControl : Component
     /// <summary>True from a tap until the turn animation's end event.</summary>
     public bool roteing;
 
+    public SoundCue turnSound = new(SoundNames.DialTurn);
+
     public int _dialNum = -1;
 
     /// <summary>The position shown; writes wrap, below -1 to 9 and above 9 to -1.</summary>
@@ -27,6 +29,7 @@ public sealed class DialControl : Component
     public void Touch()
     {
         if (roteing) return;
+        turnSound.Play(this);
         numberLockKey.DialRote(gameObject, 1);
         roteing = true;
     }

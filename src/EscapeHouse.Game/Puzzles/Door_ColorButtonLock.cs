@@ -39,11 +39,21 @@ public sealed class Door_ColorButtonLock : Component
 
     public override void Awake() => animator = gameObject.Require<Animator>();
 
+    public SoundCue lockedSound = new(SoundNames.DoorLocked);
+    public SoundCue openSound = new(SoundNames.DoorOpen);
+    public SoundCue closeSound = new(SoundNames.DoorClose);
+
     public void Open()
     {
         Debug.Log("ドアを開ける");
-        if (!isUnlock) animator.SetTrigger("notOpen");
-        else animator.SetTrigger(isOpen ? "close" : "open");
+        if (!isUnlock)
+        {
+            lockedSound.Play(this);
+            animator.SetTrigger("notOpen");
+            return;
+        }
+        (isOpen ? closeSound : openSound).Play(this);
+        animator.SetTrigger(isOpen ? "close" : "open");
     }
 
     public void EndAnimation(string s)

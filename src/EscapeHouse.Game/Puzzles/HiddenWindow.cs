@@ -16,9 +16,19 @@ public sealed class HiddenWindow : Component
     public GameObject returnButton = null!;
     public ZoomArea zoomArea = null!;
 
+    public SoundCue useSound = new(SoundNames.Wipe);
+    public SoundCue wrongSound = new(SoundNames.Wrong);
+    public SoundCue solvedSound = new(SoundNames.Solved);
+
     public void WipeOff()
     {
-        if (isActive || playerData.acriveItemId != ItemIds.Rag) return;
+        if (isActive) return;
+        if (playerData.acriveItemId != ItemIds.Rag)
+        {
+            wrongSound.Play(this);
+            return;
+        }
+        useSound.Play(this);
         isActive = true;
         returnButton.SetActive(false);
         animator.SetTrigger("wipeOff");
@@ -26,6 +36,7 @@ public sealed class HiddenWindow : Component
 
     public void EndAnimation()
     {
+        solvedSound.Play(this);
         zoomArea.ZoomOut();
         flagManager.useRag = true;
     }

@@ -11,6 +11,9 @@ public sealed class Locker_A : Component
     public bool openBL;
     public bool openBR;
 
+    public SoundCue openSound = new(SoundNames.LockerDoorOpen);
+    public SoundCue closeSound = new(SoundNames.LockerDoorClose);
+
     public override void Awake() => animator = gameObject.Require<Animator>();
 
     public void OperationAL() => openAL = Toggle(openAL, "AL");
@@ -23,6 +26,7 @@ public sealed class Locker_A : Component
 
     bool Toggle(bool open, string doorName)
     {
+        (open ? closeSound : openSound).Play(this);
         animator.SetTrigger((open ? "close" : "open") + doorName);
         return !open;
     }

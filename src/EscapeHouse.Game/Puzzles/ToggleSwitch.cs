@@ -15,6 +15,8 @@ public sealed class ToggleSwitch : Component
     public Vector3 touchEndPos = Vector3.Zero;
     public bool isAnimation;
 
+    public SoundCue flipSound = new(SoundNames.Switch);
+
     public bool _state;
 
     public bool state { get => _state; set => _state = value; }
@@ -27,6 +29,7 @@ public sealed class ToggleSwitch : Component
     {
         if (isAnimation) return;
         isAnimation = true;
+        flipSound.Play(this);
         animator.SetBool("switch", !state);
     }
 

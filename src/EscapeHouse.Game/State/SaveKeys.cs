@@ -17,6 +17,9 @@ public static class SaveKeys
     public const string FlipSetting = "flip_Setting";
     /// <summary>Rotation speed level 0 to 4.</summary>
     public const string RoteSpeedSetting = "roteSpeed_Setting";
+    /// <summary>Sound volume and mute (integer): 0 absent (the default), level + 1 when heard,
+    /// −(level + 1) when muted; see <see cref="SoundSetting"/>.</summary>
+    public const string SoundSetting = "sound_Setting";
 
     public const string getMedicine = "getMedicine";
     public const string useMedicine = "useMedicine";
@@ -43,9 +46,9 @@ public static class SaveKeys
         unlockExitPazzleLid, complateExitPazzle, getRag, useRag,
     ];
 
-    /// <summary>All 21 keys.</summary>
+    /// <summary>All 22 keys.</summary>
     public static readonly IReadOnlyList<string> All =
-        [ProgressData, HubPoint, Time, FpsSetting, FlipSetting, RoteSpeedSetting, .. Flags];
+        [ProgressData, HubPoint, Time, FpsSetting, FlipSetting, RoteSpeedSetting, SoundSetting, .. Flags];
 
     public const int DefaultHub = 14;
     public const int FirstGameFps = 30;

@@ -50,6 +50,7 @@ public class HomeSceneTests
             [SaveKeys.FpsSetting] = 30,
             [SaveKeys.ProgressData] = 1,
             [SaveKeys.RoteSpeedSetting] = 2,
+            [SaveKeys.SoundSetting] = 0,
         }, screen.Stored());
         Assert.True(PlaySceneLoaded());
     }
@@ -78,6 +79,7 @@ public class HomeSceneTests
         {
             [SaveKeys.FlipSetting] = -1,
             [SaveKeys.FpsSetting] = 60,
+            [SaveKeys.SoundSetting] = 0,
             [SaveKeys.ProgressData] = 1,
             [SaveKeys.RoteSpeedSetting] = 4,
         }, screen.Stored());

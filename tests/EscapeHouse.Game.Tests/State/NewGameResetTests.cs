@@ -9,22 +9,26 @@ public class NewGameResetTests
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("hubPoint", 5);
+        // Muted on the title screen before the first game: that stays.
+        prefs.SetInt("sound_Setting", -6);
         NewGameReset.Run(prefs);
         Assert.Equal(30, prefs.GetInt("FPS_Setting"));
         Assert.Equal(1f, prefs.GetFloat("flip_Setting"));
         Assert.Equal(2, prefs.GetInt("roteSpeed_Setting"));
+        Assert.Equal(-6, prefs.GetInt("sound_Setting"));
         Assert.Equal(1, prefs.GetInt("ProgressData"));
-        Assert.Equal(4, prefs.Keys.Count);
+        Assert.Equal(5, prefs.Keys.Count);
     }
 
     [Fact]
-    public void A_new_game_over_a_saved_one_keeps_exactly_the_three_settings()
+    public void A_new_game_over_a_saved_one_keeps_exactly_the_four_settings()
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("ProgressData", 1);
         prefs.SetInt("FPS_Setting", 60);
         prefs.SetFloat("flip_Setting", -1f);
         prefs.SetInt("roteSpeed_Setting", 4);
+        prefs.SetInt("sound_Setting", 4);
         prefs.SetInt("hubPoint", 12);
         prefs.SetFloat("time", 99f);
         foreach (var flag in SaveKeys.Flags) prefs.SetInt(flag, 1);
@@ -33,8 +37,9 @@ public class NewGameResetTests
         Assert.Equal(60, prefs.GetInt("FPS_Setting"));
         Assert.Equal(-1f, prefs.GetFloat("flip_Setting"));
         Assert.Equal(4, prefs.GetInt("roteSpeed_Setting"));
+        Assert.Equal(4, prefs.GetInt("sound_Setting"));
         Assert.Equal(1, prefs.GetInt("ProgressData"));
-        Assert.Equal(4, prefs.Keys.Count);
+        Assert.Equal(5, prefs.Keys.Count);
     }
 
     [Fact]
@@ -46,7 +51,8 @@ public class NewGameResetTests
         Assert.Equal(0, prefs.GetInt("FPS_Setting"));
         Assert.Equal(0f, prefs.GetFloat("flip_Setting"));
         Assert.Equal(0, prefs.GetInt("roteSpeed_Setting"));
-        Assert.Equal(["FPS_Setting", "flip_Setting", "roteSpeed_Setting", "ProgressData"], prefs.Keys);
+        Assert.Equal(0, prefs.GetInt("sound_Setting"));
+        Assert.Equal(["FPS_Setting", "flip_Setting", "roteSpeed_Setting", "sound_Setting", "ProgressData"], prefs.Keys);
     }
 
     [Theory]
@@ -62,9 +68,9 @@ public class NewGameResetTests
     }
 
     [Fact]
-    public void There_are_twentyone_distinct_keys_and_a_missing_hub_reads_fourteen()
+    public void There_are_twentytwo_distinct_keys_and_a_missing_hub_reads_fourteen()
     {
-        Assert.Equal(21, SaveKeys.All.Distinct().Count());
+        Assert.Equal(22, SaveKeys.All.Distinct().Count());
         Assert.Equal(15, SaveKeys.Flags.Count);
         Assert.Equal(14, SaveKeys.SavedHub(new MemoryPreferenceStore()));
     }
