@@ -13,6 +13,7 @@ namespace EscapeHouse.Desktop;
 public sealed unsafe class RaylibAudioOutput : IAudioOutput
 {
     const int CopiesPerClip = 3;
+    const int StreamBufferFrames = 4096;
 
     sealed class OneShot
     {
@@ -33,10 +34,18 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     readonly Sound?[] voiceSounds = new Sound?[AudioSystem.MaxVoices];
     bool disposed;
 
-    public RaylibAudioOutput()
+    /// <summary>Opens the device. Its failure is told by <see cref="isReady"/> alone: raylib's warning and
+    /// the audio library's own lines are held back while it tries, and raylib's log level is then
+    /// <paramref name="traceLevel"/>.</summary>
+    public RaylibAudioOutput(TraceLogLevel traceLevel)
     {
-        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        using (QuietStandardError.Begin()) Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(traceLevel);
         isReady = Raylib.IsAudioDeviceReady();
+        // Streams are fed once a frame: each half of a stream's buffer must outlast the slowest frame
+        // (30 per second), or the room tone drops out between frames.
+        if (isReady) Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
     }
 
     public bool isReady { get; }

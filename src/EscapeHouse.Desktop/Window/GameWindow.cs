@@ -16,6 +16,9 @@ public sealed class GameWindow : IAutomationPlatform
     public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
     const float MaxFrameTime = 0.1f;
 
+    /// <summary>raylib's own log lines below warnings are left out.</summary>
+    public const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     readonly GameSession session;
     readonly TextWriter errors;
     WindowFrame? frame;
@@ -45,14 +48,14 @@ public sealed class GameWindow : IAutomationPlatform
         var problem = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
         if (problem != null) throw new StartupException(problem);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLevel);
         Raylib.SetConfigFlags(WindowFlags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "EscapeHouse");
         if (!Raylib.IsWindowReady()) throw new StartupException("the window could not be opened (see the raylib warnings above)");
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            using var audio = new RaylibAudioOutput();
+            using var audio = new RaylibAudioOutput(TraceLevel);
             session.Host.Audio.UseOutput(audio, session.Host.Log);
             using var frame = new FrameRenderer(session.Font, session.Host.Log);
             return Loop(frame, script?.Invoke(this));
