@@ -106,7 +106,7 @@ public sealed class CameraControl : Component
         flagManager.hubPoints[startHub]!.leaveThis!();
         rotate = false;
         isMove = true;
-        stepClock = stepInterval * 0.25f;
+        stepClock = 0f;
         rotationButton.SetActive(false);
         zoomed = null;
         activeControl = false;
