@@ -4,6 +4,7 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using EscapeHouse.Desktop;
 using EscapeHouse.Engine;
+using EscapeHouse.Game;
 using Raylib_cs;
 using Camera = EscapeHouse.Engine.Camera;
 using Material = Raylib_cs.Material;
@@ -16,7 +17,9 @@ namespace EscapeHouse.Benchmarks;
 /// The game's frame (input, host step, hover, scene walk, culling, drawing, present) against a bare
 /// raylib loop drawing the same meshes with the same shader, materials and matrices; the Ratio column is
 /// our overhead. llvmpipe's speed depends on its thread count, so it is fixed. The set-up also prints
-/// the bytes the game's frame allocates over 600 frames (GC.GetAllocatedBytesForCurrentThread).
+/// the bytes the game's frame allocates over 600 frames (GC.GetAllocatedBytesForCurrentThread), also
+/// with sound playing: a room tone looping and a dial click started every sixth frame, through the
+/// sound device when there is one (the audio layer's own voices and mix either way).
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Settings))]
@@ -42,6 +45,9 @@ public class FrameBenchmark
     GameSession session = null!;
     FrameRenderer renderer = null!;
     WindowFrame frame = null!;
+    RaylibAudioOutput audio = null!;
+    AudioClip click = null!;
+    int soundFrames;
 
     LitShader bareShader = null!;
     GpuResources bareResources = null!;
@@ -64,6 +70,9 @@ public class FrameBenchmark
             TextWriter.Null, new RecordingUrlOpener());
         renderer = new FrameRenderer(session.Font, session.Host.Log);
         frame = new WindowFrame(session.Host, renderer);
+        audio = new RaylibAudioOutput(GameWindow.TraceLevel);
+        session.Host.Audio.UseOutput(audio, session.Host.Log);
+        click = session.Host.Audio.clips.Require(SoundNames.DialTurn);
         session.Start();
         SetUpBare(session.Host.Scenes.activeScene!);
 
@@ -77,6 +86,17 @@ public class FrameBenchmark
         for (var i = 0; i < frames; i++) GameFrame();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"// game frame allocations: {bytes} B over {frames} frames ({(double)bytes / frames:0.##} B per frame)");
+
+        session.Host.Audio.Play(session.Host.Audio.clips.Require(SoundNames.ToneBedroom));
+        for (var i = 0; i < 120; i++) GameFrameWithSound();
+        before = GC.GetAllocatedBytesForCurrentThread();
+        var beforeAll = GC.GetTotalAllocatedBytes(precise: true);
+        for (var i = 0; i < frames; i++) GameFrameWithSound();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allThreads = GC.GetTotalAllocatedBytes(precise: true) - beforeAll;
+        Console.WriteLine($"// game frame allocations with sound ({(session.Host.Audio.hasDevice ? "sound device" : "no sound device")}): "
+                          + $"{bytes} B over {frames} frames ({(double)bytes / frames:0.##} B per frame; {allThreads} B on all threads), "
+                          + $"{session.Host.Audio.played.total} sounds started");
     }
 
     unsafe void SetUpBare(Scene scene)
@@ -157,9 +177,18 @@ public class FrameBenchmark
         frame.StepAndDraw(1f / 60f);
     }
 
+    /// <summary>A game frame while a room tone loops, with a dial click started every sixth frame.</summary>
+    [Benchmark]
+    public void GameFrameWithSound()
+    {
+        if (soundFrames++ % 6 == 0) session.Host.Audio.Play(click);
+        GameFrame();
+    }
+
     [GlobalCleanup]
     public unsafe void Cleanup()
     {
+        audio.Dispose();
         renderer.Dispose();
         bareResources.Dispose();
         Raylib.MemFree(bareMaterial.Maps);
