@@ -107,6 +107,23 @@ public class SoundTests
             Heard(play).Where(s => !s.StartsWith("tone.", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void An_unlocked_door_creaks_open_swings_back_and_shuts_with_a_thud_when_it_meets_the_frame()
+    {
+        var play = new PlayScene().Start();
+        play.flags.solveNumverKeyLock = true;
+        var door = play.Obj("Door_NumberLock").Require<Door>();
+        play.loop.Frames(120);
+        play.host.Audio.played.Clear();
+        Tap(play.Obj("Door_NumberLock_Tap"));
+        Assert.True(play.loop.Until(() => door.isOpen, 3f));
+        Tap(play.Obj("Door_NumberLock_Tap"));
+        play.loop.Frames(30);
+        Assert.Equal([SoundNames.DoorOpen, SoundNames.DoorSwing], Heard(play).Where(s => !s.StartsWith("tone.", StringComparison.Ordinal)));
+        Assert.True(play.loop.Until(() => !door.isOpen, 3f));
+        Assert.Equal(SoundNames.DoorClose, Heard(play)[^1]);
+    }
+
     public static TheoryData<string> Puzzles => new() { "dial lock", "colour lock", "switch board", "cupboards", "flask", "window", "note" };
 
     /// <summary>Each puzzle set one input short of its answer, then that input: the chime (and what

@@ -43,6 +43,7 @@ public static class GameSounds
         (SoundNames.DoorLocked, DoorLocked),
         (SoundNames.DoorUnlock, DoorUnlock),
         (SoundNames.DoorOpen, s => Door(s, open: true)),
+        (SoundNames.DoorSwing, DoorSwing),
         (SoundNames.DoorClose, s => Door(s, open: false)),
         (SoundNames.DeerButton, DeerButton),
         (SoundNames.ElevatorCall, ElevatorCall),
@@ -64,11 +65,32 @@ public static class GameSounds
 
     static AudioClip[] Make()
     {
-        var made = new List<AudioClip>();
-        uint seed = 1;
-        foreach (var (name, make) in oneShots) made.Add(new AudioClip(name, make(new Synth(seed++))));
-        foreach (var (name, samples) in RoomTones.Make()) made.Add(new AudioClip(name, samples, loop: true));
-        return made.ToArray();
+        // Each sound has its own synthesiser, so they are made side by side: start-up waits for the
+        // slowest (a room tone) rather than for all of them.
+        var tones = RoomTones.Recipes;
+        var made = new AudioClip[oneShots.Length + tones.Count];
+        Parallel.For(0, made.Length, i =>
+        {
+            if (i < oneShots.Length)
+            {
+                var (name, make) = oneShots[i];
+                made[i] = new AudioClip(name, make(new Synth(Seed(name))));
+            }
+            else
+            {
+                var (name, make) = tones[i - oneShots.Length];
+                made[i] = new AudioClip(name, make(), loop: true);
+            }
+        });
+        return made;
+    }
+
+    /// <summary>A seed from the name (FNV-1a), so a sound stays the same when others are added.</summary>
+    static uint Seed(string name)
+    {
+        var hash = 2166136261u;
+        foreach (var c in name) hash = (hash ^ c) * 16777619u;
+        return hash;
     }
 
     // ---- screens and walking ----
@@ -147,7 +169,7 @@ public static class GameSounds
 
     static float[] PickUp(Synth s)
     {
-        var b = Synth.Buffer(0.5);
+        var b = Synth.Buffer(0.8);
         Synth.Bell(b, 0, 659.25, 0.12, 0.8);
         Synth.Bell(b, 0.07, 987.77, 0.18, 1);
         s.Burst(b, 0, 5000, 2, 0.002, 0.02, 0.08);
@@ -190,7 +212,7 @@ public static class GameSounds
         var length = open ? 0.38 : 0.3;
         var b = Synth.Buffer(length + 0.15);
         s.Creak(b, 0, length, 55, 80, 700, 0.5);
-        s.Burst(b, 0, 1200, 0.9, 0.06, 0.12, 0.15, length);
+        s.Burst(b, 0, 1000, 1.6, 0.06, 0.12, 0.15, length);
         Synth.Tone(b, length, open ? 150 : 120, open ? 120 : 90, 0.03, 0.001, open ? 0.02 : 0.035, open ? 0.35 : 0.7);
         s.Rumble(b, length, 800, 0.0005, 0.012, open ? 0.25 : 0.5);
         return Synth.Finish(b, -11);
@@ -331,10 +353,11 @@ public static class GameSounds
         return Synth.Finish(b, -8);
     }
 
-    /// <summary>A wooden door: the latch and a hinge creak when it opens; a swing and a thud when it shuts.</summary>
+    /// <summary>A wooden door: the latch and a hinge creak when it opens; the leaf meeting the frame,
+    /// and the latch catching, when it shuts.</summary>
     static float[] Door(Synth s, bool open)
     {
-        var b = Synth.Buffer(open ? 0.9 : 0.6);
+        var b = Synth.Buffer(open ? 0.9 : 0.4);
         if (open)
         {
             s.Burst(b, 0, 2800, 8, 0.0003, 0.005, 0.6);
@@ -343,12 +366,20 @@ public static class GameSounds
         }
         else
         {
-            s.Burst(b, 0, 450, 0.7, 0.15, 0.05, 0.12, 0.25);
-            Synth.Tone(b, 0.25, 85, 60, 0.05, 0.001, 0.07, 1);
-            s.Rumble(b, 0.25, 600, 0.0005, 0.03, 0.8);
-            s.Burst(b, 0.255, 2600, 8, 0.0003, 0.005, 0.4);
+            Synth.Tone(b, 0, 85, 60, 0.05, 0.001, 0.07, 1);
+            s.Rumble(b, 0, 600, 0.0005, 0.03, 0.8);
+            s.Burst(b, 0.005, 2600, 8, 0.0003, 0.005, 0.4);
         }
         return Synth.Finish(b, -7);
+    }
+
+    /// <summary>The hinge as the door swings shut, a little lower than when it opens.</summary>
+    static float[] DoorSwing(Synth s)
+    {
+        var b = Synth.Buffer(0.8);
+        s.Creak(b, 0, 0.7, 180, 240, 820, 1);
+        s.Burst(b, 0.1, 450, 0.7, 0.25, 0.2, 0.08, 0.6);
+        return Synth.Finish(b, -14);
     }
 
     static float[] DeerButton(Synth s)

@@ -10,16 +10,17 @@ public static class RoomTones
     const double Crossfade = 0.5;
     const double Peak = -36;
 
-    public static IEnumerable<(string name, float[] samples)> Make()
-    {
-        yield return (SoundNames.ToneBedroom, Tone(11, 260, hum: 100, clock: false, wind: 0));
-        yield return (SoundNames.ToneHall, Tone(12, 420, hum: 0, clock: false, wind: 0));
-        yield return (SoundNames.ToneCorridor, Tone(13, 340, hum: 0, clock: false, wind: 0.3));
-        yield return (SoundNames.ToneWestRoom, Tone(14, 300, hum: 0, clock: true, wind: 0));
-        yield return (SoundNames.ToneNorthRoom, Tone(15, 240, hum: 60, clock: false, wind: 0));
-        yield return (SoundNames.ToneFrontRoom, Tone(16, 500, hum: 0, clock: false, wind: 0.6));
-        yield return (SoundNames.ToneUpstairs, Tone(17, 380, hum: 0, clock: false, wind: 1));
-    }
+    /// <summary>Each area's tone and how to make it.</summary>
+    public static readonly IReadOnlyList<(string name, Func<float[]> make)> Recipes =
+    [
+        (SoundNames.ToneBedroom, () => Tone(11, 260, hum: 100, clock: false, wind: 0)),
+        (SoundNames.ToneHall, () => Tone(12, 420, hum: 0, clock: false, wind: 0)),
+        (SoundNames.ToneCorridor, () => Tone(13, 340, hum: 0, clock: false, wind: 0.3)),
+        (SoundNames.ToneWestRoom, () => Tone(14, 300, hum: 0, clock: true, wind: 0)),
+        (SoundNames.ToneNorthRoom, () => Tone(15, 240, hum: 60, clock: false, wind: 0)),
+        (SoundNames.ToneFrontRoom, () => Tone(16, 500, hum: 0, clock: false, wind: 0.6)),
+        (SoundNames.ToneUpstairs, () => Tone(17, 380, hum: 0, clock: false, wind: 1)),
+    ];
 
     static float[] Tone(uint seed, double cutoff, double hum, bool clock, double wind)
     {

@@ -55,11 +55,13 @@ public sealed class Synth(uint seed)
         Tone(b, at, freq * 5.4, freq * 5.4, 0, 0.001, decay * 0.15, gain * 0.1);
     }
 
-    /// <summary>A noise burst through a band-pass (state-variable) filter at <paramref name="centre"/> Hz.</summary>
+    /// <summary>A noise burst through a band-pass (state-variable) filter at <paramref name="centre"/> Hz;
+    /// one cut to a <paramref name="length"/> fades out over its last 20 ms.</summary>
     public void Burst(float[] b, double at, double centre, double q, double attack, double decay, double gain, double length = 0)
     {
         var start = (int)(at * Rate);
         var count = (int)((length > 0 ? length : attack + decay * 7) * Rate);
+        var release = length > 0 ? Math.Min(count, (int)(0.02 * Rate)) : 1;
         var f = 2 * Math.Sin(Math.PI * Math.Min(centre, Rate / 6) / Rate);
         double low = 0, band = 0;
         for (var i = 0; i < count && start + i < b.Length; i++)
@@ -68,7 +70,8 @@ public sealed class Synth(uint seed)
             var high = Noise() - low - band / q;
             band += f * high;
             low += f * band;
-            b[start + i] += (float)(band * Envelope(t, attack, decay) * gain);
+            var tail = Math.Min(1.0, (count - i) / (double)release);
+            b[start + i] += (float)(band * Envelope(t, attack, decay) * tail * gain);
         }
     }
 
@@ -88,14 +91,16 @@ public sealed class Synth(uint seed)
     }
 
     /// <summary>A hinge or a slide: stick-slip pulses at a rate that glides and wanders (a slow random
-    /// walk of about a third either way), rung through two band-pass resonances of the body.</summary>
+    /// walk of about a third either way), rung through two band-pass resonances of the body and
+    /// softened above them, so it creaks rather than buzzes.</summary>
     public void Creak(float[] b, double at, double seconds, double fromHz, double toHz, double body, double gain)
     {
         var start = (int)(at * Rate);
         var count = (int)(seconds * Rate);
         var f1 = 2 * Math.Sin(Math.PI * body / Rate);
         var f2 = 2 * Math.Sin(Math.PI * Math.Min(body * 2.3, Rate / 6) / Rate);
-        double low1 = 0, band1 = 0, low2 = 0, band2 = 0, next = 0, wander = 0;
+        double low1 = 0, band1 = 0, low2 = 0, band2 = 0, next = 0, wander = 0, soft1 = 0, soft2 = 0;
+        var k = 1 - Math.Exp(-2 * Math.PI * Math.Min(body * 3, 6000) / Rate);
         for (var i = 0; i < count && start + i < b.Length; i++)
         {
             var u = i / (double)count;
@@ -115,7 +120,9 @@ public sealed class Synth(uint seed)
             band2 += f2 * high2;
             low2 += f2 * band2;
             var shape = Math.Sin(Math.PI * Math.Min(1, u * 1.15)) * (0.6 + 0.4 * Math.Sin(u * 19 + Uniform() * 0.3));
-            b[start + i] += (float)((band1 + 0.5 * band2) * shape * gain);
+            soft1 += k * ((band1 + 0.5 * band2) - soft1);
+            soft2 += k * (soft1 - soft2);
+            b[start + i] += (float)(soft2 * shape * gain);
         }
     }
 

@@ -39,6 +39,7 @@ public static class SoundNames
     public const string DoorLocked = "door.locked";
     public const string DoorUnlock = "door.unlock";
     public const string DoorOpen = "door.open";
+    public const string DoorSwing = "door.swing";
     public const string DoorClose = "door.close";
     public const string DeerButton = "deer.button";
     public const string ElevatorCall = "elevator.call";

@@ -45,6 +45,9 @@ public sealed class Door : Component
 
     public SoundCue lockedSound = new(SoundNames.DoorLocked);
     public SoundCue openSound = new(SoundNames.DoorOpen);
+    public SoundCue swingSound = new(SoundNames.DoorSwing);
+
+    /// <summary>When the closing leaf meets the frame, at the end of the close animation.</summary>
     public SoundCue closeSound = new(SoundNames.DoorClose);
 
     public void Open()
@@ -56,7 +59,7 @@ public sealed class Door : Component
             animator.SetTrigger("notOpen");
             return;
         }
-        (isOpen ? closeSound : openSound).Play(this);
+        (isOpen ? swingSound : openSound).Play(this);
         animator.SetTrigger(isOpen ? "close" : "open");
     }
 
@@ -77,6 +80,7 @@ public sealed class Door : Component
                 if (playerData.hubPoint == 14) moveTouchAreaCollierTo13.enabled = true;
                 break;
             case "close":
+                closeSound.Play(this);
                 isOpen = false;
                 moveTouchAreaCollierTo13.enabled = false;
                 moveTouchAreaCollierTo14.enabled = false;

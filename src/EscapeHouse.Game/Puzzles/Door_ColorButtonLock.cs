@@ -41,6 +41,9 @@ public sealed class Door_ColorButtonLock : Component
 
     public SoundCue lockedSound = new(SoundNames.DoorLocked);
     public SoundCue openSound = new(SoundNames.DoorOpen);
+    public SoundCue swingSound = new(SoundNames.DoorSwing);
+
+    /// <summary>When the closing leaf meets the frame, at the end of the close animation.</summary>
     public SoundCue closeSound = new(SoundNames.DoorClose);
 
     public void Open()
@@ -52,7 +55,7 @@ public sealed class Door_ColorButtonLock : Component
             animator.SetTrigger("notOpen");
             return;
         }
-        (isOpen ? closeSound : openSound).Play(this);
+        (isOpen ? swingSound : openSound).Play(this);
         animator.SetTrigger(isOpen ? "close" : "open");
     }
 
@@ -72,6 +75,7 @@ public sealed class Door_ColorButtonLock : Component
                 if (playerData.hubPoint == 7) moveTouchAreaCollierTo29.enabled = true;
                 break;
             case "close":
+                closeSound.Play(this);
                 isOpen = false;
                 moveTouchAreaCollierTo7.enabled = false;
                 moveTouchAreaCollierTo29.enabled = false;
