@@ -14,6 +14,9 @@ public sealed class SoundSetting : Component
     public const int MaxLevel = 10;
     public const int DefaultLevel = 8;
 
+    /// <summary>What a first game stores: the default level, heard.</summary>
+    public const int DefaultStored = DefaultLevel + 1;
+
     // Scene wiring
     public Slider volumeSlider = null!;
     public Toggle muteToggle = null!;

@@ -17,8 +17,8 @@ public static class SaveKeys
     public const string FlipSetting = "flip_Setting";
     /// <summary>Rotation speed level 0 to 4.</summary>
     public const string RoteSpeedSetting = "roteSpeed_Setting";
-    /// <summary>Sound volume and mute (integer): 0 absent (the default), level + 1 when heard,
-    /// −(level + 1) when muted; see <see cref="SoundSetting"/>.</summary>
+    /// <summary>Sound volume and mute (integer): level + 1 when heard, −(level + 1) when muted, 0 (absent)
+    /// for the default; see <see cref="Game.SoundSetting"/>.</summary>
     public const string SoundSetting = "sound_Setting";
 
     public const string getMedicine = "getMedicine";
@@ -49,6 +49,16 @@ public static class SaveKeys
     /// <summary>All 22 keys.</summary>
     public static readonly IReadOnlyList<string> All =
         [ProgressData, HubPoint, Time, FpsSetting, FlipSetting, RoteSpeedSetting, SoundSetting, .. Flags];
+
+    /// <summary>The settings a new game keeps, in the order the reset writes them back; a new setting
+    /// that should outlive a game is one more row here.</summary>
+    public static readonly IReadOnlyList<KeptSetting> KeptByNewGame =
+    [
+        new(FpsSetting, false, FirstGameFps),
+        new(FlipSetting, true, FirstGameFlip),
+        new(RoteSpeedSetting, false, FirstGameRoteSpeed),
+        new(SoundSetting, false, Game.SoundSetting.DefaultStored),
+    ];
 
     public const int DefaultHub = 14;
     public const int FirstGameFps = 30;

@@ -66,7 +66,7 @@ public class HomeSceneTests
             [SaveKeys.FpsSetting] = 30,
             [SaveKeys.ProgressData] = 1,
             [SaveKeys.RoteSpeedSetting] = 2,
-            [SaveKeys.SoundSetting] = 0,
+            [SaveKeys.SoundSetting] = 9,
         }, screen.Stored());
         Assert.True(PlaySceneLoaded());
     }

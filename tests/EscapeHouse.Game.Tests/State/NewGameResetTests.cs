@@ -9,13 +9,11 @@ public class NewGameResetTests
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("hubPoint", 5);
-        // Muted on the title screen before the first game: that stays.
-        prefs.SetInt("sound_Setting", -6);
         NewGameReset.Run(prefs);
         Assert.Equal(30, prefs.GetInt("FPS_Setting"));
         Assert.Equal(1f, prefs.GetFloat("flip_Setting"));
         Assert.Equal(2, prefs.GetInt("roteSpeed_Setting"));
-        Assert.Equal(-6, prefs.GetInt("sound_Setting"));
+        Assert.Equal(9, prefs.GetInt("sound_Setting"));
         Assert.Equal(1, prefs.GetInt("ProgressData"));
         Assert.Equal(5, prefs.Keys.Count);
     }
@@ -53,6 +51,32 @@ public class NewGameResetTests
         Assert.Equal(0, prefs.GetInt("roteSpeed_Setting"));
         Assert.Equal(0, prefs.GetInt("sound_Setting"));
         Assert.Equal(["FPS_Setting", "flip_Setting", "roteSpeed_Setting", "sound_Setting", "ProgressData"], prefs.Keys);
+    }
+
+    [Fact]
+    public void The_reset_replaces_the_saved_file_once_so_a_kill_cannot_lose_the_settings()
+    {
+        var dir = Directory.CreateTempSubdirectory("eh-reset-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, "prefs.json");
+            var prefs = new JsonFilePreferenceStore(path);
+            prefs.SetInt("ProgressData", 1);
+            prefs.SetInt("FPS_Setting", 60);
+            prefs.SetFloat("flip_Setting", -1f);
+            prefs.SetInt("roteSpeed_Setting", 4);
+            prefs.SetInt("sound_Setting", -3);
+            prefs.SetInt("getKey", 1);
+            var saves = prefs.saves;
+
+            NewGameReset.Run(prefs);
+            Assert.Equal(saves + 1, prefs.saves);
+            Assert.Equal("""{"int":{"FPS_Setting":60,"roteSpeed_Setting":4,"sound_Setting":-3,"ProgressData":1},"float":{"flip_Setting":-1}}""", File.ReadAllText(path));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 
     [Theory]
