@@ -13,7 +13,7 @@ namespace EscapeHouse.Desktop;
 public sealed unsafe class RaylibAudioOutput : IAudioOutput
 {
     const int CopiesPerClip = 3;
-    const int StreamBufferFrames = 4096;
+    const int StreamBufferFrames = 8192;
 
     sealed class OneShot
     {
@@ -43,8 +43,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         using (QuietStandardError.Begin()) Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(traceLevel);
         isReady = Raylib.IsAudioDeviceReady();
-        // Streams are fed once a frame: each half of a stream's buffer must outlast the slowest frame
-        // (30 per second), or the room tone drops out between frames.
+        // Streams are fed once a frame: each half of a stream's buffer (8192 frames, 186 ms) must outlast
+        // the slowest frame, a scene load or a busy machine included, or the room tone drops out. The
+        // volume applies as the device mixes, so a long buffer does not delay a mute.
         if (isReady) Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
     }
 
