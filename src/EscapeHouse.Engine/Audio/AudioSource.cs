@@ -47,6 +47,7 @@ public sealed class AudioSource : Component
         voice = -1;
     }
 
-    /// <summary>Plays the clip named <paramref name="clipName"/> once at this source's volume.</summary>
-    public void PlaySound(string clipName) => Audio.Play(Audio.clips.Require(clipName), _volume);
+    /// <summary>Plays the clip named <paramref name="clipName"/> once at this source's volume (a looping
+    /// clip until its scene is unloaded).</summary>
+    public void PlaySound(string clipName) => Audio.Play(Audio.clips.Require(clipName), _volume, gameObject.scene);
 }

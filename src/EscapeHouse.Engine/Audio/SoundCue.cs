@@ -13,17 +13,18 @@ public sealed class SoundCue(string clipName, float volume = 1f)
     /// <summary>Gain of this cue before the master volume.</summary>
     public float volume { get; } = volume;
 
-    /// <summary>Plays the cue once through the host of <paramref name="from"/>; returns the voice or -1.</summary>
-    public int Play(Component from) => Play(from.gameObject.scene.host.Audio);
+    /// <summary>Plays the cue once through the host of <paramref name="from"/> (a looping clip until the
+    /// scene of <paramref name="from"/> is unloaded); returns the voice or -1.</summary>
+    public int Play(Component from) => Play(from.gameObject.scene.host.Audio, from.gameObject.scene);
 
-    public int Play(AudioSystem audio)
+    public int Play(AudioSystem audio, Scene? owner = null)
     {
         if (!ReferenceEquals(resolvedIn, audio.clips))
         {
             clip = audio.clips.Require(clipName);
             resolvedIn = audio.clips;
         }
-        return audio.Play(clip!, volume);
+        return audio.Play(clip!, volume, owner);
     }
 
     public override string ToString() => clipName;
