@@ -176,7 +176,7 @@ public class SoundTests
                 {
                     var puzzleOf = One<CupboardPuzzle>(play);
                     Cupboard_A[] cupboards = [puzzleOf.cupboard_A_Left, puzzleOf.cupboard_A2_Center, puzzleOf.cupboard_A3_Right];
-                    for (var i = 0; i < 3; i++) (cupboards[i].donedDrawer, cupboards[i].doneDoor) = Cupboards.Answer[i];
+                    for (var i = 0; i < 3; i++) (cupboards[i].donedDrawer, cupboards[i].doneDoor) = CupboardsKit.Answer[i];
                     cupboards[2].doneDoor = false;
                     play.host.Audio.played.Clear();
                     Tap(Part(cupboards[2].gameObject, "Door"));

@@ -18,7 +18,24 @@ public static class MainGameScene
     /// <summary>The player camera looks a little down, so the floor markers a few steps ahead are in view.</summary>
     public const float CameraPitch = 10f;
 
-    public static void Build(Scene scene)
+    /// <summary>The house, then the player and the game state, then the hub points with their walks,
+    /// then the kits of the puzzle plan wired into all of them.</summary>
+    public static void Build(Scene scene) => Build(scene, Puzzles.Rows());
+
+    /// <summary>The play scene with the kits of <paramref name="kits"/> in place of the plan's.</summary>
+    public static void Build(Scene scene, IEnumerable<KitRow> kits)
+    {
+        var (house, furniture, mesh) = House(scene);
+        var (player, flags, screen) = PlayState(scene, house);
+        var network = HubNetwork.Build(scene, house, mesh, player, flags);
+        var play = new PlayWiring(scene, flags, player.Require<PlayerData>(), flags.gameManager, screen, scene.Require("PlayerCamera"), network);
+        KitBuilder.Build(house, furniture.resolver, play, kits);
+        RoomToneAreas.Build(scene, player.Require<PlayerData>());
+        scene.Create("TapNothingSound").AddComponent<TapNothingSound>();
+    }
+
+    /// <summary>Rooms, openings, furniture and lights, and the walkable surface derived from them.</summary>
+    static (HouseBuilder, Furniture, NavMesh) House(Scene scene)
     {
         var house = new HouseBuilder(scene);
         var furniture = new Furniture(house);
@@ -28,10 +45,14 @@ public static class MainGameScene
         Upstairs.Build(house, furniture);
         house.BuildOpenings();
         Daylight(scene, house);
-
         var mesh = HouseNavigation.Build(house);
         scene.Create("NavMesh").AddComponent<NavMeshSurface>().mesh = mesh;
+        return (house, furniture, mesh);
+    }
 
+    /// <summary>The player, the play screen with the item bar and window, the item catalogue and the flags.</summary>
+    static (GameObject, FlagManager, PlayScreen) PlayState(Scene scene, HouseBuilder house)
+    {
         var player = Player(scene);
         var control = player.Require<CameraControl>();
         var data = player.Require<PlayerData>();
@@ -59,27 +80,7 @@ public static class MainGameScene
         control.flagManager = flags;
         gameManager.getItemWindow = ItemWindowBuilder.Build(scene, screen, itemList, flags, data, gameManager);
         ItemBarBuilder.Build(scene, itemList, gameManager.getItemWindow);
-
-        var network = HubNetwork.Build(scene, house, mesh, player, flags);
-        flags.zoomArea_Door = network.zoomAreas["ZoomArea_HiddenWindow"].gameObject;
-        flags.zoomArea_PeepRoom = network.zoomAreas["ZoomArea_PeepRoom"].gameObject;
-        Doors.PlaceDialArea(house, network);
-        Doors.PlaceColourArea(network);
-        Cupboards.PlaceArea(network);
-        Locker.PlaceArea(network);
-        SwitchBoard.PlaceArea(network);
-        CloseUps.Build(scene, network, scene.Find("PlayerCamera")!, screen);
-        DropItems.Build(scene, flags, gameManager, network);
-        Cupboards.Place(scene, house, network, flags);
-        Locker.Place(scene, house, network, flags);
-        ((HubPoint16)network.hubs[16].gameObject.Require<HubPointVariant>()).birdGroup = Birds.Build(scene, flags);
-        flags.flask = FlaskProp.Build(scene, house.mats, flags, data, screen);
-        flags.hiddenWindow = HiddenWindowProp.Build(scene, house.mats, flags, data, screen,
-            network.zoomAreas["ZoomArea_HiddenWindow"].gameObject.Require<ZoomArea>());
-        Doors.Build(scene, house, network, flags, screen, scene.Find("PlayerCamera")!, data);
-        SwitchBoard.Build(scene, house.mats, network, flags);
-        RoomToneAreas.Build(scene, data);
-        scene.Create("TapNothingSound").AddComponent<TapNothingSound>();
+        return (player, flags, screen);
     }
 
     /// <summary>The holder of the item bar's icons, in the screen's free top-right corner.</summary>

@@ -5,27 +5,25 @@ using EscapeHouse.Game;
 namespace EscapeHouse.Content;
 
 /// <summary>One room tone per area of the house: each hub point hears the tone of the room its standing
-/// place lies in (the upper floors by their height), and walking between areas crossfades them.</summary>
+/// place lies in, and walking between areas crossfades them.</summary>
 public static class RoomToneAreas
 {
-    static readonly (HousePlan.Bounds room, bool upper, string tone)[] rooms =
+    /// <summary>Each room's tone; the upper rooms come first, as the stair well rises past them.</summary>
+    static readonly (RoomPlan room, string tone)[] rooms =
     [
-        (HousePlan.Study, true, SoundNames.ToneUpstairs),
-        (HousePlan.Attic, true, SoundNames.ToneUpstairs),
-        (HousePlan.Bedroom, false, SoundNames.ToneBedroom),
-        (HousePlan.EastHall, false, SoundNames.ToneHall),
-        (HousePlan.CorridorEast, false, SoundNames.ToneCorridor),
-        (HousePlan.CorridorWest, false, SoundNames.ToneCorridor),
-        (HousePlan.LockedRoom, false, SoundNames.ToneCorridor),
-        (HousePlan.WestHall, false, SoundNames.ToneWestRoom),
-        (HousePlan.Parlour, false, SoundNames.ToneWestRoom),
-        (HousePlan.Entrance, false, SoundNames.ToneFrontRoom),
-        (HousePlan.ElevatorRoom, false, SoundNames.ToneNorthRoom),
-        (HousePlan.StairHall, false, SoundNames.ToneWestRoom),
+        (HousePlan.Study, SoundNames.ToneUpstairs),
+        (HousePlan.Attic, SoundNames.ToneUpstairs),
+        (HousePlan.Bedroom, SoundNames.ToneBedroom),
+        (HousePlan.EastHall, SoundNames.ToneHall),
+        (HousePlan.CorridorEast, SoundNames.ToneCorridor),
+        (HousePlan.CorridorWest, SoundNames.ToneCorridor),
+        (HousePlan.LockedRoom, SoundNames.ToneCorridor),
+        (HousePlan.WestHall, SoundNames.ToneWestRoom),
+        (HousePlan.Parlour, SoundNames.ToneWestRoom),
+        (HousePlan.Entrance, SoundNames.ToneFrontRoom),
+        (HousePlan.ElevatorRoom, SoundNames.ToneNorthRoom),
+        (HousePlan.StairHall, SoundNames.ToneWestRoom),
     ];
-
-    /// <summary>Upper-floor standing places are at least this high.</summary>
-    const float UpperFloor = HousePlan.StudyFloor - 1;
 
     public static void Build(Scene scene, PlayerData playerData)
     {
@@ -46,8 +44,8 @@ public static class RoomToneAreas
     public static string ToneOf(int hub)
     {
         var p = HubStartPositions.Get(hub);
-        foreach (var (room, upper, tone) in rooms)
-            if (upper == p.Y >= UpperFloor && p.X >= room.x0 && p.X <= room.x1 && p.Z >= room.z0 && p.Z <= room.z1)
+        foreach (var (room, tone) in rooms)
+            if (p.Y >= room.floorY && p.Y < room.ceilingY && p.X >= room.x0 && p.X <= room.x1 && p.Z >= room.z0 && p.Z <= room.z1)
                 return tone;
         throw new InvalidOperationException($"hub {hub} stands in no room of the plan");
     }

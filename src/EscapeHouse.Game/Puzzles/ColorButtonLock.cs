@@ -43,6 +43,6 @@ public sealed class ColorButtonLock : Component
         _camera.transform.eulerAngles = new Vector3(0, -90, 0);
         isEvent = true;
         unlockSound.Play(this);
-        door.Require<Animator>().SetBool("unlock", true);
+        door.Require<Animator>().SetBool(LockedDoor.UnlockBool, true);
     }
 }

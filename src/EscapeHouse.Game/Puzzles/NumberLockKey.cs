@@ -75,6 +75,6 @@ public sealed class NumberLockKey : Component
         _camera.transform.eulerAngles = new Vector3(0, -180, 0);
         isEvent = true;
         unlockSound.Play(this);
-        door.Require<Animator>().SetBool("unlock", true);
+        door.Require<Animator>().SetBool(LockedDoor.UnlockBool, true);
     }
 }

@@ -1,0 +1,417 @@
+using System.Numerics;
+using EscapeHouse.Engine;
+
+namespace EscapeHouse.Content.House;
+
+/// <summary>
+/// Furniture made of a few boxes each. Every piece is one named object with its origin at its foot
+/// (floor level, centre of its footprint) and its front along its local +z; wall pieces (pictures,
+/// sconces, mirrors) have theirs at their centre on the wall face. The furnishing tables make each piece
+/// at the origin and <see cref="Furnish"/> stands it where its row says.
+/// </summary>
+public sealed class Furniture(HouseBuilder house)
+{
+    readonly HouseMaterials m = house.mats;
+
+    /// <summary>Places the furnishing and the kits of the house, and checks that nothing on a wall overlaps.</summary>
+    public PlacementResolver resolver { get; } = new(house);
+
+    /// <summary>Makes each piece of a room's furnishing and stands it where its row says, in the group it
+    /// was made in.</summary>
+    public void Furnish(IEnumerable<Piece> pieces)
+    {
+        foreach (var piece in pieces)
+        {
+            var go = piece.make(piece.name);
+            resolver.Place(go.transform, piece.at, go.transform.parent ?? house.furniture);
+        }
+    }
+
+    ModelBuilder Begin(string name, Vector3 position, float yaw, Transform? parent) =>
+        new(house.scene, name, parent ?? house.furniture, position, yaw);
+
+    static Vector3 V(float x, float y, float z) => new(x, y, z);
+
+    public GameObject Table(string name, Vector3 position, float yaw, float width, float depth, float height, Material? top = null,
+        Material? legs = null, Transform? parent = null)
+    {
+        var b = Begin(name, position, yaw, parent);
+        var topM = b[top ?? m.oak];
+        var legM = b[legs ?? top ?? m.oak];
+        topM.Box(V(0, height - 0.025f, 0), V(width, 0.05f, depth));
+        var lx = width / 2 - 0.08f;
+        var lz = depth / 2 - 0.08f;
+        foreach (var sx in new[] { -1, 1 })
+            foreach (var sz in new[] { -1, 1 })
+                legM.Box(V(sx * lx, (height - 0.05f) / 2, sz * lz), V(0.07f, height - 0.05f, 0.07f), BoxFaces.Sides);
+        legM.Box(V(0, height - 0.1f, lz), V(width - 0.2f, 0.08f, 0.03f), BoxFaces.Sides | BoxFaces.Bottom);
+        legM.Box(V(0, height - 0.1f, -lz), V(width - 0.2f, 0.08f, 0.03f), BoxFaces.Sides | BoxFaces.Bottom);
+        return b.Finish();
+    }
+
+    public GameObject Chair(string name, Vector3 position, float yaw, Material? wood = null, Material? seat = null, Transform? parent = null)
+    {
+        var b = Begin(name, position, yaw, parent);
+        var w = b[wood ?? m.walnut];
+        b[seat ?? m.fabricRed].Box(V(0, 0.47f, 0.01f), V(0.44f, 0.06f, 0.42f));
+        foreach (var sx in new[] { -1, 1 })
+        {
+            w.Box(V(sx * 0.19f, 0.22f, 0.18f), V(0.045f, 0.44f, 0.045f), BoxFaces.Sides);
+            w.Box(V(sx * 0.19f, 0.5f, -0.19f), V(0.045f, 1.0f, 0.045f), BoxFaces.Sides | BoxFaces.Top);
+        }
+        w.Box(V(0, 0.82f, -0.19f), V(0.4f, 0.14f, 0.03f));
+        w.Box(V(0, 0.62f, -0.19f), V(0.4f, 0.05f, 0.025f));
+        return b.Finish();
+    }
+
+    /// <summary>An open bookcase with rows of books on every shelf.</summary>
+    public GameObject Bookshelf(string name, Vector3 position, float yaw, float width, float height, int shelves = 5,
+        float depth = 0.36f, Material? wood = null, Transform? parent = null)
+    {
+        var b = Begin(name, position, yaw, parent);
+        var w = b[wood ?? m.walnut];
+        const float t = 0.03f;
+        w.Box(V(-width / 2 + t / 2, height / 2, 0), V(t, height, depth), BoxFaces.NoBottom);
+        w.Box(V(width / 2 - t / 2, height / 2, 0), V(t, height, depth), BoxFaces.NoBottom);
+        w.Box(V(0, height - t / 2, 0), V(width, t, depth), BoxFaces.Top | BoxFaces.Front | BoxFaces.Bottom);
+        w.WallZ(-depth / 2 + 0.01f, -width / 2, width / 2, 0, height, facePositive: true);
+        w.Box(V(0, 0.05f, 0.0f), V(width - 2 * t, 0.1f, depth), BoxFaces.Top | BoxFaces.Front);
+        var shelfGap = (height - 0.1f - t) / shelves;
+        var books = b[m.books];
+        for (var i = 0; i < shelves; i++)
+        {
+            var y = 0.1f + i * shelfGap;
+            if (i > 0) w.Box(V(0, y, 0), V(width - 2 * t, 0.025f, depth - 0.02f), BoxFaces.Top | BoxFaces.Front | BoxFaces.Bottom);
+            books.uvOffset = new Vector2(i * 0.37f, 0);
+            var bookHeight = shelfGap * 0.82f;
+            // The spines face out a little behind the shelf edge; their tops are seen from above.
+            var spineZ = depth / 2 - 0.05f;
+            books.Quad(V(width / 2 - t - 0.01f, y + 0.0125f, spineZ), V(-(width - 2 * t - 0.02f), 0, 0), V(0, bookHeight, 0), Vector3.UnitZ, unitUv: true);
+            b[m.darkWood].Level(y + 0.0125f + bookHeight * 0.92f, -width / 2 + t, width / 2 - t, -depth / 2 + 0.04f, spineZ, faceUp: true);
+        }
+        return b.Finish();
+    }
+
+    /// <summary>A closed cabinet with two doors (or one when narrow) and round knobs.</summary>
+    public GameObject Cabinet(string name, Vector3 position, float yaw, float width, float height, float depth, Material? body = null,
+        Material? front = null, Transform? parent = null)
+    {
+        var b = Begin(name, position, yaw, parent);
+        var bodyM = b[body ?? m.walnut];
+        var frontM = b[front ?? body ?? m.walnut];
+        bodyM.Box(V(0, 0.05f, 0), V(width - 0.04f, 0.1f, depth - 0.04f), BoxFaces.Sides);
+        bodyM.Box(V(0, 0.1f + (height - 0.15f) / 2, 0), V(width, height - 0.15f, depth), BoxFaces.Sides);
+        bodyM.Box(V(0, height - 0.025f, 0.01f), V(width + 0.04f, 0.05f, depth + 0.04f));
+        var doors = width > 0.7f ? 2 : 1;
+        var dw = (width - 0.06f) / doors;
+        for (var i = 0; i < doors; i++)
+        {
+            var cx = -width / 2 + 0.03f + dw * (i + 0.5f);
+            frontM.Box(V(cx, 0.1f + (height - 0.15f) / 2, depth / 2 + 0.011f), V(dw - 0.02f, height - 0.25f, 0.018f), BoxFaces.Front | BoxFaces.Sides);
+            frontM.Box(V(cx, 0.1f + (height - 0.15f) / 2, depth / 2 + 0.027f), V(dw - 0.16f, height - 0.45f, 0.01f), BoxFaces.Front | BoxFaces.Sides);
+            var knobX = doors == 2 ? cx + (i == 0 ? 1 : -1) * (dw / 2 - 0.07f) : cx + dw / 2 - 0.07f;
+            b[m.brass].Box(V(knobX, 0.1f + (height - 0.15f) * 0.55f, depth / 2 + 0.05f), V(0.035f, 0.035f, 0.035f));
+        }
+        return b.Finish();
+    }
+
+    public GameObject ChestOfDrawers(string name, Vector3 position, float yaw, float width, float height, float depth, int drawers = 3,
+        Material? wood = null, Transform? parent = null)
+    {
+        var b = Begin(name, position, yaw, parent);
+        var w = b[wood ?? m.oak];
+        w.Box(V(0, height / 2, 0), V(width, height, depth), BoxFaces.NoBottom);
+        w.Box(V(0, height + 0.015f, 0.01f), V(width + 0.04f, 0.03f, depth + 0.03f));
+        var dh = (height - 0.14f) / drawers;
+        for (var i = 0; i < drawers; i++)
+        {
+            var cy = 0.1f + dh * (i + 0.5f);
+            w.Box(V(0, cy, depth / 2 + 0.01f), V(width - 0.08f, dh - 0.03f, 0.02f), BoxFaces.Front | BoxFaces.Sides);
+            foreach (var sx in new[] { -1, 1 })
+                b[m.brass].Box(V(sx * width * 0.25f, cy, depth / 2 + 0.035f), V(0.08f, 0.025f, 0.025f));
+        }
+        return b.Finish();
+    }
+
+    /// <summary>A bed with its headboard at the back (local −z).</summary>
+    public GameObject Bed(string name, Vector3 position, float yaw, float width, float length, Material? cover = null, Transform? parent = null)
+    {
+        var b = Begin(name, position, yaw, parent);
+        var wood = b[m.walnut];
+        var back = -length / 2;
+        wood.Box(V(0, 0.55f, back + 0.04f), V(width + 0.08f, 1.1f, 0.08f), BoxFaces.NoBottom);
+        wood.Box(V(0, 0.3f, length / 2 - 0.04f), V(width + 0.08f, 0.6f, 0.08f), BoxFaces.NoBottom);
+        wood.Box(V(0, 0.25f, 0), V(width, 0.2f, length - 0.16f), BoxFaces.Sides);
+        b[m.fabricCream].Box(V(0, 0.44f, 0), V(width - 0.04f, 0.18f, length - 0.18f), BoxFaces.Top | BoxFaces.Sides);
+        var c = b[cover ?? m.fabricBlue];
+        c.Box(V(0, 0.545f, 0.25f), V(width + 0.02f, 0.05f, length - 0.7f), BoxFaces.Top | BoxFaces.Front);
+        c.Box(V(0, 0.42f, 0.25f), V(width + 0.04f, 0.3f, length - 0.7f), BoxFaces.Sides);
+        foreach (var sx in width > 1.2f ? new[] { -0.25f, 0.25f } : new[] { 0f })
+            b[m.fabricCream].Box(V(sx * width, 0.6f, back + 0.32f), V(width > 1.2f ? width * 0.4f : width * 0.7f, 0.14f, 0.36f), BoxFaces.NoBottom);
+        return b.Finish();
+    }
+
+    /// <summary>A sofa with its back at local −z.</summary>
+    public GameObject Sofa(string name, Vector3 position, float yaw, float width, Material? fabric = null, Transform? parent = null)
+    {
+        var b = Begin(name, position, yaw, parent);
+        var f = b[fabric ?? m.fabricGreen];
+        const float depth = 0.9f;
+        b[m.darkWood].Box(V(0, 0.06f, 0), V(width - 0.1f, 0.12f, depth - 0.1f), BoxFaces.Sides);
+        f.Box(V(0, 0.27f, 0.02f), V(width - 0.3f, 0.3f, depth - 0.1f), BoxFaces.Sides);
+        var cushions = width > 1.5f ? 3 : 2;
+        var cw = (width - 0.3f) / cushions;
+        for (var i = 0; i < cushions; i++)
+            f.Box(V(-width / 2 + 0.15f + cw * (i + 0.5f), 0.47f, 0.06f), V(cw - 0.02f, 0.12f, depth - 0.24f), BoxFaces.NoBottom);
+        f.Box(V(0, 0.62f, -depth / 2 + 0.1f), V(width - 0.3f, 0.74f, 0.22f), BoxFaces.NoBottom);
+        foreach (var sx in new[] { -1, 1 })
+            f.Box(V(sx * (width / 2 - 0.08f), 0.36f, 0), V(0.16f, 0.6f, depth), BoxFaces.NoBottom);
+        return b.Finish();
+    }
+
+    public GameObject Armchair(string name, Vector3 position, float yaw, Material? fabric = null, Transform? parent = null)
+    {
+        var b = Begin(name, position, yaw, parent);
+        var f = b[fabric ?? m.fabricRed];
+        f.Box(V(0, 0.24f, 0.02f), V(0.66f, 0.3f, 0.72f), BoxFaces.Sides);
+        f.Box(V(0, 0.44f, 0.08f), V(0.6f, 0.1f, 0.6f), BoxFaces.NoBottom);
+        f.Box(V(0, 0.64f, -0.3f), V(0.7f, 0.9f, 0.16f), BoxFaces.NoBottom);
+        foreach (var sx in new[] { -1, 1 })
+            f.Box(V(sx * 0.36f, 0.34f, 0.02f), V(0.12f, 0.52f, 0.76f), BoxFaces.NoBottom);
+        b[m.darkWood].Box(V(0, 0.045f, 0), V(0.6f, 0.09f, 0.64f), BoxFaces.Sides);
+        return b.Finish();
+    }
+
+    /// <summary>A standard lamp with a glowing shade; the light, when wanted, is added by the caller.</summary>
+    public GameObject FloorLamp(string name, Vector3 position, Transform? parent = null)
+    {
+        var b = Begin(name, position, 0, parent);
+        b[m.brass].Cylinder(V(0, 0, 0), 0.16f, 0.14f, 0.04f, 8);
+        b[m.brass].Cylinder(V(0, 0.04f, 0), 0.018f, 0.018f, 1.36f, 6, capTop: false);
+        b[m.lampShade].Cylinder(V(0, 1.3f, 0), 0.24f, 0.14f, 0.3f, 10, capTop: false, capBottom: false);
+        b[m.bulb].Disc(V(0, 1.31f, 0), 0.12f, 8, faceUp: false);
+        return b.Finish();
+    }
+
+    public GameObject TableLamp(string name, Vector3 position, Transform? parent = null)
+    {
+        var b = Begin(name, position, 0, parent);
+        b[m.ceramic].Cylinder(V(0, 0, 0), 0.08f, 0.05f, 0.24f, 8);
+        b[m.lampShade].Cylinder(V(0, 0.22f, 0), 0.15f, 0.09f, 0.2f, 10, capTop: false, capBottom: false);
+        b[m.bulb].Disc(V(0, 0.23f, 0), 0.07f, 8, faceUp: false);
+        return b.Finish();
+    }
+
+    /// <summary>A pendant lamp hanging from the ceiling at <paramref name="ceiling"/> by a cord of
+    /// <paramref name="drop"/>.</summary>
+    public GameObject Pendant(string name, Vector3 ceiling, float drop, Transform? parent = null)
+    {
+        var b = Begin(name, ceiling, 0, parent);
+        b[m.brass].Cylinder(V(0, -0.04f, 0), 0.08f, 0.08f, 0.04f, 8, capTop: false, capBottom: true);
+        b[m.iron].Box(V(0, -drop / 2, 0), V(0.012f, drop, 0.012f), BoxFaces.Sides);
+        b[m.lampShade].Cylinder(V(0, -drop - 0.22f, 0), 0.32f, 0.1f, 0.26f, 12, capTop: true, capBottom: false);
+        b[m.bulb].Disc(V(0, -drop - 0.2f, 0), 0.14f, 8, faceUp: false);
+        return b.Finish();
+    }
+
+    /// <summary>A chandelier of six glowing candles round a brass ring.</summary>
+    public GameObject Chandelier(string name, Vector3 ceiling, float drop, Transform? parent = null)
+    {
+        var b = Begin(name, ceiling, 0, parent);
+        b[m.iron].Box(V(0, -drop / 2, 0), V(0.015f, drop, 0.015f), BoxFaces.Sides);
+        b[m.brass].Cylinder(V(0, -drop - 0.08f, 0), 0.06f, 0.1f, 0.12f, 8);
+        var ring = b[m.brass];
+        for (var i = 0; i < 6; i++)
+        {
+            var a = i * MathF.Tau / 6;
+            var p = V(MathF.Sin(a) * 0.4f, -drop - 0.06f, MathF.Cos(a) * 0.4f);
+            ring.Beam(V(0, -drop - 0.04f, 0), p, 0.025f, 0.025f);
+            ring.Cylinder(p - V(0, 0.02f, 0), 0.05f, 0.05f, 0.03f, 6);
+            b[m.bulb].Box(p + V(0, 0.1f, 0), V(0.03f, 0.14f, 0.03f));
+        }
+        return b.Finish();
+    }
+
+    /// <summary>A wall light at its centre on the wall face; it faces local +z.</summary>
+    public GameObject Sconce(string name, Vector3 position, float yaw, Transform? parent = null)
+    {
+        var b = Begin(name, position, yaw, parent);
+        b[m.brass].Box(V(0, 0, 0.015f), V(0.1f, 0.18f, 0.03f));
+        b[m.brass].Box(V(0, -0.02f, 0.09f), V(0.02f, 0.02f, 0.14f));
+        b[m.lampShade].Cylinder(V(0, 0.0f, 0.17f), 0.09f, 0.06f, 0.14f, 8, capTop: false);
+        return b.Finish();
+    }
+
+    /// <summary>A framed picture on a wall, centred at <paramref name="position"/>.</summary>
+    public GameObject Picture(string name, Vector3 position, float yaw, float width, float height, Material painting,
+        Material? frame = null, Transform? parent = null)
+    {
+        var b = Begin(name, position, yaw, parent);
+        var f = b[frame ?? m.brass];
+        const float fw = 0.06f;
+        const float d = 0.04f;
+        f.Box(V(0, height / 2 - fw / 2, d / 2), V(width, fw, d), BoxFaces.All & ~BoxFaces.Back);
+        f.Box(V(0, -height / 2 + fw / 2, d / 2), V(width, fw, d), BoxFaces.All & ~BoxFaces.Back);
+        f.Box(V(-width / 2 + fw / 2, 0, d / 2), V(fw, height - 2 * fw, d), BoxFaces.Sides & ~BoxFaces.Back);
+        f.Box(V(width / 2 - fw / 2, 0, d / 2), V(fw, height - 2 * fw, d), BoxFaces.Sides & ~BoxFaces.Back);
+        b[painting].WallZ(0.015f, -width / 2 + fw, width / 2 - fw, -height / 2 + fw, height / 2 - fw, facePositive: true, unitUv: true);
+        return b.Finish();
+    }
+
+    public GameObject Mirror(string name, Vector3 position, float yaw, float width, float height, Transform? parent = null)
+    {
+        var b = Begin(name, position, yaw, parent);
+        b[m.brass].Box(V(0, 0, 0.015f), V(width, height, 0.03f), BoxFaces.All & ~BoxFaces.Back);
+        b[m.glass].WallZ(0.032f, -width / 2 + 0.05f, width / 2 - 0.05f, -height / 2 + 0.05f, height / 2 - 0.05f, facePositive: true);
+        return b.Finish();
+    }
+
+    /// <summary>A rug lying on the floor, its pattern spread once across it.</summary>
+    public GameObject Rug(string name, Vector3 position, float yaw, float width, float depth, Material pattern, Transform? parent = null)
+    {
+        var b = Begin(name, position, yaw, parent);
+        b[pattern].Level(0.012f, -width / 2, width / 2, -depth / 2, depth / 2, faceUp: true, unitUv: true);
+        b[m.darkWood].Box(V(0, 0.006f, 0), V(width, 0.012f, depth), BoxFaces.Sides);
+        return b.Finish();
+    }
+
+    /// <summary>A runner of plain carpet along a corridor.</summary>
+    public GameObject Runner(string name, Vector3 position, float yaw, float width, float length, Transform? parent = null)
+    {
+        var b = Begin(name, position, yaw, parent);
+        b[m.carpet].Level(0.01f, -width / 2, width / 2, -length / 2, length / 2, faceUp: true);
+        b[m.brass].Box(V(0, 0.005f, 0), V(width + 0.02f, 0.01f, length), BoxFaces.Sides);
+        return b.Finish();
+    }
+
+    /// <summary>A brick fireplace with a mantel shelf and a glowing hearth, its back against a wall.</summary>
+    public GameObject Fireplace(string name, Vector3 position, float yaw, Transform? parent = null)
+    {
+        var b = Begin(name, position, yaw, parent);
+        var brick = b[m.brick];
+        brick.Box(V(-0.65f, 0.55f, 0.2f), V(0.4f, 1.1f, 0.4f), BoxFaces.NoBottom);
+        brick.Box(V(0.65f, 0.55f, 0.2f), V(0.4f, 1.1f, 0.4f), BoxFaces.NoBottom);
+        brick.Box(V(0, 0.95f, 0.2f), V(0.9f, 0.3f, 0.4f), BoxFaces.Front | BoxFaces.Bottom);
+        brick.Box(V(0, 1.95f, 0.12f), V(1.2f, 1.6f, 0.24f), BoxFaces.Front | BoxFaces.Sides);
+        b[m.darkWood].Box(V(0, 1.15f, 0.24f), V(1.9f, 0.08f, 0.5f));
+        b[m.soot].WallZ(0.05f, -0.45f, 0.45f, 0, 0.8f, facePositive: true);
+        b[m.soot].WallX(-0.45f, 0.05f, 0.4f, 0, 0.8f, facePositive: true);
+        b[m.soot].WallX(0.45f, 0.05f, 0.4f, 0, 0.8f, facePositive: false);
+        b[m.fireGlow].Box(V(0, 0.08f, 0.2f), V(0.6f, 0.16f, 0.25f), BoxFaces.NoBottom);
+        b[m.brick].Box(V(0, 0.03f, 0.55f), V(1.9f, 0.06f, 0.4f), BoxFaces.NoBottom);
+        return b.Finish();
+    }
+
+    public GameObject Plant(string name, Vector3 position, float size = 1f, Transform? parent = null)
+    {
+        var b = Begin(name, position, 0, parent);
+        b[m.terracotta].Cylinder(V(0, 0, 0), 0.16f * size, 0.2f * size, 0.34f * size, 8);
+        var leaves = b[m.plant];
+        for (var i = 0; i < 5; i++)
+        {
+            var a = i * MathF.Tau / 5 + 0.4f;
+            var tip = V(MathF.Sin(a) * 0.32f * size, (0.75f + 0.12f * (i % 2)) * size, MathF.Cos(a) * 0.32f * size);
+            leaves.Beam(V(0, 0.32f * size, 0), tip, 0.14f * size, 0.02f);
+        }
+        leaves.Box(V(0, 0.5f * size, 0), V(0.2f * size, 0.4f * size, 0.2f * size), BoxFaces.NoBottom);
+        return b.Finish();
+    }
+
+    /// <summary>A tall case clock; its face glows faintly so it reads from across the hall.</summary>
+    public GameObject LongcaseClock(string name, Vector3 position, float yaw, Transform? parent = null)
+    {
+        var b = Begin(name, position, yaw, parent);
+        var w = b[m.darkWood];
+        w.Box(V(0, 0.1f, 0), V(0.56f, 0.2f, 0.34f), BoxFaces.NoBottom);
+        w.Box(V(0, 0.9f, 0), V(0.44f, 1.4f, 0.26f), BoxFaces.Sides);
+        w.Box(V(0, 1.9f, 0), V(0.54f, 0.6f, 0.32f), BoxFaces.All);
+        w.Box(V(0, 2.25f, 0), V(0.6f, 0.1f, 0.36f), BoxFaces.All);
+        b[m.paper].UprightDisc(V(0, 1.92f, 0.166f), 0.2f, 16, facePositive: true);
+        b[m.brass].Box(V(0, 1.0f, 0.135f), V(0.16f, 0.6f, 0.01f), BoxFaces.Front);
+        return b.Finish();
+    }
+
+    public GameObject Desk(string name, Vector3 position, float yaw, float width = 1.4f, float depth = 0.7f, Transform? parent = null)
+    {
+        var b = Begin(name, position, yaw, parent);
+        var w = b[m.walnut];
+        w.Box(V(0, 0.76f, 0), V(width, 0.04f, depth));
+        w.Box(V(width / 2 - 0.25f, 0.37f, 0), V(0.46f, 0.74f, depth - 0.06f), BoxFaces.Sides);
+        for (var i = 0; i < 3; i++)
+            b[m.brass].Box(V(width / 2 - 0.25f, 0.15f + i * 0.22f, depth / 2 - 0.01f), V(0.1f, 0.025f, 0.03f));
+        w.Box(V(-width / 2 + 0.05f, 0.37f, 0), V(0.06f, 0.74f, depth - 0.06f), BoxFaces.Sides);
+        w.Box(V(0, 0.45f, -depth / 2 + 0.05f), V(width - 0.1f, 0.5f, 0.02f), BoxFaces.Sides);
+        return b.Finish();
+    }
+
+    public GameObject Bench(string name, Vector3 position, float yaw, float width, Material? cushion = null, Transform? parent = null)
+    {
+        var b = Begin(name, position, yaw, parent);
+        var w = b[m.oak];
+        w.Box(V(0, 0.42f, 0), V(width, 0.05f, 0.4f));
+        foreach (var sx in new[] { -1, 1 })
+            w.Box(V(sx * (width / 2 - 0.08f), 0.2f, 0), V(0.06f, 0.4f, 0.36f), BoxFaces.Sides);
+        b[cushion ?? m.fabricRed].Box(V(0, 0.47f, 0), V(width - 0.1f, 0.05f, 0.36f), BoxFaces.NoBottom);
+        return b.Finish();
+    }
+
+    public GameObject CoatRack(string name, Vector3 position, Transform? parent = null)
+    {
+        var b = Begin(name, position, 0, parent);
+        var w = b[m.darkWood];
+        w.Cylinder(V(0, 0, 0), 0.2f, 0.05f, 0.06f, 8);
+        w.Cylinder(V(0, 0.06f, 0), 0.025f, 0.025f, 1.74f, 6);
+        for (var i = 0; i < 4; i++)
+        {
+            var a = i * MathF.Tau / 4 + 0.3f;
+            w.Beam(V(0, 1.6f, 0), V(MathF.Sin(a) * 0.2f, 1.72f, MathF.Cos(a) * 0.2f), 0.025f, 0.025f);
+        }
+        b[m.fabricGreen].Box(V(0.12f, 1.3f, 0.04f), V(0.16f, 0.6f, 0.3f), BoxFaces.All);
+        b[m.fabricRed].Box(V(-0.1f, 1.55f, -0.12f), V(0.3f, 0.08f, 0.3f), BoxFaces.All);
+        return b.Finish();
+    }
+
+    /// <summary>A wooden chest with iron bands, for the attic.</summary>
+    public GameObject Trunk(string name, Vector3 position, float yaw, float width = 0.9f, Transform? parent = null)
+    {
+        var b = Begin(name, position, yaw, parent);
+        b[m.oak].Box(V(0, 0.26f, 0), V(width, 0.52f, 0.5f), BoxFaces.NoBottom);
+        foreach (var sx in new[] { -0.3f, 0.3f })
+            b[m.iron].Box(V(sx * width, 0.26f, 0), V(0.05f, 0.54f, 0.52f), BoxFaces.NoBottom);
+        b[m.brass].Box(V(0, 0.4f, 0.26f), V(0.1f, 0.1f, 0.02f));
+        return b.Finish();
+    }
+
+    public GameObject Crate(string name, Vector3 position, float yaw, float size, Transform? parent = null)
+    {
+        var b = Begin(name, position, yaw, parent);
+        b[m.floorPine].Box(V(0, size / 2, 0), V(size, size, size), BoxFaces.NoBottom);
+        b[m.darkWood].Box(V(0, size / 2, 0), V(size + 0.02f, 0.06f, size + 0.02f), BoxFaces.Sides);
+        return b.Finish();
+    }
+
+    public GameObject Vase(string name, Vector3 position, Transform? parent = null)
+    {
+        var b = Begin(name, position, 0, parent);
+        b[m.paintedGreen].Cylinder(V(0, 0, 0), 0.07f, 0.11f, 0.18f, 8, capTop: false);
+        b[m.paintedGreen].Cylinder(V(0, 0.18f, 0), 0.11f, 0.05f, 0.12f, 8, capTop: false);
+        var stems = b[m.plant];
+        for (var i = 0; i < 3; i++)
+            stems.Beam(V(0, 0.25f, 0), V((i - 1) * 0.1f, 0.55f + 0.05f * (i % 2), 0.03f * i), 0.015f, 0.015f);
+        b[m.fabricRed].Box(V(-0.1f, 0.56f, 0), V(0.07f, 0.07f, 0.07f));
+        b[m.paper].Box(V(0, 0.61f, 0.03f), V(0.07f, 0.07f, 0.07f));
+        b[m.fabricRed].Box(V(0.1f, 0.56f, 0.06f), V(0.07f, 0.07f, 0.07f));
+        return b.Finish();
+    }
+
+    /// <summary>
+    /// A stand-in for a prop that a later build makes: a simple box shape in the prop's place and size,
+    /// so the room reads right and tests find the object by name.
+    /// </summary>
+    public GameObject Placeholder(string name, Vector3 position, float yaw, Vector3 size, Material? material = null, Transform? parent = null)
+    {
+        var b = Begin(name, position, yaw, parent ?? house.props);
+        b[material ?? m.placeholder].Box(V(0, size.Y / 2, 0), size);
+        return b.Finish();
+    }
+}
