@@ -90,7 +90,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void A_second_tap_plays_the_closing_half_of_drawers_doors_and_locker_doors()
+    public void A_second_tap_plays_the_closing_half_of_drawers_doors_and_locker_doors_whose_clang_comes_as_they_shut()
     {
         var play = new PlayScene().Start();
         var cupboard = play.Obj("Cupboard_C");
@@ -99,11 +99,13 @@ public class SoundTests
             Tap(part);
             play.loop.Frames(60);
             Tap(part);
-            play.loop.Frames(60);
+            play.loop.Frames(10);
+            Assert.DoesNotContain(SoundNames.LockerDoorClose, Heard(play));
+            play.loop.Frames(50);
         }
         Assert.Equal(
             [SoundNames.DrawerOpen, SoundNames.DrawerClose, SoundNames.CupboardDoorOpen, SoundNames.CupboardDoorClose,
-                SoundNames.LockerDoorOpen, SoundNames.LockerDoorClose],
+                SoundNames.LockerDoorOpen, SoundNames.LockerDoorSwing, SoundNames.LockerDoorClose],
             Heard(play).Where(s => !s.StartsWith("tone.", StringComparison.Ordinal)));
     }
 

@@ -35,6 +35,7 @@ public static class GameSounds
         (SoundNames.CompartmentOpen, CompartmentOpen),
         (SoundNames.LockerDoorOpen, s => LockerDoor(s, open: true)),
         (SoundNames.LockerDoorClose, s => LockerDoor(s, open: false)),
+        (SoundNames.LockerDoorSwing, LockerSwing),
         (SoundNames.Switch, Switch),
         (SoundNames.ColorButton, ColorButton),
         (SoundNames.BirdsFly, Birds),
@@ -268,6 +269,14 @@ public static class GameSounds
         if (open) s.Creak(b, 0.05, 0.25, 300, 220, 2400, 0.35);
         else s.Rumble(b, 0, 600, 0.0005, 0.02, 0.6);
         return Synth.Finish(b, -11);
+    }
+
+    /// <summary>A thin hinge squeaking as a sheet-metal door swings.</summary>
+    static float[] LockerSwing(Synth s)
+    {
+        var b = Synth.Buffer(0.4);
+        s.Creak(b, 0, 0.35, 260, 320, 2200, 1);
+        return Synth.Finish(b, -20);
     }
 
     /// <summary>A toggle snapping over: a sharp snap and the lever's body.</summary>

@@ -31,6 +31,7 @@ public static class SoundNames
     public const string CompartmentOpen = "compartment.open";
     public const string LockerDoorOpen = "locker.door.open";
     public const string LockerDoorClose = "locker.door.close";
+    public const string LockerDoorSwing = "locker.door.swing";
     public const string Switch = "switch.flip";
     public const string ColorButton = "colorbutton.press";
     public const string BirdsFly = "birds.fly";

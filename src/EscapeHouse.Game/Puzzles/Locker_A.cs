@@ -18,7 +18,9 @@ public sealed class Locker_A : Component, IAnimatorParameterUser
     public bool openBR;
 
     public SoundCue openSound = new(SoundNames.LockerDoorOpen);
-    public SoundCue closeSound = new(SoundNames.LockerDoorClose);
+
+    /// <summary>The hinge as a door swings shut; the clang when it meets the frame is the close clip's event.</summary>
+    public SoundCue swingSound = new(SoundNames.LockerDoorSwing);
 
     public override void Awake() => animator = gameObject.Require<Animator>();
 
@@ -32,7 +34,7 @@ public sealed class Locker_A : Component, IAnimatorParameterUser
 
     bool Toggle(bool open, string doorName)
     {
-        (open ? closeSound : openSound).Play(this);
+        (open ? swingSound : openSound).Play(this);
         animator.SetTrigger((open ? CloseTrigger : OpenTrigger) + doorName);
         return !open;
     }
