@@ -17,9 +17,10 @@ namespace EscapeHouse.Benchmarks;
 /// The game's frame (input, host step, hover, scene walk, culling, drawing, present) against a bare
 /// raylib loop drawing the same meshes with the same shader, materials and matrices; the Ratio column is
 /// our overhead. llvmpipe's speed depends on its thread count, so it is fixed. The set-up also prints
-/// the bytes the game's frame allocates over 600 frames (GC.GetAllocatedBytesForCurrentThread), also
-/// with sound playing: a room tone looping and a dial click started every sixth frame, through the
-/// sound device when there is one (the audio layer's own voices and mix either way).
+/// the bytes the game's frame allocates over 600 frames (GC.GetAllocatedBytesForCurrentThread, and on all
+/// threads), first as the room is, then with the play screen's banner loaded and shown over it (the timed
+/// frames include the banner), then with sound playing: a room tone looping and a dial click started
+/// every sixth frame, through the sound device when there is one.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Settings))]
@@ -81,22 +82,28 @@ public class FrameBenchmark
             GameFrame();
             BareRaylibFrame();
         }
-        const int frames = 600;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++) GameFrame();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"// game frame allocations: {bytes} B over {frames} frames ({(double)bytes / frames:0.##} B per frame)");
+        ReportAllocations("game frame", GameFrame);
+
+        // The same room with the play screen's banner loaded and on screen.
+        var banner = session.Host.Scenes.activeScene!.Create("Ads").AddComponent<EscapeHouse.Game.BannerAds>();
+        for (var i = 0; i < 180; i++) GameFrame();
+        if (banner.bannerView is not { isShown: true }) throw new InvalidOperationException("the banner did not come on screen");
+        ReportAllocations("game frame with a banner", GameFrame);
 
         session.Host.Audio.Play(session.Host.Audio.clips.Require(SoundNames.ToneBedroom));
         for (var i = 0; i < 120; i++) GameFrameWithSound();
-        before = GC.GetAllocatedBytesForCurrentThread();
+        ReportAllocations($"game frame with sound ({(session.Host.Audio.hasDevice ? "sound device" : "no sound device")})", GameFrameWithSound);
+    }
+
+    static void ReportAllocations(string what, Action step)
+    {
+        const int frames = 600;
+        var before = GC.GetAllocatedBytesForCurrentThread();
         var beforeAll = GC.GetTotalAllocatedBytes(precise: true);
-        for (var i = 0; i < frames; i++) GameFrameWithSound();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        for (var i = 0; i < frames; i++) step();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         var allThreads = GC.GetTotalAllocatedBytes(precise: true) - beforeAll;
-        Console.WriteLine($"// game frame allocations with sound ({(session.Host.Audio.hasDevice ? "sound device" : "no sound device")}): "
-                          + $"{bytes} B over {frames} frames ({(double)bytes / frames:0.##} B per frame; {allThreads} B on all threads), "
-                          + $"{session.Host.Audio.played.total} sounds started");
+        Console.WriteLine($"// {what} allocations: {bytes} B over {frames} frames ({(double)bytes / frames:0.##} B per frame; {allThreads} B on all threads)");
     }
 
     unsafe void SetUpBare(Scene scene)
