@@ -4,6 +4,7 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using EscapeHouse.Desktop;
 using EscapeHouse.Engine;
+using EscapeHouse.Game;
 using Raylib_cs;
 using Camera = EscapeHouse.Engine.Camera;
 using Material = Raylib_cs.Material;
@@ -16,8 +17,10 @@ namespace EscapeHouse.Benchmarks;
 /// The game's frame (input, host step, hover, scene walk, culling, drawing, present) against a bare
 /// raylib loop drawing the same meshes with the same shader, materials and matrices; the Ratio column is
 /// our overhead. llvmpipe's speed depends on its thread count, so it is fixed. The set-up also prints
-/// the bytes the game's frame allocates over 600 frames (GC.GetAllocatedBytesForCurrentThread), first as
-/// the room is, then with the play screen's banner loaded and shown over it; the timed frames include the banner.
+/// the bytes the game's frame allocates over 600 frames (GC.GetAllocatedBytesForCurrentThread, and on all
+/// threads), first as the room is, then with the play screen's banner loaded and shown over it (the timed
+/// frames include the banner), then with sound playing: a room tone looping and a dial click started
+/// every sixth frame, through the sound device when there is one.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Settings))]
@@ -43,6 +46,9 @@ public class FrameBenchmark
     GameSession session = null!;
     FrameRenderer renderer = null!;
     WindowFrame frame = null!;
+    RaylibAudioOutput audio = null!;
+    AudioClip click = null!;
+    int soundFrames;
 
     LitShader bareShader = null!;
     GpuResources bareResources = null!;
@@ -65,6 +71,9 @@ public class FrameBenchmark
             TextWriter.Null, new RecordingUrlOpener());
         renderer = new FrameRenderer(session.Font, session.Host.Log);
         frame = new WindowFrame(session.Host, renderer);
+        audio = new RaylibAudioOutput(GameWindow.TraceLevel);
+        session.Host.Audio.UseOutput(audio, session.Host.Log);
+        click = session.Host.Audio.clips.Require(SoundNames.DialTurn);
         session.Start();
         SetUpBare(session.Host.Scenes.activeScene!);
 
@@ -73,22 +82,28 @@ public class FrameBenchmark
             GameFrame();
             BareRaylibFrame();
         }
-        ReportAllocations("game frame");
+        ReportAllocations("game frame", GameFrame);
 
         // The same room with the play screen's banner loaded and on screen.
         var banner = session.Host.Scenes.activeScene!.Create("Ads").AddComponent<EscapeHouse.Game.BannerAds>();
         for (var i = 0; i < 180; i++) GameFrame();
         if (banner.bannerView is not { isShown: true }) throw new InvalidOperationException("the banner did not come on screen");
-        ReportAllocations("game frame with a banner");
+        ReportAllocations("game frame with a banner", GameFrame);
+
+        session.Host.Audio.Play(session.Host.Audio.clips.Require(SoundNames.ToneBedroom));
+        for (var i = 0; i < 120; i++) GameFrameWithSound();
+        ReportAllocations($"game frame with sound ({(session.Host.Audio.hasDevice ? "sound device" : "no sound device")})", GameFrameWithSound);
     }
 
-    void ReportAllocations(string what)
+    static void ReportAllocations(string what, Action step)
     {
         const int frames = 600;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++) GameFrame();
+        var beforeAll = GC.GetTotalAllocatedBytes(precise: true);
+        for (var i = 0; i < frames; i++) step();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"// {what} allocations: {bytes} B over {frames} frames ({(double)bytes / frames:0.##} B per frame)");
+        var allThreads = GC.GetTotalAllocatedBytes(precise: true) - beforeAll;
+        Console.WriteLine($"// {what} allocations: {bytes} B over {frames} frames ({(double)bytes / frames:0.##} B per frame; {allThreads} B on all threads)");
     }
 
     unsafe void SetUpBare(Scene scene)
@@ -169,9 +184,18 @@ public class FrameBenchmark
         frame.StepAndDraw(1f / 60f);
     }
 
+    /// <summary>A game frame while a room tone loops, with a dial click started every sixth frame.</summary>
+    [Benchmark]
+    public void GameFrameWithSound()
+    {
+        if (soundFrames++ % 6 == 0) session.Host.Audio.Play(click);
+        GameFrame();
+    }
+
     [GlobalCleanup]
     public unsafe void Cleanup()
     {
+        audio.Dispose();
         renderer.Dispose();
         bareResources.Dispose();
         Raylib.MemFree(bareMaterial.Maps);

@@ -17,6 +17,9 @@ public sealed class GameWindow : IAutomationPlatform
     public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
     const float MaxFrameTime = 0.1f;
 
+    /// <summary>raylib's own log lines below warnings are left out.</summary>
+    public const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     readonly GameSession session;
     readonly TextWriter errors;
     WindowFrame? frame;
@@ -47,7 +50,7 @@ public sealed class GameWindow : IAutomationPlatform
         var problem = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
         if (problem != null) throw new StartupException(problem);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLevel);
         Raylib.SetConfigFlags(WindowFlags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "EscapeHouse");
         if (!Raylib.IsWindowReady()) throw new StartupException("the window could not be opened (see the raylib warnings above)");
@@ -55,6 +58,8 @@ public sealed class GameWindow : IAutomationPlatform
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             RestorePlacement();
+            using var audio = new RaylibAudioOutput(TraceLevel);
+            session.Host.Audio.UseOutput(audio, session.Host.Log);
             using var frame = new FrameRenderer(session.Font, session.Host.Log);
             return Loop(frame, script?.Invoke(this));
         }
