@@ -21,9 +21,11 @@ namespace EscapeHouse.Benchmarks;
 /// The game's frame (input, host step, hover, scene walk, culling, drawing, present) against a bare
 /// raylib loop drawing the same meshes with the same shader, materials and matrices; the Ratio column is
 /// our overhead. llvmpipe's speed depends on its thread count, so it is fixed. The set-up also prints
-/// the bytes the game's frame allocates over 300 frames (GC.GetAllocatedBytesForCurrentThread), first as
-/// the view is, then with the play screen's banner loaded and shown over it (the timed frames include
-/// the banner), and the ratio of game and bare frames run in turn in one process (alone: <c>... -- frames</c>).
+/// the bytes the game's frame allocates over 300 frames (GC.GetAllocatedBytesForCurrentThread, and on all
+/// threads), first as the view is, then with the play screen's banner loaded and shown over it (the timed
+/// frames include the banner), then with sound playing: a room tone looping and a dial click started
+/// every sixth frame, through the sound device when there is one; and the ratio of game and bare frames
+/// run in turn in one process (alone: <c>... -- frames</c>).
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Settings))]
@@ -60,6 +62,9 @@ public class FrameBenchmark
     GameSession session = null!;
     FrameRenderer renderer = null!;
     WindowFrame frame = null!;
+    RaylibAudioOutput audio = null!;
+    AudioClip click = null!;
+    int soundFrames;
 
     LitShader bareShader = null!;
     GpuResources bareResources = null!;
@@ -82,6 +87,9 @@ public class FrameBenchmark
             TextWriter.Null, new RecordingUrlOpener());
         renderer = new FrameRenderer(session.Font, session.Host.Log);
         frame = new WindowFrame(session.Host, renderer);
+        audio = new RaylibAudioOutput(GameWindow.TraceLevel);
+        session.Host.Audio.UseOutput(audio, session.Host.Log);
+        click = session.Host.Audio.clips.Require(SoundNames.DialTurn);
         session.Start();
         // The first frames restore the game at hub 14.
         for (var i = 0; i < 10; i++) GameFrame();
@@ -96,24 +104,30 @@ public class FrameBenchmark
             GameFrame();
             BareRaylibFrame();
         }
-        ReportAllocations("game frame");
+        ReportAllocations("game frame", GameFrame);
 
         // The play screen's banner loaded and on screen: the house's own, a banner of its own in the sample room.
         var banner = active.objects.Select(go => go.GetComponent<EscapeHouse.Game.BannerAds>()).FirstOrDefault(b => b != null)
                      ?? active.Create("Ads").AddComponent<EscapeHouse.Game.BannerAds>();
         for (var i = 0; i < 180; i++) GameFrame();
         if (banner.bannerView is not { isShown: true } && View != CloseUp) throw new InvalidOperationException("the banner did not come on screen");
-        ReportAllocations("game frame with a banner");
+        ReportAllocations("game frame with a banner", GameFrame);
+
+        session.Host.Audio.Play(session.Host.Audio.clips.Require(SoundNames.ToneBedroom));
+        for (var i = 0; i < 120; i++) GameFrameWithSound();
+        ReportAllocations($"game frame with sound ({(session.Host.Audio.hasDevice ? "sound device" : "no sound device")})", GameFrameWithSound);
         Alternate();
     }
 
-    void ReportAllocations(string what)
+    static void ReportAllocations(string what, Action step)
     {
         const int frames = 300;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++) GameFrame();
+        var beforeAll = GC.GetTotalAllocatedBytes(precise: true);
+        for (var i = 0; i < frames; i++) step();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"// {what} allocations: {bytes} B over {frames} frames ({(double)bytes / frames:0.##} B per frame)");
+        var allThreads = GC.GetTotalAllocatedBytes(precise: true) - beforeAll;
+        Console.WriteLine($"// {what} allocations: {bytes} B over {frames} frames ({(double)bytes / frames:0.##} B per frame; {allThreads} B on all threads)");
     }
 
     /// <summary>Game and bare frames in turn, 15 of each, 10 times, in this one process: on a busy machine
@@ -245,9 +259,18 @@ public class FrameBenchmark
         frame.StepAndDraw(1f / 60f);
     }
 
+    /// <summary>A game frame while a room tone loops, with a dial click started every sixth frame.</summary>
+    [Benchmark]
+    public void GameFrameWithSound()
+    {
+        if (soundFrames++ % 6 == 0) session.Host.Audio.Play(click);
+        GameFrame();
+    }
+
     [GlobalCleanup]
     public unsafe void Cleanup()
     {
+        audio.Dispose();
         renderer.Dispose();
         bareResources.Dispose();
         Raylib.MemFree(bareMaterial.Maps);

@@ -3,12 +3,13 @@ using EscapeHouse.Engine;
 
 namespace EscapeHouse.Content;
 
-/// <summary>Installs the game's content into a host: its text resources and its scenes.</summary>
+/// <summary>Installs the game's content into a host: its text resources, its sounds and its scenes.</summary>
 public static class GameContent
 {
     public static void Install(EngineHost host)
     {
         host.Resources.Register("LocalizeData", () => ReadEmbedded("LocalizeData.json"));
+        GameSounds.Install(host.Audio.clips);
         host.Scenes.Register(SceneNames.Home, HomeScene.Build);
         host.Scenes.Register(SceneNames.MainGame, MainGameScene.Build);
         host.GetSystem<AdSystem>().Configure(AdNetworkSettings.House, new HouseAds());

@@ -67,6 +67,7 @@ public static class AutomationScript
         "wait" => new ScriptCommand(number, line, ScriptVerb.Wait) { Seconds = ParseSeconds(rest) },
         "frames" => new ScriptCommand(number, line, ScriptVerb.Frames) { Frames = ParseCount(rest) },
         "expect-log" => new ScriptCommand(number, line, ScriptVerb.ExpectLog) { Text = Required(rest, "the log line") },
+        "expect-sound" => new ScriptCommand(number, line, ScriptVerb.ExpectSound) { Text = Required(rest, "a sound name") },
         "screenshot" => new ScriptCommand(number, line, ScriptVerb.Screenshot) { Text = PngPath(rest) },
         "quit" => rest.Length == 0
             ? new ScriptCommand(number, line, ScriptVerb.Quit)

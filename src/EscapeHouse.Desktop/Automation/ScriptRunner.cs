@@ -141,6 +141,15 @@ public sealed class ScriptRunner
                         ? "no debug-log line has been written"
                         : $"no debug-log line equals it; the last was '{log.Lines[^1]}'");
                 return false;
+            case ScriptVerb.ExpectSound:
+                {
+                    var heard = host.Audio.played;
+                    if (!heard.Contains(command.Text))
+                        throw new ScriptException(heard.Count == 0
+                            ? "no sound has been heard"
+                            : $"no sound of that name has been heard; the last was '{heard[heard.Count - 1]}'");
+                    return false;
+                }
             case ScriptVerb.Screenshot:
                 if (!platform.CanCaptureScreen)
                 {

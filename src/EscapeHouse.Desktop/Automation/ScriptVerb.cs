@@ -10,6 +10,7 @@ public enum ScriptVerb
     Wait,
     Frames,
     ExpectLog,
+    ExpectSound,
     Screenshot,
     Quit,
 }

@@ -18,6 +18,9 @@ public sealed class GameWindow : IAutomationPlatform
     public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
     const float MaxFrameTime = 0.1f;
 
+    /// <summary>raylib's own log lines below warnings are left out.</summary>
+    public const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     readonly Func<GameSession> createSession;
     readonly TextWriter errors;
     WindowFrame? frame;
@@ -62,7 +65,7 @@ public sealed class GameWindow : IAutomationPlatform
         });
         try
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetTraceLogLevel(TraceLevel);
             Raylib.SetConfigFlags(WindowFlags);
             Raylib.InitWindow(DefaultWidth, DefaultHeight, "EscapeHouse");
             if (!Raylib.IsWindowReady()) throw new StartupException("the window could not be opened (see the raylib warnings above)");
@@ -76,6 +79,8 @@ public sealed class GameWindow : IAutomationPlatform
                     RestorePlacement(session);
                     try
                     {
+                        using var audio = new RaylibAudioOutput(TraceLevel);
+                        session.Host.Audio.UseOutput(audio, session.Host.Log);
                         using var frame = new FrameRenderer(session.Font, session.Host.Log);
                         StartupTrace.Mark("renderer");
                         return Loop(session, frame, script?.Invoke(session, this));

@@ -22,6 +22,9 @@ public sealed class ColorButtonLock : Component
     public bool isEvent;
     public GameObject _camera = null!;
 
+    public SoundCue solvedSound = new(SoundNames.Solved);
+    public SoundCue unlockSound = new(SoundNames.DoorUnlock);
+
     public void AnswerCheck()
     {
         if (button_1.state != ColorButton.State.red || button_2.state != ColorButton.State.yellow
@@ -29,6 +32,7 @@ public sealed class ColorButtonLock : Component
             || button_5.state != ColorButton.State.yellow || button_6.state != ColorButton.State.blue) return;
         returnButton.SetActive(false);
         complete = true;
+        solvedSound.Play(this);
         Invoke(nameof(OpenEvent), 1.0f);
     }
 
@@ -38,6 +42,7 @@ public sealed class ColorButtonLock : Component
         _camera.transform.localPosition = new Vector3(6, -2.5f, 1);
         _camera.transform.eulerAngles = new Vector3(0, -90, 0);
         isEvent = true;
+        unlockSound.Play(this);
         door.Require<Animator>().SetBool(LockedDoor.UnlockBool, true);
     }
 }
