@@ -15,6 +15,11 @@ public static class GameContent
         host.GetSystem<AdSystem>().Configure(AdNetworkSettings.House, new HouseAds());
     }
 
+    /// <summary>The scenes worth building ahead while <paramref name="scene"/> shows: those it leads to and
+    /// that take long to build. The way back to the title is quick and is not held ready.</summary>
+    public static IReadOnlyList<string> BuiltAheadFrom(string scene) =>
+        scene == SceneNames.Home ? [SceneNames.MainGame] : [];
+
     /// <summary>An embedded text file of this assembly, or null when there is none of that name.</summary>
     public static string? ReadEmbedded(string name)
     {

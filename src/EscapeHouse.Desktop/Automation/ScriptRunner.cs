@@ -96,6 +96,7 @@ public sealed class ScriptRunner
         {
             case ScriptVerb.Tap:
                 {
+                    StartupTrace.Mark("tap");
                     var p = ToScreen(command.Point);
                     platform.MovePointer(p);
                     events.Click(p);
