@@ -113,7 +113,7 @@ public sealed class GameSession : IDisposable
         Host.Scenes.LoadSceneImmediately(StartScene);
         // Building a scene (its pictures above all) leaves tens of megabytes of scratch: give it back
         // to the system before the uploads add the GPU's copies on top.
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        FrameRenderer.GiveBackMemory();
         StartupTrace.Mark("first scene built");
     }
 
