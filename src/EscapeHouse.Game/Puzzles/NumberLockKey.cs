@@ -38,9 +38,11 @@ public sealed class NumberLockKey : Component
     static string Name(int position) => position < 0 ? "a" : position.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Turns <paramref name="dial"/> one step, up for a <paramref name="dir"/> of 1 or more,
-    /// down otherwise, and checks the combination.</summary>
+    /// down otherwise, and checks the combination; once solved, the dials no longer turn.</summary>
     public void DialRote(GameObject dial, int dir)
     {
+        // A solved lock keeps its reading.
+        if (complete) return;
         var control = dial.Require<DialControl>();
         var animator = dial.Require<Animator>();
         var v = control.dialNum;

@@ -26,6 +26,7 @@ public sealed class FlagManager : Component
     public Animator? basketAnimator;
     public GameObject? lamp_A_WithKey;
     public GameObject? lamp_A_WithKey_Fall;
+    public ExitPazzle_lid? exitPazzle_Lid;
     public GameObject? exitPazzle;
     public Collider? colliderExit;
     public GameObject? zoomArea_Door;
@@ -58,6 +59,8 @@ public sealed class FlagManager : Component
             _solveNumverKeyLock = value;
             if (!value) return;
             door.isUnlock = true;
+            // The door's unlock end takes the medicine too, but a restored door skips that end.
+            playerData.DeleteItem(ItemIds.Medicine);
             Save(SaveKeys.solveNumverKeyLock);
         }
     }
@@ -88,8 +91,31 @@ public sealed class FlagManager : Component
             Save(SaveKeys.solveTogglePazzle);
         }
     }
-    public bool callElevator { get => _callElevator; set { _callElevator = value; if (value) Save(SaveKeys.callElevator); } }
-    public bool unlockExitPazzleLid { get => _unlockExitPazzleLid; set { _unlockExitPazzleLid = value; if (value) Save(SaveKeys.unlockExitPazzleLid); } }
+
+    /// <summary>The basket climbs (its end lets the deer off); a basket already up ignores the call.</summary>
+    public bool callElevator
+    {
+        get => _callElevator;
+        set
+        {
+            _callElevator = value;
+            if (!value) return;
+            basketAnimator?.SetTrigger(Basket.UpTrigger);
+            Save(SaveKeys.callElevator);
+        }
+    }
+
+    public bool unlockExitPazzleLid
+    {
+        get => _unlockExitPazzleLid;
+        set
+        {
+            _unlockExitPazzleLid = value;
+            if (!value) return;
+            Save(SaveKeys.unlockExitPazzleLid);
+            exitPazzle_Lid?.Complete();
+        }
+    }
 
     public bool getMedicine
     {

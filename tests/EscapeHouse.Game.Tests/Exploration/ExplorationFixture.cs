@@ -28,8 +28,12 @@ public sealed class ExplorationFixture
     public Door_ColorButtonLock colourDoor = null!;
     public readonly List<string> journal = new();
 
-    public ExplorationFixture(float timeStep = 1f / 60f)
+    /// <summary>Further props a test adds to the scene, after the fixture's own objects.</summary>
+    readonly Action<Scene>? props;
+
+    public ExplorationFixture(float timeStep = 1f / 60f, Action<Scene>? props = null)
     {
+        this.props = props;
         host = new EngineHost(prefs, new DebugLog(log));
         loop = new HeadlessLoop(host, timeStep);
         host.Scenes.Register("MainGame", Build);
@@ -137,6 +141,7 @@ public sealed class ExplorationFixture
         move14To16.moveToPosition = HubStartPositions.Get(16);
         move14To16.startHub = 14;
         move14To16.goalHub = 16;
+        props?.Invoke(s);
     }
 
     /// <summary>

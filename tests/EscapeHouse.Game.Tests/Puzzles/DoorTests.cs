@@ -145,6 +145,16 @@ public class DoorTests
     }
 
     [Fact]
+    public void A_restored_unlocked_dial_door_leaves_the_bag_and_bar_as_the_live_unlock_did()
+    {
+        var f = Started(14, "getMedicine", "solveNumverKeyLock", "getRag");
+        f.loop.Frames(1);
+        Assert.Equal([5], f.data.bag.Select(i => i.id));
+        Assert.Equal([5], f.data.itemList.itemIcons.Where(o => o.Exists).Select(o => o.Require<ItemIcon>().id));
+        Assert.True(f.door.isUnlock);
+    }
+
+    [Fact]
     public void The_colour_doors_unlock_end_removes_the_note_items_through_its_flag_only()
     {
         var f = Started(29);
