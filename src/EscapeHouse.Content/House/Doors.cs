@@ -104,6 +104,7 @@ public static class Doors
         net.hubs[13].gameObject.Require<HubPoint13>().door = dial;
         net.hubs[14].gameObject.Require<HubPoint14>().door = dial;
         net.hubs[29].gameObject.Require<HubPoint29>().door = colour;
+        net.hubs[7].gameObject.Require<HubPoint07>().door = colour;
     }
 
     /// <summary>The door's tap target: a box around the leaf, thick enough to hold the lock on it, so a

@@ -158,8 +158,7 @@ public static class HubNetwork
     }
 
     /// <summary>Fills each hub point's tap-target list and rules. A walk through a locked door is listed
-    /// by the hub whose rule switches it off while the door is shut (13, 14 and 29); the walk from 7
-    /// through the colour door is in no list: the door switches it on when it opens there.</summary>
+    /// by its hub, whose rule switches it off while the door is shut (7, 13, 14 and 29).</summary>
     static void Variants(Network net, FlagManager flags)
     {
         Collider Move(int from, int to) => net.moves[$"Move_{from}_to_{to}"].gameObject.Require<BoxCollider>();
@@ -207,6 +206,10 @@ public static class HubNetwork
                     h10.flagManager = flags;
                     h10.colliders.Add(zoom["ZoomArea_PeepRoom"]);
                     h10.colliders.Add(zoom["ZoomArea_HiddenWindow"]);
+                    break;
+                case HubPoint07 h07:
+                    h07.moveTouchArea = Move(7, 29);
+                    h07.colliders.Add(h07.moveTouchArea);
                     break;
                 case HubPoint13 h13:
                     h13.moveTouchArea = Move(13, 14);

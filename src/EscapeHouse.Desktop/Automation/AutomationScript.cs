@@ -12,7 +12,8 @@ namespace EscapeHouse.Desktop;
 /// key NAME                         press and release a named input (left, right, escape, 1 … 9)
 /// wait SECONDS | frames N
 /// expect-log TEXT                  a debug-log line equal to TEXT has been written
-/// await-log SECONDS TEXT           wait until a new debug-log line equal to TEXT is written, at most SECONDS
+/// await-log SECONDS TEXT           wait, at most SECONDS, for a debug-log line equal to TEXT written since
+///                                  the command before began
 /// face NAME                        hold the turn arrow towards a named object until it is in the middle of the view
 /// screenshot PATH                  PNG of the window
 /// quit

@@ -31,6 +31,8 @@ public sealed class ScriptRunner
     ScriptCommand? waiting;
     float waitLimit;
     int logSeen;
+    int previousStart;
+    int currentStart;
     GameObject? faceTarget;
     string? turnKey;
 
@@ -84,6 +86,8 @@ public sealed class ScriptRunner
         while (next < commands.Count)
         {
             var command = commands[next++];
+            previousStart = currentStart;
+            currentStart = log.Lines.Count;
             try
             {
                 if (Execute(command, deltaTime)) return State;
@@ -218,7 +222,8 @@ public sealed class ScriptRunner
             case ScriptVerb.AwaitLog:
                 waiting = command;
                 waitLimit = command.Seconds;
-                logSeen = log.Lines.Count;
+                // Lines the command before wrote count: a tap writes its line at once.
+                logSeen = previousStart;
                 return true;
             case ScriptVerb.Face:
                 {

@@ -22,7 +22,7 @@ public sealed class ExplorationFixture
     public readonly Dictionary<int, BoxCollider> tapTargets = new();
     public readonly Dictionary<int, HubPointVariant> variants = new();
     public MovePlace move14To16 = null!;
-    public BoxCollider lampZoom = null!, deerZoom = null!, doorZoom = null!, colorZoom = null!, door14Move = null!, door29Move = null!;
+    public BoxCollider lampZoom = null!, deerZoom = null!, doorZoom = null!, colorZoom = null!, door14Move = null!, door29Move = null!, door7Move = null!;
     public BoxCollider pane10 = null!;
     public Door door = null!;
     public Door_ColorButtonLock colourDoor = null!;
@@ -109,7 +109,7 @@ public sealed class ExplorationFixture
                 4 => go.AddComponent<HubPoint04>(),
                 5 => go.AddComponent<HubPoint05>(),
                 6 => go.AddComponent<HubPoint06>(),
-                7 => go.AddComponent<HubPoint07>(),
+                7 => Add<HubPoint07>(go, h => { h.moveTouchArea = door7Move; h.door = colourDoor; }),
                 8 => Add<HubPoint08>(go, h => { h.flagManager = flags; h.zoomDeerPazzle = deerZoom; }),
                 10 => Add<HubPoint10>(go, h => h.flagManager = flags),
                 12 => go.AddComponent<HubPoint12>(),
@@ -132,6 +132,7 @@ public sealed class ExplorationFixture
         variants[8].colliders.Add(deerZoom);
         variants[14].colliders.Add(doorZoom);
         variants[29].colliders.Add(colorZoom);
+        variants[7].colliders.Add(door7Move);
         for (var i = 0; i < 3; i++) variants[10].colliders.Add(Box(s, $"Tap10_{i}", new Vector3(6, 1, i)));
         pane10 = variants[10].colliders[3]! as BoxCollider ?? throw new InvalidOperationException();
 
@@ -167,7 +168,7 @@ public sealed class ExplorationFixture
     void Doors(Scene s)
     {
         var back13 = Box(s, "Move_13_to_14", new Vector3(13, 0, 2));
-        var back7 = Box(s, "Move_7_to_29", new Vector3(-1, 0, 0));
+        var back7 = door7Move = Box(s, "Move_7_to_29", new Vector3(-1, 0, 0));
         back13.enabled = back7.enabled = false;
         Animator Controller(GameObject go)
         {

@@ -187,14 +187,18 @@ public class DoorTests
     [InlineData(13, true)]
     [InlineData(29, false)]
     [InlineData(29, true)]
-    public void Arriving_at_13_or_29_keeps_the_way_through_the_door_only_while_it_stands_open(int hub, bool open)
+    [InlineData(7, false)]
+    [InlineData(7, true)]
+    public void Arriving_at_7_13_or_29_keeps_the_way_through_the_door_only_while_it_stands_open_and_leaving_closes_it(int hub, bool open)
     {
         var f = Started(16);
-        var way = hub == 13 ? f.door14Move : f.door29Move;
-        f.variants[hub].colliders.Add(way);
+        var way = hub switch { 13 => f.door14Move, 29 => f.door29Move, _ => f.door7Move };
+        if (!f.variants[hub].colliders.Contains(way)) f.variants[hub].colliders.Add(way);
         if (hub == 13) f.door.isOpen = open;
         else f.colourDoor.isOpen = open;
         f.flags.hubPoints[hub]!.inThis!();
         Assert.Equal(open, way.enabled);
+        f.flags.hubPoints[hub]!.leaveThis!();
+        Assert.False(way.enabled);
     }
 }
