@@ -57,21 +57,22 @@ public class CloseUpTests
         Assert.True(back.activeSelf, "the return button should show");
         Assert.Equal(hint, hints.num);
 
-        // Taps now go through the close-up camera, and none reaches a walk or another close-up.
+        // Taps now go through the close-up camera, and none reaches a walk or a close-up box.
         var size = play.events.screenSize;
         var ray = closeUp.Require<Camera>();
+        var mask = closeUp.Require<PhysicsRaycaster>().eventMask;
         for (var ix = 0; ix <= 16; ix++)
             for (var iy = 0; iy <= 9; iy++)
             {
                 var point = new Vector2(size.X * ix / 16f, size.Y * iy / 9f);
                 var any = play.events.Raycast(point, out var hit);
                 if (any && hit.gameObject.GetComponent<RectTransform>() != null) continue; // a widget of the play screen
-                var expected = play.host.GetSystem<Physics>().Raycast(ray.ScreenPointToRay(point, size), ray.farClipPlane, out var found);
+                var expected = play.host.GetSystem<Physics>().Raycast(ray.ScreenPointToRay(point, size), ray.farClipPlane, out var found, layerMask: mask);
                 Assert.Equal(expected, any);
                 if (!expected) continue;
                 Assert.Same(found.gameObject, hit.gameObject);
                 var name = hit.gameObject.name;
-                Assert.False(name.StartsWith("Move_", StringComparison.Ordinal) || (name.StartsWith("ZoomArea_", StringComparison.Ordinal) && name != area),
+                Assert.False(name.StartsWith("Move_", StringComparison.Ordinal) || name.StartsWith("ZoomArea_", StringComparison.Ordinal),
                     $"a tap at {point} in the close-up would reach {name}");
             }
 
@@ -91,11 +92,13 @@ public class CloseUpTests
     public void Every_close_up_has_a_camera_above_the_player_camera_and_the_play_screen_wiring()
     {
         var play = new PlayScene().Start();
-        foreach (var shot in CloseUps.All)
+        var zooms = play.scene.objects.Select(o => o.GetComponent<ZoomArea>()).OfType<ZoomArea>().ToList();
+        Assert.Equal(CloseUpsAtHubs.Select(row => (string)row[0]).Order(), zooms.Select(z => z.gameObject.name).Order());
+        foreach (var zoom in zooms)
         {
-            var zoom = play.Obj(shot.name).Require<ZoomArea>();
-            Assert.Same(play.Obj(shot.name + "_Camera"), zoom._camera);
-            Assert.True(zoom._camera.Require<Camera>().depth > play.playerCamera.depth, shot.name);
+            var name = zoom.gameObject.name;
+            Assert.Same(play.Obj(name + "_Camera"), zoom._camera);
+            Assert.True(zoom._camera.Require<Camera>().depth > play.playerCamera.depth, name);
             Assert.NotNull(zoom._camera.GetComponent<PhysicsRaycaster>());
             Assert.Same(play.Obj("PlayerCamera"), zoom.playerCamera);
             Assert.Same(play.Obj("RotationButtons"), zoom.rotationButton);

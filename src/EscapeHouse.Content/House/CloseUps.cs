@@ -16,9 +16,6 @@ public static class CloseUps
     /// (0 for none) and its camera's eye, aim and vertical field of view.</summary>
     public sealed record Shot(string name, int[] hubs, int hintNum, Vector3 eye, Vector3 lookAt, float fieldOfView = 50f);
 
-    /// <summary>Close-up cameras draw over the player camera should both ever be on.</summary>
-    public const float CameraDepth = 1f;
-
     static Vector3 V(float x, float y, float z) => new(x, y, z);
 
     static readonly (Vector3 eye, Vector3 lookAt) DialView = Doors.DialView(HousePlan.NumberLockDoorX, HousePlan.Bedroom.z0);
@@ -29,7 +26,6 @@ public static class CloseUps
         new("ZoomArea_NumberLock", [14], 1, DialView.eye, DialView.lookAt, 45f),
         new("ZoomArea_Cupboards", [14], 4, V(12.05f, 1.45f, 7.55f), V(12.05f, 1.0f, 10.39f), 50f),
         new("ZoomArea_Locker", [14], 0, V(10.65f, 1.3f, 5.1f), V(8.6f, 1.02f, 5.1f), 60f),
-        new("ZoomArea_Flask", [16], 0, V(17.2f, 1.3f, 9.85f), V(17.2f, 0.93f, 10.6f), 40f),
         new("ZoomArea_Birds", [16], 0, V(22.95f, 1.3f, 6.5f), V(23.9f, 1.0f, 6.5f)),
         new("ZoomArea_HiddenWindow", [10], 0, V(6f, 1.75f, -0.6f), V(6f, 1.5f, -1.45f)),
         // The view through the wiped pane: the camera stands just behind it, so the leaf never blocks it.
@@ -59,8 +55,8 @@ public static class CloseUps
             camera.nearClipPlane = look.nearClipPlane;
             camera.farClipPlane = 30f;
             camera.backgroundColor = look.backgroundColor;
-            camera.depth = CameraDepth;
-            eye.AddComponent<PhysicsRaycaster>();
+            camera.depth = KitBuilder.CameraDepth;
+            eye.AddComponent<PhysicsRaycaster>().eventMask = RayLayers.CloseUpCameraMask;
             eye.SetActive(false);
 
             var zoom = area.AddComponent<ZoomArea>();

@@ -57,7 +57,7 @@ public static class Doors
     public static void Build(Scene scene, HouseBuilder house, HubNetwork.Network net, FlagManager flags, PlayScreen screen,
         GameObject playerCamera, PlayerData data)
     {
-        Collider Move(int from, int to) => net.moves[$"Move_{from}_to_{to}"].gameObject.Require<BoxCollider>();
+        Collider Move(int from, int to) => net.Walk(from, to);
         var zoom = net.zoomAreas;
 
         var dialObject = scene.Find("Door_NumberLock") ?? throw new InvalidOperationException("no dial door");

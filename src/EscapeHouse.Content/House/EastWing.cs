@@ -38,9 +38,8 @@ public static class EastWing
         f.Picture("Prop_CupboardPicture", V(b.x0 + 0.1f, 1.7f, 9.2f), 90, 0.7f, 0.5f, CupboardPicture.Create(), m.darkWood, h.props);
 
 
-        // The flask on a side table against the north wall.
+        // The side table against the north wall that the flask stands on.
         f.Table("FlaskTable", V(17.2f, 0, b.z1 - 0.1f - 0.3f), 180, 1.1f, 0.55f, 0.78f, m.walnut);
-        Flask(h, V(17.2f, 0.78f, b.z1 - 0.1f - 0.3f));
 
         // The window at hub 16, with the birds on its sill.
         var birds = h.scene.Create("Prop_Birds", h.props).transform;
@@ -70,19 +69,6 @@ public static class EastWing
         h.PointLight("Light_Bedroom", V(15.5f, 2.55f, 7), room, 0.95f, 11f);
         h.PointLight("Light_BedroomLamp", V(23.5f, 1.45f, 10.3f), room, 0.55f, 5f);
         h.PointLight("Light_Bedside", V(21.6f, 1.05f, 3.5f), room, 0.45f, 4f);
-    }
-
-    /// <summary>A round-bottomed glass flask on a small cork stand.</summary>
-    static void Flask(HouseBuilder h, Vector3 at)
-    {
-        var m = h.mats;
-        var b = new ModelBuilder(h.scene, "Prop_Flask", h.props, at);
-        b[m.darkWood].Cylinder(V(0, 0, 0), 0.1f, 0.09f, 0.025f, 10);
-        b[m.glass].Cylinder(V(0, 0.025f, 0), 0.07f, 0.12f, 0.07f, 10, capTop: false, capBottom: true);
-        b[m.glass].Cylinder(V(0, 0.095f, 0), 0.12f, 0.03f, 0.12f, 10, capTop: false);
-        b[m.glass].Cylinder(V(0, 0.215f, 0), 0.03f, 0.03f, 0.12f, 8);
-        b[m.steel].Cylinder(V(0, 0.32f, 0), 0.035f, 0.035f, 0.03f, 8);
-        b.Finish();
     }
 
     static void Bird(HouseBuilder h, Furniture f, string name, Vector3 local, Transform parent, int index)

@@ -6,7 +6,7 @@ namespace EscapeHouse.Content.House;
 
 /// <summary>
 /// The walkable surface of the house: each room's floor kept <see cref="Clearance"/> clear of its walls,
-/// the doorways and arches as short floors reaching into the rooms on both sides, and the two flights as
+/// (the plan's walkable rooms), the doorways and arches as short floors reaching into the rooms on both sides, and the two flights as
 /// ramps from floor to floor. The locked room behind the covered pane is not walkable.
 /// </summary>
 public static class HouseNavigation
@@ -24,14 +24,8 @@ public static class HouseNavigation
     public static NavMesh Build(HouseBuilder house)
     {
         var mesh = new NavMesh();
-        Floor(mesh, "Nav_Bedroom", HousePlan.Bedroom, 0);
-        Floor(mesh, "Nav_EastHall", HousePlan.EastHall, 0);
-        Floor(mesh, "Nav_CorridorEast", CorridorEast, 0);
-        Floor(mesh, "Nav_CorridorWest", CorridorWest, 0);
-        Floor(mesh, "Nav_WestHall", WestHall, 0);
-        Floor(mesh, "Nav_Entrance", Entrance, 0);
-        Floor(mesh, "Nav_ElevatorRoom", ElevatorRoom, 0);
-        Floor(mesh, "Nav_Parlour", Parlour, 0);
+        foreach (var room in Rooms.Where(r => r.walkable))
+            mesh.AddFloor("Nav_" + room.name, room.x0 + Clearance, room.z0 + Clearance, room.x1 - Clearance, room.z1 - Clearance, room.floorY);
 
         // The stair hall floor stops at the foot of the lower flight.
         mesh.AddFloor("Nav_StairHall", StairHall.x0 + Clearance, StairHall.z0 + Clearance, StairHall.x1 - Clearance, LowerFlightStartZ, 0);
@@ -47,7 +41,6 @@ public static class HouseNavigation
         mesh.AddRamp("Nav_StairsUpper", new Vector3((upperX0 + upperX1) / 2, StudyFloor, UpperFlightStartZ),
             new Vector3((upperX0 + upperX1) / 2, AtticFloor, UpperFlightEndZ), upperX1 - upperX0);
         mesh.AddFloor("Nav_AtticHead", StairHall.x0 + Clearance, Attic.z1 - Clearance, upperX1, AtticEdgeZ, AtticFloor);
-        mesh.AddFloor("Nav_Attic", Attic.x0 + Clearance, Attic.z0 + Clearance, Attic.x1 - Clearance, Attic.z1 - Clearance, AtticFloor);
 
         foreach (var o in house.allOpenings)
         {
@@ -58,7 +51,4 @@ public static class HouseNavigation
         }
         return mesh;
     }
-
-    static void Floor(NavMesh mesh, string name, Bounds b, float y) =>
-        mesh.AddFloor(name, b.x0 + Clearance, b.z0 + Clearance, b.x1 - Clearance, b.z1 - Clearance, y);
 }

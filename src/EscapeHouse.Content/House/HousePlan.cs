@@ -21,28 +21,27 @@ public static class HousePlan
     /// <summary>The underside of the attic floor, the stair hall's lower ceiling.</summary>
     public const float AtticSlab = AtticFloor - 0.2f;
 
-    /// <summary>A room's wall centre lines: x from <paramref name="x0"/> to <paramref name="x1"/>, z from
-    /// <paramref name="z0"/> to <paramref name="z1"/>.</summary>
-    public readonly record struct Bounds(float x0, float z0, float x1, float z1)
-    {
-        public Vector3 Center(float y = 0) => new((x0 + x1) / 2, y, (z0 + z1) / 2);
-    }
-
     // Ground floor
-    public static readonly Bounds Bedroom = new(8, 3, 24, 11);
-    public static readonly Bounds EastHall = new(10, -3, 24, 3);
-    public static readonly Bounds CorridorEast = new(-0.5f, -1.5f, 10, 1.5f);
-    public static readonly Bounds CorridorWest = new(-10, -1.5f, -0.5f, 1.5f);
-    public static readonly Bounds LockedRoom = new(3, -7, 9, -1.5f);
-    public static readonly Bounds WestHall = new(-23.5f, -2.5f, -10, 2.5f);
-    public static readonly Bounds Entrance = new(-20, -12, -8, -2.5f);
-    public static readonly Bounds ElevatorRoom = new(-17, 2.5f, -10, 13);
-    public static readonly Bounds StairHall = new(-23.5f, 2.5f, -17, 17.5f);
-    public static readonly Bounds Parlour = new(-35, -5, -23.5f, 7);
+    public static readonly RoomPlan Bedroom = new("Bedroom", 8, 3, 24, 11, 0, StoreyHeight);
+    public static readonly RoomPlan EastHall = new("EastHall", 10, -3, 24, 3, 0, StoreyHeight);
+    public static readonly RoomPlan CorridorEast = new("CorridorEast", -0.5f, -1.5f, 10, 1.5f, 0, CorridorHeight);
+    public static readonly RoomPlan CorridorWest = new("CorridorWest", -10, -1.5f, -0.5f, 1.5f, 0, CorridorHeight);
+    // Seen through the pane only; nobody walks in.
+    public static readonly RoomPlan LockedRoom = new("Locked", 3, -7, 9, -1.5f, 0, CorridorHeight, walkable: false);
+    public static readonly RoomPlan WestHall = new("WestHall", -23.5f, -2.5f, -10, 2.5f, 0, StoreyHeight);
+    public static readonly RoomPlan Entrance = new("Entrance", -20, -12, -8, -2.5f, 0, StoreyHeight);
+    public static readonly RoomPlan ElevatorRoom = new("ElevatorRoom", -17, 2.5f, -10, 13, 0, StoreyHeight);
+    public static readonly RoomPlan Parlour = new("Parlour", -35, -5, -23.5f, 7, 0, StoreyHeight);
+    // The stair well rises through all floors; its walkable floor stops at the foot of the lower flight.
+    public static readonly RoomPlan StairHall = new("StairHall", -23.5f, 2.5f, -17, 17.5f, 0, AtticFloor + AtticHeight, walkable: false);
 
-    // Upper floors
-    public static readonly Bounds Study = new(-23.5f, 17.5f, -13, 25);
-    public static readonly Bounds Attic = new(-23.5f, 2.5f, -13, 13);
+    // Upper floors; the study's floor reaches over the landing, the attic's stops at the stair well.
+    public static readonly RoomPlan Study = new("Study", -23.5f, 17.5f, -13, 25, StudyFloor, StudyHeight, walkable: false);
+    public static readonly RoomPlan Attic = new("Attic", -23.5f, 2.5f, -13, 13, AtticFloor, AtticHeight);
+
+    /// <summary>Every room, in the order they are built.</summary>
+    public static readonly RoomPlan[] Rooms =
+        [Bedroom, EastHall, CorridorEast, LockedRoom, CorridorWest, WestHall, Entrance, ElevatorRoom, Parlour, StairHall, Study, Attic];
 
     /// <summary>Where the attic floor ends and the stair well opens up to the roof.</summary>
     public const float AtticEdgeZ = 13f;

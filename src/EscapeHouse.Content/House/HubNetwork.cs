@@ -42,6 +42,11 @@ public static class HubNetwork
         public readonly Dictionary<int, HubPoint> hubs = new();
         public readonly Dictionary<string, MovePlace> moves = new();
         public readonly Dictionary<string, BoxCollider> zoomAreas = new();
+
+        /// <summary>The tap box of the walk from <paramref name="from"/> to <paramref name="to"/>.</summary>
+        public Collider Walk(int from, int to) => moves.TryGetValue(new MoveLink(from, to).name, out var move)
+            ? move.gameObject.Require<BoxCollider>()
+            : throw new KeyNotFoundException($"there is no walk from hub {from} to hub {to}");
     }
 
     public static Network Build(Scene scene, HouseBuilder house, NavMesh mesh, GameObject player, FlagManager flags)
@@ -78,6 +83,7 @@ public static class HubNetwork
         void Area(string name, Vector3 center, Vector3 size, bool active = true)
         {
             var go = scene.Create(name, group);
+            go.layer = RayLayers.CloseUp;
             go.transform.position = center;
             var box = go.AddComponent<BoxCollider>();
             box.size = size;
@@ -102,8 +108,7 @@ public static class HubNetwork
         // The props looked at closely: each box covers the prop's front.
         Area("ZoomArea_Cupboards", new Vector3(12.05f, 1.0f, 10.36f), new Vector3(3.9f, 2.0f, 0.08f));
         Area("ZoomArea_Locker", new Vector3(8.4f, 0.95f, 5.1f), new Vector3(0.5f, 1.9f, 0.62f));
-        // The flask's and the birds' boxes reach back around their close-up cameras as well.
-        Area("ZoomArea_Flask", new Vector3(17.2f, 1.085f, 10.25f), new Vector3(0.3f, 0.63f, 1.0f));
+        // The birds' box reaches back around its close-up camera as well.
         Area("ZoomArea_Birds", new Vector3(23.425f, 1.125f, 6.5f), new Vector3(1.15f, 0.55f, 1.5f));
         Area("ZoomArea_SwitchBoard", new Vector3(-7.5f, 1.3f, 1.25f), new Vector3(1.3f, 0.9f, 0.1f));
         Area("ZoomArea_Elevator", new Vector3(-11.25f, 1.3f, 7.85f), new Vector3(0.1f, 2.6f, 2.1f));
@@ -161,7 +166,7 @@ public static class HubNetwork
     /// by its hub, whose rule switches it off while the door is shut (7, 13, 14 and 29).</summary>
     static void Variants(Network net, FlagManager flags)
     {
-        Collider Move(int from, int to) => net.moves[$"Move_{from}_to_{to}"].gameObject.Require<BoxCollider>();
+        Collider Move(int from, int to) => net.Walk(from, to);
         List<Collider?> Walks(int hub) => Links.Where(l => l.from == hub && !l.throughLockedDoor).Select(l => (Collider?)Move(l.from, l.to)).ToList();
         var zoom = net.zoomAreas;
 

@@ -18,7 +18,20 @@ public static class MainGameScene
     /// <summary>The player camera looks a little down, so the floor markers a few steps ahead are in view.</summary>
     public const float CameraPitch = 10f;
 
+    /// <summary>The house, then the player and the game state, then the hub points with their walks,
+    /// then the kits of the puzzle plan wired into all of them.</summary>
     public static void Build(Scene scene)
+    {
+        var (house, mesh) = House(scene);
+        var (player, flags, screen) = PlayState(scene, house);
+        var network = HubNetwork.Build(scene, house, mesh, player, flags);
+        var play = new PlayWiring(scene, flags, player.Require<PlayerData>(), flags.gameManager, screen, scene.Require("PlayerCamera"), network);
+        KitBuilder.Build(house, new PlacementResolver(house), play, Puzzles.Rows());
+        LegacyProps(scene, house, play);
+    }
+
+    /// <summary>Rooms, openings, furniture and lights, and the walkable surface derived from them.</summary>
+    static (HouseBuilder, NavMesh) House(Scene scene)
     {
         var house = new HouseBuilder(scene);
         var furniture = new Furniture(house);
@@ -28,10 +41,14 @@ public static class MainGameScene
         Upstairs.Build(house, furniture);
         house.BuildOpenings();
         Daylight(scene, house);
-
         var mesh = HouseNavigation.Build(house);
         scene.Create("NavMesh").AddComponent<NavMeshSurface>().mesh = mesh;
+        return (house, mesh);
+    }
 
+    /// <summary>The player, the play screen with the item bar and window, the item catalogue and the flags.</summary>
+    static (GameObject, FlagManager, PlayScreen) PlayState(Scene scene, HouseBuilder house)
+    {
         var player = Player(scene);
         var control = player.Require<CameraControl>();
         var data = player.Require<PlayerData>();
@@ -59,8 +76,15 @@ public static class MainGameScene
         control.flagManager = flags;
         gameManager.getItemWindow = ItemWindowBuilder.Build(scene, screen, itemList, flags, data, gameManager);
         ItemBarBuilder.Build(scene, itemList, gameManager.getItemWindow);
+        return (player, flags, screen);
+    }
 
-        var network = HubNetwork.Build(scene, house, mesh, player, flags);
+    static void LegacyProps(Scene scene, HouseBuilder house, PlayWiring play)
+    {
+        var network = play.network;
+        var flags = play.flags;
+        var data = play.data;
+        var screen = play.screen;
         flags.zoomArea_Door = network.zoomAreas["ZoomArea_HiddenWindow"].gameObject;
         flags.zoomArea_PeepRoom = network.zoomAreas["ZoomArea_PeepRoom"].gameObject;
         Doors.PlaceDialArea(house, network);
@@ -69,11 +93,10 @@ public static class MainGameScene
         Locker.PlaceArea(network);
         SwitchBoard.PlaceArea(network);
         CloseUps.Build(scene, network, scene.Find("PlayerCamera")!, screen);
-        DropItems.Build(scene, flags, gameManager, network);
+        DropItems.Build(scene, flags, play.gameManager, network);
         Cupboards.Place(scene, house, network, flags);
         Locker.Place(scene, house, network, flags);
         ((HubPoint16)network.hubs[16].gameObject.Require<HubPointVariant>()).birdGroup = Birds.Build(scene, flags);
-        flags.flask = FlaskProp.Build(scene, house.mats, flags, data, screen);
         flags.hiddenWindow = HiddenWindowProp.Build(scene, house.mats, flags, data, screen,
             network.zoomAreas["ZoomArea_HiddenWindow"].gameObject.Require<ZoomArea>());
         Doors.Build(scene, house, network, flags, screen, scene.Find("PlayerCamera")!, data);

@@ -17,6 +17,10 @@ public sealed class GameObject
 
     public string name;
     public string tag = "Untagged";
+
+    /// <summary>The ray layer (0 to 31): a ray caster whose mask leaves out this layer's bit passes the
+    /// object's colliders by.</summary>
+    public int layer;
     public Scene scene { get; internal set; }
     public Transform transform { get; }
 

@@ -57,6 +57,10 @@ public sealed class Scene
         if (!go.isTemplate) allObjects.Add(go);
     }
 
+    /// <summary>The first live object with this name; a missing one is a wiring fault and throws, naming it.</summary>
+    public GameObject Require(string objectName) =>
+        Find(objectName) ?? throw new InvalidOperationException($"scene '{name}' has no object '{objectName}'");
+
     /// <summary>The first live object with this name (templates excluded), or null.</summary>
     public GameObject? Find(string objectName)
     {
@@ -97,7 +101,7 @@ public sealed class Scene
 
     GameObject CloneTree(GameObject source, Transform? parent, Dictionary<object, object> map, List<(Component, Component)> copies)
     {
-        var go = new GameObject(this, source.name, parent?.gameObject.isTemplate ?? false) { tag = source.tag };
+        var go = new GameObject(this, source.name, parent?.gameObject.isTemplate ?? false) { tag = source.tag, layer = source.layer };
         if (!source.activeSelf) go.SetActiveSilently(false);
         go.transform.CopyLocal(source.transform);
         Register(go, parent);

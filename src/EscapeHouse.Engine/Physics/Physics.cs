@@ -18,8 +18,12 @@ public sealed class Physics : IOrderedFrameSystem
     /// <summary>After animation, navigation and tweens (default order 0).</summary>
     public int order => 100;
 
-    /// <summary>The nearest enabled collider on a live object that the ray enters within <paramref name="maxDistance"/>; triggers only when included.</summary>
-    public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit, bool includeTriggers = false)
+    /// <summary>Every ray layer.</summary>
+    public const int AllLayers = ~0;
+
+    /// <summary>The nearest enabled collider on a live object that the ray enters within <paramref name="maxDistance"/>
+    /// and whose object's layer is in <paramref name="layerMask"/>; triggers only when included.</summary>
+    public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit, bool includeTriggers = false, int layerMask = AllLayers)
     {
         hit = default;
         var length = ray.direction.Length();
@@ -30,7 +34,7 @@ public sealed class Physics : IOrderedFrameSystem
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if ((c.isTrigger && !includeTriggers) || !c.isLive) continue;
+            if ((c.isTrigger && !includeTriggers) || !c.isLive || (layerMask & (1 << c.gameObject.layer)) == 0) continue;
             if (!c.IntersectRay(ray.origin, direction, nearestDistance, out var distance)) continue;
             if (nearest != null && distance >= nearestDistance) continue;
             nearest = c;

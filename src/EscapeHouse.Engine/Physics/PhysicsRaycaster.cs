@@ -4,12 +4,15 @@ namespace EscapeHouse.Engine;
 
 /// <summary>
 /// Lets taps reach the 3D scene through the <see cref="Camera"/> on this object: the target is the nearest
-/// enabled non-trigger collider under the point. It ranks after widgets, and while it is disabled, its
+/// enabled non-trigger collider under the point on a layer of its <see cref="eventMask"/>. It ranks after widgets, and while it is disabled, its
 /// object inactive or its camera disabled, taps through it go nowhere.
 /// </summary>
 public sealed class PhysicsRaycaster : Component, IPointerRaycaster
 {
     EventSystem? eventSystem;
+
+    /// <summary>The ray layers its taps reach (<see cref="GameObject.layer"/> bits); all by default.</summary>
+    public int eventMask = Physics.AllLayers;
 
     /// <summary>After widget canvases (0).</summary>
     public int sortOrder => 100;
@@ -24,7 +27,7 @@ public sealed class PhysicsRaycaster : Component, IPointerRaycaster
         var camera = GetComponent<Camera>();
         if (camera is not { enabled: true } || !isActiveAndEnabled) return false;
         var ray = camera.ScreenPointToRay(screenPoint, screenSize);
-        if (!Host.GetSystem<Physics>().Raycast(ray, camera.farClipPlane, out var found)) return false;
+        if (!Host.GetSystem<Physics>().Raycast(ray, camera.farClipPlane, out var found, layerMask: eventMask)) return false;
         hit = new RaycastTarget(found.gameObject, found.distance, found.point);
         return true;
     }

@@ -139,6 +139,24 @@ public class PhysicsRaycasterTests
         Assert.Equal("Drawer:1 Flask:1", room.Taps());
     }
 
+    /// <summary>A box on layer 3 stands in front of the drawer: a caster whose mask leaves layer 3 out
+    /// passes it and reaches the drawer; one that keeps it stops there.</summary>
+    [Theory]
+    [InlineData(Engine.Physics.AllLayers, "Pane:1")]
+    [InlineData(~(1 << 3), "Drawer:1")]
+    [InlineData(1 << 3, "Pane:1")]
+    [InlineData(1 << 0, "Drawer:1")]
+    public void CasterReachesOnlyTheLayersOfItsMask(int mask, string expected)
+    {
+        var room = new Room();
+        room.Target("Pane", new Vector3(0f, 1f, 2f)).gameObject.layer = 3;
+        room.caster.eventMask = mask;
+
+        room.events.Click(Centre);
+
+        Assert.Equal(expected, room.Taps());
+    }
+
     [Fact]
     public void TriggerVolumeInFrontDoesNotTakeTheTap()
     {
