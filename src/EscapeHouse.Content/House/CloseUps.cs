@@ -33,10 +33,6 @@ public static class CloseUps
         new("ZoomArea_ColorButtonLock", [29], 2, V(0.55f, 1.55f, 0f), V(-0.42f, 1.25f, 0f)),
         // The camera stands past the close-up area, close enough that taps reach the switches.
         new("ZoomArea_SwitchBoard", [6], 3, V(-7.5f, 1.38f, 0.5f), V(-7.5f, 1.36f, 1.3f), 70f),
-        new("ZoomArea_Elevator", [4], 0, V(-13.85f, 1.4f, 7.85f), V(-11.2f, 1.3f, 7.85f), 60f),
-        new("ZoomArea_DeerPazzle", [8], 5, V(-29f, 1.55f, 5.7f), V(-29f, 1.17f, 6.8f)),
-        new("ZoomArea_Lamp_A_WithKey_Fall", [1], 0, V(-31.3f, 1.25f, 0.5f), V(-32.2f, 0.15f, 0.5f)),
-        new("ZoomArea_ExitPuzzle", [3], 6, V(-15.45f, 1.62f, -10.78f), V(-15.45f, 1.34f, -11.8f)),
     ];
 
     public static Shot Get(string name) => All.First(s => s.name == name);

@@ -7,8 +7,8 @@ namespace EscapeHouse.Content.House;
 /// <summary>
 /// The items lying in the house, each a <see cref="DropItem"/> whose tap calls <see cref="DropItem.Get"/>.
 /// The rag on the attic trunk can be picked up from hub 18. The top half (handed out by the birds) and
-/// the key (under the fallen lamp) stand at their places with their tap boxes off and in no hub's list:
-/// the props that hide them reveal them. The medicine (locker) and the bottom half of the note (cupboard
+/// stands at its place with its tap box off and in no hub's list: the birds hand it out. (The key lies
+/// in the lamp's kit.) The medicine (locker) and the bottom half of the note (cupboard
 /// compartment) are moved into their props, which put them in hub 14's list behind their doors.
 /// </summary>
 public static class DropItems
@@ -29,7 +29,6 @@ public static class DropItems
         flags.dropItem_medicine = Hidden("DropItem_Medicine", ItemIds.Medicine, new Vector3(8.45f, 1.05f, 5.1f), new Vector3(0.14f, 0.22f, 0.14f));
         flags.dropItem_BottomOfNote = Hidden("DropItem_BottomOfNote", ItemIds.BottomOfNote, new Vector3(12.05f, 0.55f, 10.5f), new Vector3(0.3f, 0.06f, 0.22f));
         flags.dropItem_TopOfNote = Hidden("DropItem_TopOfNote", ItemIds.TopOfNote, new Vector3(23.8f, 0.95f, 6.5f), new Vector3(0.22f, 0.06f, 0.3f));
-        flags.dropItem_Key = Hidden("DropItem_Key", ItemIds.Key, new Vector3(-32.2f, 0.08f, 0.5f), new Vector3(0.3f, 0.12f, 0.2f));
     }
 
     static GameObject Wire(GameObject go, int id, Vector3 size, Vector3 center, FlagManager flags, GameManager gameManager)

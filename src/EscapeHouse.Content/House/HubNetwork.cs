@@ -101,9 +101,6 @@ public static class HubNetwork
         Area("ZoomArea_HiddenWindow", new Vector3(paneDoor.center, 1.5f, paneDoor.plane + 0.53f), new Vector3(paneDoor.width, 1.2f, 0.94f));
         // The view into the locked room replaces the covered pane's close-up once the pane is wiped.
         Area("ZoomArea_PeepRoom", new Vector3(paneDoor.center, 1.5f, paneDoor.plane + 0.12f), new Vector3(paneDoor.width, 1.2f, 0.12f), active: false);
-        Area("ZoomArea_DeerPazzle", new Vector3(-29, 1.2f, HousePlan.Parlour.z1 - 0.25f), new Vector3(1.7f, 0.8f, 0.3f));
-        // Where the lamp with the key comes down, on the rug in front of the hearth.
-        Area("ZoomArea_Lamp_A_WithKey_Fall", new Vector3(-32.2f, 0.25f, 0.5f), new Vector3(1.1f, 0.5f, 1.1f));
 
         // The props looked at closely: each box covers the prop's front.
         Area("ZoomArea_Cupboards", new Vector3(12.05f, 1.0f, 10.36f), new Vector3(3.9f, 2.0f, 0.08f));
@@ -111,8 +108,6 @@ public static class HubNetwork
         // The birds' box reaches back around its close-up camera as well.
         Area("ZoomArea_Birds", new Vector3(23.425f, 1.125f, 6.5f), new Vector3(1.15f, 0.55f, 1.5f));
         Area("ZoomArea_SwitchBoard", new Vector3(-7.5f, 1.3f, 1.25f), new Vector3(1.3f, 0.9f, 0.1f));
-        Area("ZoomArea_Elevator", new Vector3(-11.25f, 1.3f, 7.85f), new Vector3(0.1f, 2.6f, 2.1f));
-        Area("ZoomArea_ExitPuzzle", new Vector3(-15.45f, 1.325f, -11.85f), new Vector3(0.55f, 0.55f, 0.1f));
     }
 
     static MovePlace Move(Scene scene, NavMesh mesh, MarkerFactory markers, Network net, MoveLink link, GameObject player)
@@ -196,16 +191,6 @@ public static class HubNetwork
             variant.colliders = Walks(hub);
             switch (variant)
             {
-                case HubPoint01 h01:
-                    h01.flagManager = flags;
-                    h01.collier_Zoom_Lamp_A_WithKey_Fall = zoom["ZoomArea_Lamp_A_WithKey_Fall"];
-                    h01.colliders.Add(h01.collier_Zoom_Lamp_A_WithKey_Fall);
-                    break;
-                case HubPoint08 h08:
-                    h08.flagManager = flags;
-                    h08.zoomDeerPazzle = zoom["ZoomArea_DeerPazzle"];
-                    h08.colliders.Add(h08.zoomDeerPazzle);
-                    break;
                 case HubPoint10 h10:
                     // Its rule switches off the fourth target, the covered pane, once the rag is used.
                     h10.flagManager = flags;

@@ -145,6 +145,7 @@ public static class MainGameScene
         camera.farClipPlane = 80f;
         camera.backgroundColor = Color.Rgb(150, 190, 230);
         control.physics = eye.AddComponent<PhysicsRaycaster>();
+        control.physics.eventMask = RayLayers.PlayerCameraMask;
         return player;
     }
 

@@ -81,9 +81,8 @@ public static class WestWing
             .Floor(m.floorChecker).Ceiling(m.ceiling).Walls(m.wallOchre).Wainscot(m.paintedWhite, m.trim, 1.0f).Cornice(m.trim);
         room.Finish();
 
-        // The way out: the front door, shut, with the exit puzzle's box on the wall beside it.
+        // The way out: the front door, shut (the exit puzzle's kit stands on the wall beside it).
         h.Door("Door_Exit", h.OpeningNamed("FrontDoor"), hingeAtStart: true, leafMaterial: m.darkWood);
-        f.Placeholder("Prop_ExitPuzzle", V(-15.45f, 1.05f, b.z0 + 0.1f + 0.05f), 0, V(0.55f, 0.55f, 0.1f), m.brass);
 
         f.Rug("Doormat", V(-14, 0, b.z0 + 0.75f), 0, 1.4f, 0.8f, m.rugRed);
         f.Cabinet("ShoeCabinet", V(b.x0 + 0.1f + 0.21f, 0, -6.2f), 90, 1.6f, 0.9f, 0.42f, m.oak);
@@ -114,24 +113,7 @@ public static class WestWing
             .Floor(m.floorOak).Ceiling(m.ceiling).Walls(m.wallBlue).Skirting(m.trim).Cornice(m.trim);
         room.Finish();
 
-        // The elevator in the east wall: an iron cage, its call button and its lamp above.
-        var cage = new ModelBuilder(h.scene, "Prop_Elevator", h.props, V(b.x1 - 0.1f - 0.55f, 0, 8), -90);
-        var iron = cage[m.iron];
-        iron.Box(V(0, 0.04f, 0), V(1.6f, 0.08f, 1.1f), BoxFaces.NoBottom);
-        iron.Box(V(0, 2.5f, 0), V(1.7f, 0.12f, 1.2f));
-        foreach (var sx in new[] { -0.8f, 0.8f })
-            foreach (var sz in new[] { -0.55f, 0.55f })
-                iron.Box(V(sx, 1.25f, sz), V(0.07f, 2.5f, 0.07f), BoxFaces.Sides);
-        for (var i = 1; i < 8; i++)
-            iron.Box(V(-0.8f + i * 0.2f, 1.25f, 0.55f), V(0.025f, 2.42f, 0.025f), BoxFaces.Sides);
-        cage[m.darkWood].Box(V(0, 0.1f, 0), V(1.5f, 0.04f, 1.0f), BoxFaces.Top);
-        cage.Finish();
-        f.Placeholder("Prop_ElevatorButton", V(-1.05f, 1.1f, 0.56f), 0, V(0.16f, 0.26f, 0.04f), m.brass, cage.transform);
-        var lamp = new ModelBuilder(h.scene, "Prop_ElevatorLamp", cage.transform, V(0, 2.68f, 0.6f));
-        lamp[m.brass].Box(V(0, 0, -0.03f), V(0.24f, 0.16f, 0.06f));
-        lamp[m.glass].Cylinder(V(0, -0.05f, 0.02f), 0.06f, 0.05f, 0.1f, 8);
-        lamp.Finish();
-
+        // The elevator's kit stands in the east wall.
         f.Bookshelf("Bookshelf_Elevator", V(-15.9f, 0, b.z1 - 0.1f - 0.19f), 180, 1.6f, 2.1f, 5);
         f.Table("Table_Elevator", V(-13.9f, 0, 11.2f), 0, 1.2f, 0.8f, 0.76f, m.oak);
         f.Chair("Chair_Elevator_A", V(-14.4f, 0, 11.9f), 180, m.oak, m.fabricBlue);
@@ -154,18 +136,14 @@ public static class WestWing
             .Floor(m.floorOak).Ceiling(m.ceiling).Walls(m.wallClaret).Wainscot(m.wainscot, m.darkWood, 0.85f).Cornice(m.trim);
         room.Finish();
 
-        // The hearth faces hub 1; the lamp with the key hangs between it and the player.
+        // The hearth faces hub 1; the lamp with the key (a kit) hangs between it and the player.
         f.Fireplace("Fireplace", V(b.x0 + 0.1f, 0, 0.5f), 90);
         f.Picture("Picture_Mantel", V(b.x0 + 0.1f, 2.35f, 0.5f), 90, 0.7f, 0.9f, m.paintingPortrait);
-        f.Pendant("Prop_Lamp", V(-32.2f, StoreyHeight, 0.5f), 1.0f, h.props);
         f.Armchair("Armchair_Parlour_South", V(-33.5f, 0, -1.5f), 55, m.fabricGreen);
         f.Armchair("Armchair_Parlour_North", V(-33.5f, 0, 2.5f), 125, m.fabricGreen);
         f.Rug("Rug_Parlour", V(-32.3f, 0, 0.5f), 0, 3.0f, 3.8f, m.rugRed);
 
-        // The deer puzzle's buttons on the north wall, facing hub 8.
-        var buttons = f.Placeholder("Prop_DeerButtons", V(-29, 0.95f, b.z1 - 0.1f - 0.04f), 180, V(1.5f, 0.45f, 0.08f), m.darkWood);
-        for (var i = 0; i < 5; i++)
-            f.Placeholder("DeerButton_" + i, V(-0.56f + i * 0.28f, 0.17f, 0.05f), 0, V(0.12f, 0.12f, 0.04f), m.brass, buttons.transform);
+        // The deer puzzle's kit hangs on the north wall, facing hub 8.
 
         f.Sofa("Sofa_Parlour", V(-26.4f, 0, b.z0 + 0.1f + 0.46f), 0, 2.1f, m.fabricGreen);
         f.Table("CoffeeTable_Parlour", V(-26.4f, 0, -2.9f), 0, 1.2f, 0.6f, 0.42f, m.walnut);

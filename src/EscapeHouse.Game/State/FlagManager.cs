@@ -23,12 +23,12 @@ public sealed class FlagManager : Component
     public Door door = null!;
     public Door_ColorButtonLock door_ColorButtonLock = null!;
     public ToggleSwitchBoardPazzle toggleSwitchBoardPazzle = null!;
-    public Animator? basketAnimator;
-    public GameObject? lamp_A_WithKey;
-    public GameObject? lamp_A_WithKey_Fall;
-    public ExitPazzle_lid? exitPazzle_Lid;
-    public GameObject? exitPazzle;
-    public Collider? colliderExit;
+    public Animator basketAnimator = null!;
+    public GameObject lamp_A_WithKey = null!;
+    public GameObject lamp_A_WithKey_Fall = null!;
+    public ExitPazzle_lid exitPazzle_Lid = null!;
+    public GameObject exitPazzle = null!;
+    public Collider colliderExit = null!;
     public GameObject? zoomArea_Door;
     public GameObject? zoomArea_PeepRoom;
 
@@ -100,7 +100,7 @@ public sealed class FlagManager : Component
         {
             _callElevator = value;
             if (!value) return;
-            basketAnimator?.SetTrigger(Basket.UpTrigger);
+            basketAnimator.SetTrigger(Basket.UpTrigger);
             Save(SaveKeys.callElevator);
         }
     }
@@ -113,7 +113,7 @@ public sealed class FlagManager : Component
             _unlockExitPazzleLid = value;
             if (!value) return;
             Save(SaveKeys.unlockExitPazzleLid);
-            exitPazzle_Lid?.Complete();
+            exitPazzle_Lid.Complete();
         }
     }
 
@@ -201,8 +201,8 @@ public sealed class FlagManager : Component
             _complateDeerPazzle = value;
             if (!value) return;
             Save(SaveKeys.complateDeerPazzle);
-            if (lamp_A_WithKey != null) GameObject.Destroy(lamp_A_WithKey);
-            lamp_A_WithKey_Fall?.SetActive(true);
+            GameObject.Destroy(lamp_A_WithKey);
+            lamp_A_WithKey_Fall.SetActive(true);
         }
     }
 
@@ -214,8 +214,8 @@ public sealed class FlagManager : Component
             _complateExitPazzle = value;
             if (!value) return;
             Save(SaveKeys.complateExitPazzle);
-            if (exitPazzle != null) GameObject.Destroy(exitPazzle);
-            if (colliderExit != null) colliderExit.enabled = true;
+            GameObject.Destroy(exitPazzle);
+            colliderExit.enabled = true;
         }
     }
 

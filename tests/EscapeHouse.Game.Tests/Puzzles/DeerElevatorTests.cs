@@ -80,7 +80,7 @@ public class DeerElevatorTests
     public void A_restored_solved_puzzle_shows_the_fallen_lamp_and_hub_8_no_longer_offers_its_close_up()
     {
         var e = new EndgameFixture(8, SaveKeys.complateDeerPazzle);
-        Assert.False(e.flags.lamp_A_WithKey!.Exists);
+        Assert.False(e.flags.lamp_A_WithKey.Exists);
         Assert.True(e.fallenLamp.activeSelf);
         Assert.False(e.f.deerZoom.enabled);
         Assert.False(e.cutAway.activeSelf);

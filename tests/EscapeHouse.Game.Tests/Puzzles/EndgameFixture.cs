@@ -177,8 +177,7 @@ public sealed class EndgameFixture
 
         var door = s.Create("Exit");
         Animate(door, OneShot("Exit", Exit.OpenTrigger, 1f, nameof(Exit.EndAnimation), false));
-        exitCollider = door.AddComponent<BoxCollider>();
-        exitCollider.enabled = false;
+        exitCollider = f.exitTap;
         exit = door.AddComponent<Exit>();
         exit.blueSky = s.Create("BlueSky");
         exit.lightWall = s.Create("LightWall");

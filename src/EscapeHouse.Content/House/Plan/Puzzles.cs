@@ -10,5 +10,11 @@ public static class Puzzles
     public static KitRow[] Rows() =>
     [
         new(new FlaskKit(), Placement.OnTop("FlaskTable")),
+        new(new LampKit(), Placement.Floor(HousePlan.Parlour, -32.2f, 0.5f)),
+        new(new DeerButtonsKit(), Placement.Wall(HousePlan.Parlour, Side.North, along: -29f, up: 0.95f)),
+        new(new DeerTrailKit(), Placement.Floor(HousePlan.ElevatorRoom, -14.3f, 7.9f)),
+        new(new ElevatorKit(), Placement.Wall(HousePlan.ElevatorRoom, Side.East, along: 8f)),
+        new(new ExitPuzzleKit(), Placement.Wall(HousePlan.Entrance, Side.South, along: -15.5f, up: 0.8f)),
+        new(new ExitKit(), Placement.Opening("FrontDoor")),
     ];
 }
