@@ -36,10 +36,11 @@ public static class DeerModel
         body[coat].Box(new Vector3(0, 0.8f, 0), new Vector3(0.34f, 0.34f, 0.86f));
         body[cream].Box(new Vector3(0, 0.64f, 0), new Vector3(0.28f, 0.04f, 0.7f));
         body[coat].Box(new Vector3(0, 1.06f, 0.38f), new Vector3(0.14f, 0.42f, 0.15f));
-        body[coat].Box(new Vector3(0, 1.3f, 0.5f), new Vector3(0.16f, 0.16f, 0.32f));
-        body[dark].Box(new Vector3(0, 1.29f, 0.67f), new Vector3(0.08f, 0.07f, 0.04f));
-        body[dark].Box(new Vector3(0.06f, 1.34f, 0.58f), new Vector3(0.02f, 0.03f, 0.03f));
-        body[dark].Box(new Vector3(-0.06f, 1.34f, 0.58f), new Vector3(0.02f, 0.03f, 0.03f));
+        body[coat].Box(new Vector3(0, 1.31f, 0.46f), new Vector3(0.15f, 0.15f, 0.2f));
+        body[coat].Box(new Vector3(0, 1.27f, 0.6f), new Vector3(0.1f, 0.09f, 0.14f));
+        body[dark].Box(new Vector3(0, 1.28f, 0.68f), new Vector3(0.06f, 0.05f, 0.03f));
+        body[dark].Box(new Vector3(0.07f, 1.34f, 0.52f), new Vector3(0.02f, 0.03f, 0.03f));
+        body[dark].Box(new Vector3(-0.07f, 1.34f, 0.52f), new Vector3(0.02f, 0.03f, 0.03f));
         body[coat].Box(new Vector3(0.11f, 1.4f, 0.42f), new Vector3(0.1f, 0.05f, 0.03f));
         body[coat].Box(new Vector3(-0.11f, 1.4f, 0.42f), new Vector3(0.1f, 0.05f, 0.03f));
         body[cream].Box(new Vector3(0, 0.92f, -0.45f), new Vector3(0.08f, 0.12f, 0.05f));

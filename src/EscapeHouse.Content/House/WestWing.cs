@@ -122,7 +122,6 @@ public static class WestWing
         f.Cabinet("Cabinet_Elevator", V(b.x0 + 0.1f + 0.23f, 0, 5.5f), 90, 1.2f, 1.8f, 0.45f, m.walnut);
         f.Armchair("Armchair_Elevator", V(-16.2f, 0, 3.4f), 45, m.fabricGreen);
         f.Picture("Picture_Elevator", V(b.x0 + 0.1f, 1.8f, 8.5f), 90, 0.9f, 0.65f, m.paintingFlowers);
-        f.Rug("Rug_Elevator", V(-13.6f, 0, 7.8f), 90, 3.0f, 2.2f, m.rugGreen);
         f.Pendant("Pendant_Elevator", V(-13.8f, StoreyHeight, 7.6f), 0.55f);
 
         h.PointLight("Light_Elevator", V(-13.8f, 2.55f, 7.6f), room, 0.95f, 10f);

@@ -23,7 +23,7 @@ public sealed class ExplorationFixture
     public readonly Dictionary<int, HubPointVariant> variants = new();
     public MovePlace move14To16 = null!;
     public BoxCollider lampZoom = null!, deerZoom = null!, doorZoom = null!, colorZoom = null!, door14Move = null!, door29Move = null!, door7Move = null!;
-    public BoxCollider pane10 = null!, exitTap = null!;
+    public BoxCollider pane10 = null!, exitTap = null!, exitLidTap = null!;
     public Door door = null!;
     public Door_ColorButtonLock colourDoor = null!;
     public readonly List<string> journal = new();
@@ -98,6 +98,8 @@ public sealed class ExplorationFixture
         flags.lamp_A_WithKey_Fall.SetActive(false);
         exitTap = Box(s, "Door_Exit_Tap", new Vector3(-14, 1, -12));
         exitTap.enabled = false;
+        exitLidTap = Box(s, "ExitPazzle_Lid", new Vector3(-15.5f, 1, -11.8f));
+        exitLidTap.enabled = false;
         Doors(s);
 
         foreach (var hub in HubStartPositions.Hubs)
@@ -110,7 +112,7 @@ public sealed class ExplorationFixture
             {
                 1 => Add<HubPoint01>(go, h => { h.flagManager = flags; h.collier_Zoom_Lamp_A_WithKey_Fall = lampZoom; }),
                 2 => go.AddComponent<HubPoint02>(),
-                3 => Add<HubPoint03>(go, h => { h.flagManager = flags; h.colliderExit = exitTap; }),
+                3 => Add<HubPoint03>(go, h => { h.flagManager = flags; h.colliderExit = exitTap; h.exitPazzleLid = exitLidTap; }),
                 4 => go.AddComponent<HubPoint04>(),
                 5 => go.AddComponent<HubPoint05>(),
                 6 => go.AddComponent<HubPoint06>(),
@@ -139,6 +141,7 @@ public sealed class ExplorationFixture
         variants[29].colliders.Add(colorZoom);
         variants[7].colliders.Add(door7Move);
         variants[3].colliders.Add(exitTap);
+        variants[3].colliders.Add(exitLidTap);
         for (var i = 0; i < 3; i++) variants[10].colliders.Add(Box(s, $"Tap10_{i}", new Vector3(6, 1, i)));
         pane10 = variants[10].colliders[3]! as BoxCollider ?? throw new InvalidOperationException();
 

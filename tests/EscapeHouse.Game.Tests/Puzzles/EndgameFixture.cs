@@ -165,8 +165,7 @@ public sealed class EndgameFixture
         exitPuzzle.exitPazzle_Partses = [.. parts];
         flagManager.exitPazzle = root;
 
-        var lidObject = s.Create("ExitPazzle_Lid");
-        lidObject.AddComponent<BoxCollider>();
+        var lidObject = f.exitLidTap.gameObject;
         lid = lidObject.AddComponent<ExitPazzle_lid>();
         lid.animator = Animate(lidObject, OneShot("Lid", ExitPazzle_lid.OpenTrigger, 0.5f, nameof(ExitPazzle_lid.EndAnimation), false));
         (lid.playerData, lid.flagManager, lid.returnButton) = (data, flagManager, f.returnButton);

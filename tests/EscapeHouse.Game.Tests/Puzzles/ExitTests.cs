@@ -102,6 +102,9 @@ public class ExitTests
     public void The_exit_opens_only_after_the_puzzle_and_shows_the_result_at_the_end_of_its_opening()
     {
         var e = new EndgameFixture(3);
+        // Standing at the door, its tap box stays off until the puzzle is solved; the lid's is on.
+        Assert.False(e.exitCollider.enabled);
+        Assert.True(e.lid.gameObject.Require<Collider>().enabled);
         e.exit.OpenDoor();
         e.f.loop.Seconds(1.2f);
         Assert.Equal("Rest", e.StateOf(e.exit));

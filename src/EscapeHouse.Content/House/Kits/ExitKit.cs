@@ -30,7 +30,7 @@ public sealed class ExitKit : Kit
         sky = outside.Finish();
 
         var glow = kit.Model("LightWall", Vector3.Zero);
-        var light = new Material("LightWall", Color.white) { texture = Dawn(), emission = Color.Rgb(235, 240, 245) };
+        var light = new Material("LightWall", Color.white) { texture = Dawn(), emission = Color.Rgb(70, 70, 72) };
         glow[light].Quad(new Vector3(0.9f, -0.05f, -0.25f), new Vector3(-1.8f, 0, 0), new Vector3(0, 2.7f, 0), Vector3.UnitZ, unitUv: true);
         lightWall = glow.Finish();
         lightWall.SetActive(false);
@@ -84,18 +84,26 @@ public sealed class ExitKit : Kit
         return c;
     }
 
-    /// <summary>The light outside: white at the sun low in the middle, fading to a pale morning blue.</summary>
+    /// <summary>The morning outside: a blue sky paling to the horizon, the low sun glaring in the middle,
+    /// and the lawn below.</summary>
     static Texture Dawn()
     {
-        const int size = 96;
-        var t = new Texture("Dawn", size, size) { smooth = true };
-        for (var y = 0; y < size; y++)
-            for (var x = 0; x < size; x++)
+        const int width = 96;
+        const int height = 144;
+        const float horizon = 0.7f;
+        var top = Color.Rgb(70, 130, 220);
+        var pale = Color.Rgb(236, 240, 236);
+        var lawn = Color.Rgb(110, 168, 86);
+        var t = new Texture("Dawn", width, height) { smooth = true };
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
             {
-                var dx = (x - size / 2f) / (size / 2f);
-                var dy = (y - size * 0.62f) / (size / 2f);
-                var k = MathF.Min(1, dx * dx + dy * dy);
-                t.SetPixel(x, y, new Color(1 - 0.35f * k, 1 - 0.2f * k, 1 - 0.05f * k, 1));
+                var v = y / (float)height;
+                var c = v < horizon ? Color.Lerp(top, pale, v / horizon) : Color.Lerp(lawn, lawn * 0.8f, (v - horizon) / (1 - horizon));
+                var dx = (x - width / 2f) / width;
+                var dy = (v - horizon + 0.04f) * 1.5f;
+                var glare = MathF.Max(0, 1 - MathF.Sqrt(dx * dx + dy * dy) * 3.2f);
+                t.SetPixel(x, y, Color.Lerp(c, Color.white, glare));
             }
         t.Apply();
         return t;

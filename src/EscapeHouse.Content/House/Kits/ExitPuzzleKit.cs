@@ -59,10 +59,16 @@ public sealed class ExitPuzzleKit : Kit
             var rim = new Material("ExitPartRim_" + k, PartColors[k]);
             dial[rim].UprightDisc(new Vector3(0, 0, 0.004f), 0.07f, 20, facePositive: true);
             dial[m.ceramic].UprightDisc(new Vector3(0, 0, 0.008f), 0.055f, 20, facePositive: true);
-            dial[m.iron].Box(new Vector3(0, 0.02f, 0.011f), new Vector3(0.012f, 0.05f, 0.004f));
-            dial[m.iron].Box(new Vector3(0, 0.046f, 0.011f), new Vector3(0.03f, 0.012f, 0.004f));
-            dial[m.iron].Box(new Vector3(0, 0, 0.011f), new Vector3(0.018f, 0.018f, 0.004f));
+            dial[m.iron].Box(new Vector3(0, 0.012f, 0.011f), new Vector3(0.012f, 0.05f, 0.004f));
             dial.Finish();
+            // The arrow's head: two barbs meeting at the tip, pointing up at position 0.
+            foreach (var side in new[] { 1f, -1f })
+            {
+                var barb = kit.Model("Barb", new Vector3(0, 0.042f, 0.011f), parent: dial.transform);
+                barb.transform.localEulerAngles = new Vector3(0, 0, -side * 40f);
+                barb[m.iron].Box(new Vector3(side * 0.011f, -0.002f, 0), new Vector3(0.026f, 0.01f, 0.004f));
+                barb.Finish();
+            }
             KitBuild.TapBox(part, new Vector3(0, 0, 0.01f), new Vector3(0.15f, 0.15f, 0.03f));
             part.AddComponent<Animator>().controller = turn;
             parts.Add(part);
@@ -118,6 +124,7 @@ public sealed class ExitPuzzleKit : Kit
         cover.model_open = lidOpen;
         lid.AddComponent<TapBinding>().onTap = new OperationCall(cover, nameof(ExitPazzle_lid.Unlock));
         taps.Add(lid.Require<BoxCollider>());
+        play.Hub<HubPoint03>(3).exitPazzleLid = lid.Require<BoxCollider>();
 
         play.flags.exitPazzle_Lid = cover;
         play.flags.exitPazzle = kit.root;

@@ -27,7 +27,7 @@ public sealed class LampKit : Kit
 
     public override IReadOnlyList<CloseUp> closeUps { get; } =
     [
-        new("ZoomArea_Lamp_A_WithKey_Fall", [1], 0, new Vector3(0.95f, 1.15f, 0.1f), new Vector3(0, 0.12f, 0), 50f)
+        new("ZoomArea_Lamp_A_WithKey_Fall", [1], 0, new Vector3(1.0f, 0.85f, 0.35f), new Vector3(0.05f, 0.1f, 0.05f), 50f)
         {
             box = (new Vector3(0, 0.3f, 0), new Vector3(1.2f, 0.6f, 1.2f)),
         },
@@ -66,11 +66,11 @@ public sealed class LampKit : Kit
         lying.Finish();
         fallen.SetActive(false);
 
-        // The cut-away: from beside the hearth, the whole drop in view.
-        cutAway = kit.Part("LampFallCamera", new Vector3(-1.6f, 1.3f, 1.7f));
-        cutAway.transform.LookAt(kit.root.transform.TransformPoint(new Vector3(0, 1.0f, 0)));
+        // The cut-away: from the room towards the hearth, the whole drop from the ceiling to the rug in view.
+        cutAway = kit.Part("LampFallCamera", new Vector3(2.7f, 1.6f, 1.9f));
+        cutAway.transform.LookAt(kit.root.transform.TransformPoint(new Vector3(0, 1.3f, 0)));
         var camera = cutAway.AddComponent<Camera>();
-        camera.fieldOfView = 55f;
+        camera.fieldOfView = 62f;
         camera.nearClipPlane = 0.05f;
         camera.farClipPlane = 30f;
         camera.depth = CutAwayDepth;
