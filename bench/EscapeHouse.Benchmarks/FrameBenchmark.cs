@@ -20,7 +20,9 @@ namespace EscapeHouse.Benchmarks;
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Settings))]
+#pragma warning disable CA1001 // BenchmarkDotNet releases the window resources in Cleanup.
 public class FrameBenchmark
+#pragma warning restore CA1001
 {
     sealed class Settings : ManualConfig
     {

@@ -24,6 +24,34 @@ public class ContentCheckTests
         Assert.Empty(SceneCheck.Run(scene));
     }
 
+    /// <summary>The flag manager's scene wiring is all set but for the fields of props still to be built, and
+    /// those are exactly the list of what is not built yet.</summary>
+    [Fact]
+    public void Only_the_wiring_of_props_not_built_yet_is_left_unset()
+    {
+        var flags = scene.Find("FlagManager")!.Require<FlagManager>();
+        var unset = typeof(FlagManager).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+            .Where(f => (f.FieldType == typeof(GameObject) || typeof(Component).IsAssignableFrom(f.FieldType)) && f.GetValue(flags) == null)
+            .Select(f => f.Name);
+        Assert.Equal(NotBuiltYet.FlagManagerFields.Order(), unset.Order());
+    }
+
+    /// <summary>Applied in restore order on a new game, each row of the flag table saves its own key and no other.</summary>
+    [Fact]
+    public void Every_row_of_the_flag_table_saves_its_own_key()
+    {
+        var play = new PlayScene().Start();
+        var saved = new HashSet<string>(play.prefs.Keys);
+        Assert.Equal(SaveKeys.Flags.Count, FlagManager.Restore.Select(r => r.key).Distinct().Count());
+        foreach (var (key, apply) in FlagManager.Restore)
+        {
+            apply(play.flags);
+            var added = play.prefs.Keys.Where(k => !saved.Contains(k)).ToList();
+            Assert.Equal([key], added);
+            saved.Add(key);
+        }
+    }
+
     [Fact]
     public void Every_binding_calls_an_operation_of_a_component_in_the_scene()
     {

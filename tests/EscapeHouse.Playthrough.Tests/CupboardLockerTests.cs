@@ -49,9 +49,9 @@ public class CupboardLockerTests
         var cupboards = new[] { puzzle.cupboard_A_Left, puzzle.cupboard_A2_Center, puzzle.cupboard_A3_Right };
         for (var i = 0; i < 3; i++)
         {
-            if (Cupboards.Answer[i].drawer) TapInCloseUp(play, closeUp, Part(cupboards[i], "Drawer"));
+            if (CupboardsKit.Answer[i].drawer) TapInCloseUp(play, closeUp, Part(cupboards[i], "Drawer"));
             play.loop.Frames(40);
-            if (Cupboards.Answer[i].door) TapInCloseUp(play, closeUp, Part(cupboards[i], "Door"));
+            if (CupboardsKit.Answer[i].door) TapInCloseUp(play, closeUp, Part(cupboards[i], "Door"));
             play.loop.Frames(40);
         }
         Assert.True(compartment.unLock, "the pictured arrangement should open the compartment");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using EscapeHouse.Content;
+using EscapeHouse.Content.House;
 using EscapeHouse.Engine;
 using EscapeHouse.Game;
 
@@ -16,10 +17,12 @@ public sealed class PlayScene
     public readonly HeadlessLoop loop;
     public Scene scene = null!;
 
-    public PlayScene(IPreferenceStore? prefs = null, float timeStep = 1f / 60f)
+    /// <summary>The play scene with the plan's kits, or with <paramref name="kits"/> when given.</summary>
+    public PlayScene(IPreferenceStore? prefs = null, float timeStep = 1f / 60f, IEnumerable<KitRow>? kits = null)
     {
         host = new EngineHost(prefs ?? new MemoryPreferenceStore(), new DebugLog(log));
         GameContent.Install(host);
+        if (kits != null) host.Scenes.Register(SceneNames.MainGame, s => MainGameScene.Build(s, kits));
         loop = new HeadlessLoop(host, timeStep);
     }
 

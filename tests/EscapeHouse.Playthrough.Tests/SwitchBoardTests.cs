@@ -32,7 +32,7 @@ public class SwitchBoardTests
     /// <summary>Taps a switch through the close-up camera (failing when something else takes the tap) and waits out its flip.</summary>
     static void Flip(PlayScene play, int group, int place)
     {
-        var target = play.Obj(SwitchBoard.SwitchName(group, place)).Require<BoxCollider>();
+        var target = play.Obj(SwitchBoardKit.SwitchName(group, place)).Require<BoxCollider>();
         var camera = play.Obj(CloseUp).Require<Camera>();
         Assert.True(camera.WorldToScreenPoint(target.transform.TransformPoint(target.center), play.events.screenSize, out var point));
         Assert.True(play.events.Raycast(point, out var hit), $"a tap on switch {group}_{place} should hit something");
@@ -54,7 +54,7 @@ public class SwitchBoardTests
 
         // A wrong switch first: the pattern with it on does nothing, turning it off again solves the board.
         Flip(play, 1, 1);
-        foreach (var (g, p) in SwitchBoard.Answer) Flip(play, g, p);
+        foreach (var (g, p) in SwitchBoardKit.Answer) Flip(play, g, p);
         Assert.False(play.flags.solveTogglePazzle);
         Assert.Equal(0, play.prefs.GetInt(SaveKeys.solveTogglePazzle));
         Flip(play, 1, 1);
@@ -65,8 +65,8 @@ public class SwitchBoardTests
         AssertLamps(play, true);
 
         // The lever of an on switch points up, of an off switch down.
-        var on = play.Obj(SwitchBoard.SwitchName(2, 3)).transform.Children.First(c => c.gameObject.name == "Lever");
-        var off = play.Obj(SwitchBoard.SwitchName(2, 2)).transform.Children.First(c => c.gameObject.name == "Lever");
+        var on = play.Obj(SwitchBoardKit.SwitchName(2, 3)).transform.Children.First(c => c.gameObject.name == "Lever");
+        var off = play.Obj(SwitchBoardKit.SwitchName(2, 2)).transform.Children.First(c => c.gameObject.name == "Lever");
         Assert.True(on.TransformDirection(System.Numerics.Vector3.UnitZ).Y > 0.3f);
         Assert.True(off.TransformDirection(System.Numerics.Vector3.UnitZ).Y < -0.3f);
     }
@@ -79,6 +79,6 @@ public class SwitchBoardTests
         AssertLamps(play, true);
         for (var g = 1; g <= 6; g++)
             for (var p = 1; p <= 3; p++)
-                Assert.False(play.Obj(SwitchBoard.SwitchName(g, p)).Require<ToggleSwitch>().state);
+                Assert.False(play.Obj(SwitchBoardKit.SwitchName(g, p)).Require<ToggleSwitch>().state);
     }
 }

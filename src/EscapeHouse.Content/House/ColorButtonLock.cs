@@ -27,7 +27,7 @@ public static class ColorButtonLock
     /// button and close-up camera. Returns the lock.</summary>
     public static LockComponent Build(Scene scene, HouseMaterials mats, GameObject door, GameObject returnButton, GameObject closeUpCamera)
     {
-        var prop = scene.Find("Prop_ColorButtonLock") ?? throw new InvalidOperationException("no colour lock prop");
+        var prop = scene.Require("Prop_ColorButtonLock");
         var lockComponent = prop.AddComponent<LockComponent>();
         lockComponent.door = door;
         lockComponent.returnButton = returnButton;

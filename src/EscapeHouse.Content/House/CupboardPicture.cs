@@ -5,7 +5,7 @@ namespace EscapeHouse.Content.House;
 /// <summary>
 /// The picture that gives the cupboard puzzle away: the three cupboards drawn in ink on paper, each
 /// drawer and door shown open (dark inside, the drawer pulled out, the door swung to its hinge side)
-/// or shut (outline and knob), in the arrangement of <see cref="Cupboards.Answer"/>.
+/// or shut (outline and knob), in the arrangement of <see cref="CupboardsKit.Answer"/>.
 /// </summary>
 public static class CupboardPicture
 {
@@ -33,7 +33,7 @@ public static class CupboardPicture
 
         for (var i = 0; i < 3; i++)
         {
-            var (drawerOpen, doorOpen) = Cupboards.Answer[i];
+            var (drawerOpen, doorOpen) = CupboardsKit.Answer[i];
             var x0 = 26 + i * 80;
             var x1 = x0 + 68;
             const int top = 26, drawerBottom = 62, doorBottom = 150, bottom = 176;

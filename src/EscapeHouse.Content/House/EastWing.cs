@@ -26,11 +26,10 @@ public static class EastWing
             .Floor(m.floorOak).Ceiling(m.ceiling).Walls(m.wallSage).Skirting(m.trim).Cornice(m.trim);
         room.Finish();
 
-        // The dial door out of the room, shut; its lock (built with the door's wiring) faces the room.
-        h.Door("Door_NumberLock", h.OpeningNamed("NumberLock"), hingeAtStart: true);
+        // The dial door out of the room (DialDoorKit) stands shut, its lock facing the room.
 
         // The three cupboards along the north wall, straight ahead of the start, and the locker by the
-        // west wall come with their puzzle wiring (Cupboards, Locker).
+        // west wall are kits (CupboardsKit, LockerKit).
         f.Picture("Picture_OverCupboards", V(12.05f, 2.62f, b.z1 - 0.1f), 180, 1.3f, 0.55f, m.paintingLandscape);
         f.Bookshelf("LowShelf_Bedroom", V(10.1f, 0, b.z0 + 0.1f + 0.19f), 0, 1.4f, 1.1f, 3);
         f.TableLamp("ShelfLamp_Bedroom", V(10.6f, 1.1f, b.z0 + 0.3f));
@@ -41,10 +40,7 @@ public static class EastWing
         // The side table against the north wall that the flask stands on.
         f.Table("FlaskTable", V(17.2f, 0, b.z1 - 0.1f - 0.3f), 180, 1.1f, 0.55f, 0.78f, m.walnut);
 
-        // The window at hub 16, with the birds on its sill.
-        var birds = h.scene.Create("Prop_Birds", h.props).transform;
-        birds.position = V(b.x1 - 0.02f, 0.9f, 6.5f);
-        for (var i = 0; i < 6; i++) Bird(h, f, "Bird_" + i, V(0, 0, -0.65f + i * 0.26f), birds, i);
+        // The birds (BirdsKit) sit on the sill of the window at hub 16.
 
         // The bed and its bedside tables on the south wall.
         f.Bed("Bed", V(20.2f, 0, b.z0 + 0.1f + 1.08f), 0, 1.5f, 2.1f, m.fabricBlue);
@@ -69,19 +65,6 @@ public static class EastWing
         h.PointLight("Light_Bedroom", V(15.5f, 2.55f, 7), room, 0.95f, 11f);
         h.PointLight("Light_BedroomLamp", V(23.5f, 1.45f, 10.3f), room, 0.55f, 5f);
         h.PointLight("Light_Bedside", V(21.6f, 1.05f, 3.5f), room, 0.45f, 4f);
-    }
-
-    static void Bird(HouseBuilder h, Furniture f, string name, Vector3 local, Transform parent, int index)
-    {
-        var m = h.mats;
-        // In the pairs that fly together: blue jay and cardinal, blue jay and goldfinch, blue jay and cardinal.
-        var colors = new[] { m.fabricBlue, m.fabricRed, m.fabricBlue, m.brass, m.fabricBlue, m.fabricRed };
-        var b = new ModelBuilder(h.scene, name, parent, local, -90 + (index % 2 == 0 ? 15 : -15));
-        b[colors[index]].Box(V(0, 0.06f, 0), V(0.08f, 0.08f, 0.14f), BoxFaces.NoBottom);
-        b[colors[index]].Box(V(0, 0.13f, 0.05f), V(0.06f, 0.06f, 0.06f));
-        b[m.brass].Box(V(0, 0.13f, 0.095f), V(0.02f, 0.02f, 0.03f));
-        b[m.iron].Box(V(0, 0.08f, -0.09f), V(0.05f, 0.02f, 0.06f));
-        b.Finish();
     }
 
     static void EastHall(HouseBuilder h, Furniture f)
@@ -126,14 +109,10 @@ public static class EastWing
         room.Finish();
 
         // The door at hub 10 with its covered glass pane, looking into the locked room.
-        var hidden = h.Door("Door_HiddenWindow", h.OpeningNamed("HiddenWindow"), hingeAtStart: true);
-        var hiddenLeaf = HouseBuilder.LeafOf(hidden);
-        f.Placeholder("Prop_HiddenWindow", V(0.49f, 1.3f, 0.035f), 0, V(0.42f, 0.5f, 0.02f), m.paper, hiddenLeaf);
+        // The pane in it and its covering are the HiddenWindowKit, on the leaf.
+        h.Door("Door_HiddenWindow", h.OpeningNamed("HiddenWindow"), hingeAtStart: true);
 
-        // The colour door across the corridor; its button lock faces hub 29 (the east side).
-        var colour = h.Door("Door_ColorButtonLock", h.OpeningNamed("ColorButtonLock"), hingeAtStart: true);
-        var colourLeaf = HouseBuilder.LeafOf(colour);
-        f.Placeholder("Prop_ColorButtonLock", V(0.55f, 1.05f, -0.05f), 0, V(0.36f, 0.4f, 0.05f), m.iron, colourLeaf);
+        // The colour door across the corridor (ColourDoorKit); its button lock faces hub 29 (the east side).
 
         f.Table("ConsoleTable_Corridor", V(1.5f, 0, b.z1 - 0.1f - 0.18f), 180, 0.9f, 0.34f, 0.8f, m.walnut);
         f.Vase("Vase_Corridor", V(1.5f, 0.8f, b.z1 - 0.28f));

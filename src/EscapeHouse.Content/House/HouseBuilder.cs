@@ -211,6 +211,14 @@ public sealed class HouseBuilder
         var door = scene.Create(name, doors);
         door.transform.position = At(o, o.center, o.bottom, o.plane);
         if (o.axis == WallAxis.X) door.transform.localEulerAngles = new Vector3(0, -90, 0);
+        DoorParts(door, o, hingeAtStart, openYaw, leafMaterial);
+        return door;
+    }
+
+    /// <summary>The hinge and leaf of a door for <paramref name="o"/> under <paramref name="door"/>, which
+    /// stands in the opening's middle at its sill (x along the wall).</summary>
+    public void DoorParts(GameObject door, Opening o, bool hingeAtStart, float openYaw = 0, Material? leafMaterial = null)
+    {
         var hinge = scene.Create("Hinge", door.transform);
         var width = o.width - 0.02f;
         var sign = hingeAtStart ? 1f : -1f;
@@ -243,7 +251,6 @@ public sealed class HouseBuilder
             leaf[mats.brass].Box(new Vector3(X(0.9f), 1.0f, face * (t / 2 + 0.015f)), new Vector3(0.05f, 0.16f, 0.03f));
         }
         leaf.Finish();
-        return door;
     }
 
     /// <summary>The leaf of a door made by <see cref="Door"/>: the object that swings with the hinge.</summary>

@@ -5,10 +5,10 @@ using EscapeHouse.Game;
 namespace EscapeHouse.Content.House;
 
 /// <summary>
-/// The sixteen hub points, the walks between neighbours (movement touch areas with their floor markers)
-/// and the tap targets the hub rules switch (close-up areas of the locks and puzzles, in place for the
-/// props that use them, and the close-up areas of the props). Every tap target starts switched off: the restoration runs the saved hub's
-/// arrival handler (hub 14 in a new game), which switches on that hub's own.
+/// The sixteen hub points with their rules and the walks between neighbours (movement touch areas with
+/// their floor markers); the kits add their close-ups and tap targets to the hubs' lists after the walks.
+/// Every tap target starts switched off: the restoration runs the saved hub's arrival handler (hub 14 in
+/// a new game), which switches on that hub's own.
 /// </summary>
 public static class HubNetwork
 {
@@ -41,7 +41,6 @@ public static class HubNetwork
     {
         public readonly Dictionary<int, HubPoint> hubs = new();
         public readonly Dictionary<string, MovePlace> moves = new();
-        public readonly Dictionary<string, BoxCollider> zoomAreas = new();
 
         /// <summary>The tap box of the walk from <paramref name="from"/> to <paramref name="to"/>.</summary>
         public Collider Walk(int from, int to) => moves.TryGetValue(new MoveLink(from, to).name, out var move)
@@ -68,46 +67,11 @@ public static class HubNetwork
         while (flags.hubPoints.Count < 30) flags.hubPoints.Add(null);
         foreach (var (hub, point) in net.hubs) flags.hubPoints[hub] = point;
 
-        ZoomAreas(scene, house, net);
         var markers = new MarkerFactory(scene, house.mats);
         foreach (var link in Links) net.moves[link.name] = Move(scene, mesh, markers, net, link, player);
 
         Variants(net, flags);
         return net;
-    }
-
-    /// <summary>Where the close-ups that the hub rules switch are tapped: each a box on its prop, off at start.</summary>
-    static void ZoomAreas(Scene scene, HouseBuilder house, Network net)
-    {
-        var group = scene.Create("ZoomAreas").transform;
-        void Area(string name, Vector3 center, Vector3 size, bool active = true)
-        {
-            var go = scene.Create(name, group);
-            go.layer = RayLayers.CloseUp;
-            go.transform.position = center;
-            var box = go.AddComponent<BoxCollider>();
-            box.size = size;
-            box.enabled = false;
-            if (!active) go.SetActive(false);
-            net.zoomAreas[name] = box;
-        }
-        var dialDoor = house.OpeningNamed("NumberLock");
-        Area("ZoomArea_NumberLock", new Vector3(dialDoor.center, 1.15f, dialDoor.plane + 0.12f), new Vector3(dialDoor.width, 2.2f, 0.12f));
-        var colourDoor = house.OpeningNamed("ColorButtonLock");
-        Area("ZoomArea_ColorButtonLock", new Vector3(colourDoor.plane + 0.14f, 1.25f, colourDoor.center), new Vector3(0.12f, 0.9f, 0.9f));
-        var paneDoor = house.OpeningNamed("HiddenWindow");
-        // Reaches back around its close-up camera (0.9 in front of the pane), so that camera's rays pass it
-        // and reach the covering, while from the hub it covers the pane.
-        Area("ZoomArea_HiddenWindow", new Vector3(paneDoor.center, 1.5f, paneDoor.plane + 0.53f), new Vector3(paneDoor.width, 1.2f, 0.94f));
-        // The view into the locked room replaces the covered pane's close-up once the pane is wiped.
-        Area("ZoomArea_PeepRoom", new Vector3(paneDoor.center, 1.5f, paneDoor.plane + 0.12f), new Vector3(paneDoor.width, 1.2f, 0.12f), active: false);
-
-        // The props looked at closely: each box covers the prop's front.
-        Area("ZoomArea_Cupboards", new Vector3(12.05f, 1.0f, 10.36f), new Vector3(3.9f, 2.0f, 0.08f));
-        Area("ZoomArea_Locker", new Vector3(8.4f, 0.95f, 5.1f), new Vector3(0.5f, 1.9f, 0.62f));
-        // The birds' box reaches back around its close-up camera as well.
-        Area("ZoomArea_Birds", new Vector3(23.425f, 1.125f, 6.5f), new Vector3(1.15f, 0.55f, 1.5f));
-        Area("ZoomArea_SwitchBoard", new Vector3(-7.5f, 1.3f, 1.25f), new Vector3(1.3f, 0.9f, 0.1f));
     }
 
     static MovePlace Move(Scene scene, NavMesh mesh, MarkerFactory markers, Network net, MoveLink link, GameObject player)
@@ -163,7 +127,6 @@ public static class HubNetwork
     {
         Collider Move(int from, int to) => net.Walk(from, to);
         List<Collider?> Walks(int hub) => Links.Where(l => l.from == hub && !l.throughLockedDoor).Select(l => (Collider?)Move(l.from, l.to)).ToList();
-        var zoom = net.zoomAreas;
 
         foreach (var (hub, point) in net.hubs)
         {
@@ -191,11 +154,16 @@ public static class HubNetwork
             variant.colliders = Walks(hub);
             switch (variant)
             {
+                case HubPoint01 h01:
+                    h01.flagManager = flags;
+                    break;
+                case HubPoint08 h08:
+                    h08.flagManager = flags;
+                    break;
                 case HubPoint10 h10:
-                    // Its rule switches off the fourth target, the covered pane, once the rag is used.
+                    // Its rule switches off the fourth target, the covered pane, once the rag is used: the
+                    // pane's kit lists the view through it and then the pane after the two walks.
                     h10.flagManager = flags;
-                    h10.colliders.Add(zoom["ZoomArea_PeepRoom"]);
-                    h10.colliders.Add(zoom["ZoomArea_HiddenWindow"]);
                     break;
                 case HubPoint07 h07:
                     h07.moveTouchArea = Move(7, 29);
@@ -209,20 +177,13 @@ public static class HubNetwork
                     h14.flagManager = flags;
                     h14.moveTouchArea = Move(14, 13);
                     h14.colliders.Add(h14.moveTouchArea);
-                    h14.doorZoomArea = zoom["ZoomArea_NumberLock"];
-                    h14.colliders.Add(h14.doorZoomArea);
                     break;
                 case HubPoint29 h29:
                     h29.flagManager = flags;
                     h29.moveTouchArea = Move(29, 7);
                     h29.colliders.Add(h29.moveTouchArea);
-                    h29.colorButtonZoomArea = zoom["ZoomArea_ColorButtonLock"];
-                    h29.colliders.Add(h29.colorButtonZoomArea);
                     break;
             }
-            // The other close-ups tapped from here follow the walks and the ruled areas.
-            foreach (var shot in CloseUps.All.Where(s => s.hubs.Contains(hub)))
-                if (!variant.colliders.Contains(zoom[shot.name])) variant.colliders.Add(zoom[shot.name]);
         }
     }
 }

@@ -20,14 +20,16 @@ public static class MainGameScene
 
     /// <summary>The house, then the player and the game state, then the hub points with their walks,
     /// then the kits of the puzzle plan wired into all of them.</summary>
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, Puzzles.Rows());
+
+    /// <summary>The play scene with the kits of <paramref name="kits"/> in place of the plan's.</summary>
+    public static void Build(Scene scene, IEnumerable<KitRow> kits)
     {
         var (house, mesh) = House(scene);
         var (player, flags, screen) = PlayState(scene, house);
         var network = HubNetwork.Build(scene, house, mesh, player, flags);
         var play = new PlayWiring(scene, flags, player.Require<PlayerData>(), flags.gameManager, screen, scene.Require("PlayerCamera"), network);
-        KitBuilder.Build(house, new PlacementResolver(house), play, Puzzles.Rows());
-        LegacyProps(scene, house, play);
+        KitBuilder.Build(house, new PlacementResolver(house), play, kits);
     }
 
     /// <summary>Rooms, openings, furniture and lights, and the walkable surface derived from them.</summary>
@@ -77,30 +79,6 @@ public static class MainGameScene
         gameManager.getItemWindow = ItemWindowBuilder.Build(scene, screen, itemList, flags, data, gameManager);
         ItemBarBuilder.Build(scene, itemList, gameManager.getItemWindow);
         return (player, flags, screen);
-    }
-
-    static void LegacyProps(Scene scene, HouseBuilder house, PlayWiring play)
-    {
-        var network = play.network;
-        var flags = play.flags;
-        var data = play.data;
-        var screen = play.screen;
-        flags.zoomArea_Door = network.zoomAreas["ZoomArea_HiddenWindow"].gameObject;
-        flags.zoomArea_PeepRoom = network.zoomAreas["ZoomArea_PeepRoom"].gameObject;
-        Doors.PlaceDialArea(house, network);
-        Doors.PlaceColourArea(network);
-        Cupboards.PlaceArea(network);
-        Locker.PlaceArea(network);
-        SwitchBoard.PlaceArea(network);
-        CloseUps.Build(scene, network, scene.Find("PlayerCamera")!, screen);
-        DropItems.Build(scene, flags, play.gameManager, network);
-        Cupboards.Place(scene, house, network, flags);
-        Locker.Place(scene, house, network, flags);
-        ((HubPoint16)network.hubs[16].gameObject.Require<HubPointVariant>()).birdGroup = Birds.Build(scene, flags);
-        flags.hiddenWindow = HiddenWindowProp.Build(scene, house.mats, flags, data, screen,
-            network.zoomAreas["ZoomArea_HiddenWindow"].gameObject.Require<ZoomArea>());
-        Doors.Build(scene, house, network, flags, screen, scene.Find("PlayerCamera")!, data);
-        SwitchBoard.Build(scene, house.mats, network, flags);
     }
 
     /// <summary>The holder of the item bar's icons, in the screen's free top-right corner.</summary>

@@ -158,7 +158,7 @@ public sealed class RoomBuilder
         return result;
     }
 
-    static IEnumerable<Side> Sides(Side[] sides) =>
+    static Side[] Sides(Side[] sides) =>
         sides.Length > 0 ? sides : new[] { Side.North, Side.South, Side.East, Side.West };
 
     WallFrame Frame(Side side) => side switch

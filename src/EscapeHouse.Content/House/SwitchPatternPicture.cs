@@ -4,7 +4,7 @@ namespace EscapeHouse.Content.House;
 
 /// <summary>
 /// The clue to the switch board, hung in the locked room: the board's six columns of three switches
-/// drawn on paper, each lever pointing up (on) or down (off) as in <see cref="SwitchBoard.Answer"/>;
+/// drawn on paper, each lever pointing up (on) or down (off) as in <see cref="SwitchBoardKit.Answer"/>;
 /// the levers that are on are ringed in red.
 /// </summary>
 public static class SwitchPatternPicture
@@ -41,7 +41,7 @@ public static class SwitchPatternPicture
             {
                 var cx = 15 + g * 50 - 25 + 5;
                 var cy = 20 + p * 68 - 34;
-                var on = Array.IndexOf(SwitchBoard.Answer, (g, p)) >= 0;
+                var on = Array.IndexOf(SwitchBoardKit.Answer, (g, p)) >= 0;
                 sheet.Fill(cx - 10, cy - 18, cx + 10, cy + 18, plate);
                 if (on)
                 {

@@ -117,9 +117,8 @@ public static class Upstairs
             timber.Box(V(-15.2f, AtticFloor + AtticHeight / 2, z), V(0.18f, AtticHeight, 0.18f), BoxFaces.Sides);
         room.Finish();
 
-        // The rag lies on a trunk just east of hub 18.
+        // The rag (RagKit) lies on a trunk just east of hub 18.
         f.Trunk("Trunk_Attic", V(-15.9f, AtticFloor, 11.9f), 180, 1.0f);
-        f.Placeholder("Prop_Rag", V(-15.9f, AtticFloor + 0.54f, 11.9f), 20, V(0.32f, 0.04f, 0.24f), m.fabricCream);
         f.Trunk("Trunk_Attic_B", V(-22.6f, AtticFloor, 4.2f), 90, 0.9f);
         f.Crate("Crate_Attic_A", V(-14.0f, AtticFloor, 3.6f), 10, 0.7f);
         f.Crate("Crate_Attic_B", V(-14.1f, AtticFloor + 0.7f, 3.6f), 35, 0.5f);

@@ -27,11 +27,7 @@ public static class WestWing
             .Floor(m.floorWalnut).Ceiling(m.ceiling).Walls(m.wallPlaster).Wainscot(m.wainscot, m.darkWood, 1.0f).Cornice(m.trim);
         room.Finish();
 
-        // The board of toggle switches faces hub 6 from the north wall.
-        var board = f.Placeholder("Prop_SwitchBoard", V(-7.5f, 0.85f, b.z1 - 0.1f - 0.05f), 180, V(1.3f, 0.9f, 0.1f), m.darkWood);
-        for (var row = 0; row < 3; row++)
-            for (var col = 0; col < 6; col++)
-                f.Placeholder("Switch_" + (row * 6 + col), V(-0.5f + col * 0.2f, 0.2f + row * 0.25f, 0.06f), 0, V(0.06f, 0.1f, 0.04f), m.brass, board.transform);
+        // The board of toggle switches (SwitchBoardKit) faces hub 6 from the north wall.
 
         f.Picture("Picture_CorridorWest_A", V(-5.0f, 1.7f, b.z0 + 0.1f), 0, 0.5f, 0.66f, m.paintingFlowers);
         f.Picture("Picture_CorridorWest_C", V(-2.5f, 1.7f, b.z0 + 0.1f), 0, 0.9f, 0.6f, m.paintingLandscape);
@@ -81,7 +77,7 @@ public static class WestWing
             .Floor(m.floorChecker).Ceiling(m.ceiling).Walls(m.wallOchre).Wainscot(m.paintedWhite, m.trim, 1.0f).Cornice(m.trim);
         room.Finish();
 
-        // The way out: the front door, shut (the exit puzzle's kit stands on the wall beside it).
+        // The way out: the front door, shut; the exit puzzle's box hangs on the wall beside it (ExitPuzzleKit).
         h.Door("Door_Exit", h.OpeningNamed("FrontDoor"), hingeAtStart: true, leafMaterial: m.darkWood);
 
         f.Rug("Doormat", V(-14, 0, b.z0 + 0.75f), 0, 1.4f, 0.8f, m.rugRed);
@@ -113,7 +109,7 @@ public static class WestWing
             .Floor(m.floorOak).Ceiling(m.ceiling).Walls(m.wallBlue).Skirting(m.trim).Cornice(m.trim);
         room.Finish();
 
-        // The elevator's kit stands in the east wall.
+        // The elevator with its call button and lamp stands in the east wall (ElevatorKit).
         f.Bookshelf("Bookshelf_Elevator", V(-15.9f, 0, b.z1 - 0.1f - 0.19f), 180, 1.6f, 2.1f, 5);
         f.Table("Table_Elevator", V(-13.9f, 0, 11.2f), 0, 1.2f, 0.8f, 0.76f, m.oak);
         f.Chair("Chair_Elevator_A", V(-14.4f, 0, 11.9f), 180, m.oak, m.fabricBlue);
@@ -135,14 +131,14 @@ public static class WestWing
             .Floor(m.floorOak).Ceiling(m.ceiling).Walls(m.wallClaret).Wainscot(m.wainscot, m.darkWood, 0.85f).Cornice(m.trim);
         room.Finish();
 
-        // The hearth faces hub 1; the lamp with the key (a kit) hangs between it and the player.
+        // The hearth faces hub 1; the lamp with the key (LampKit) hangs between it and the player.
         f.Fireplace("Fireplace", V(b.x0 + 0.1f, 0, 0.5f), 90);
         f.Picture("Picture_Mantel", V(b.x0 + 0.1f, 2.35f, 0.5f), 90, 0.7f, 0.9f, m.paintingPortrait);
         f.Armchair("Armchair_Parlour_South", V(-33.5f, 0, -1.5f), 55, m.fabricGreen);
         f.Armchair("Armchair_Parlour_North", V(-33.5f, 0, 2.5f), 125, m.fabricGreen);
         f.Rug("Rug_Parlour", V(-32.3f, 0, 0.5f), 0, 3.0f, 3.8f, m.rugRed);
 
-        // The deer puzzle's kit hangs on the north wall, facing hub 8.
+        // The deer puzzle's buttons (DeerButtonsKit) hang on the north wall, facing hub 8.
 
         f.Sofa("Sofa_Parlour", V(-26.4f, 0, b.z0 + 0.1f + 0.46f), 0, 2.1f, m.fabricGreen);
         f.Table("CoffeeTable_Parlour", V(-26.4f, 0, -2.9f), 0, 1.2f, 0.6f, 0.42f, m.walnut);

@@ -1,3 +1,6 @@
+// The one sink that writes to the console, which the desktop host installs.
+#pragma warning disable RS0030
+
 namespace EscapeHouse.Engine;
 
 public sealed class ConsoleLogSink : ILogSink

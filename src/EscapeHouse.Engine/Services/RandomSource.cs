@@ -1,3 +1,6 @@
+// The engine's seeded source is the one place that wraps System.Random.
+#pragma warning disable RS0030
+
 namespace EscapeHouse.Engine;
 
 /// <summary>The engine's seeded random numbers; the same seed gives the same sequence.</summary>

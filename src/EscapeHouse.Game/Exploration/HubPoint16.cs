@@ -3,7 +3,7 @@ namespace EscapeHouse.Game;
 /// <summary>Hub point 16, by the window with the birds: leaving it brings all birds back.</summary>
 public sealed class HubPoint16 : HubPointVariant
 {
-    public BirdGroup? birdGroup;
+    public BirdGroup birdGroup = null!;
 
-    protected override void AfterDeparture() => birdGroup?.ReSet();
+    protected override void AfterDeparture() => birdGroup.ReSet();
 }

@@ -55,7 +55,7 @@ public sealed class Door : Component
         switch (s)
         {
             case "unlock":
-                playerData.DeleteItem(0);
+                playerData.DeleteItem(ItemIds.Medicine);
                 flagManager.solveNumverKeyLock = true;
                 playerCamera.SetActive(true);
                 rotationButton.SetActive(true);

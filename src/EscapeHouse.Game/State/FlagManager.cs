@@ -18,10 +18,12 @@ public sealed class FlagManager : Component
     public GameObject dropItem_BottomOfNote = null!;
     public GameObject dropItem_Key = null!;
     public GameObject dropItem_Rag = null!;
-    public Flask? flask;
-    public HiddenWindow? hiddenWindow;
+    public Flask flask = null!;
+    public HiddenWindow hiddenWindow = null!;
     public Door door = null!;
     public Door_ColorButtonLock door_ColorButtonLock = null!;
+    public NumberLockKey numberLockKey = null!;
+    public ColorButtonLock colorButtonLock = null!;
     public ToggleSwitchBoardPazzle toggleSwitchBoardPazzle = null!;
     public Animator basketAnimator = null!;
     public GameObject lamp_A_WithKey = null!;
@@ -29,8 +31,8 @@ public sealed class FlagManager : Component
     public ExitPazzle_lid exitPazzle_Lid = null!;
     public GameObject exitPazzle = null!;
     public Collider colliderExit = null!;
-    public GameObject? zoomArea_Door;
-    public GameObject? zoomArea_PeepRoom;
+    public GameObject zoomArea_Door = null!;
+    public GameObject zoomArea_PeepRoom = null!;
 
     /// <summary>Element n is the hub point of hub n (at least 30 elements).</summary>
     public List<HubPoint?> hubPoints = new();
@@ -46,7 +48,7 @@ public sealed class FlagManager : Component
         {
             _useMedicine = value;
             if (!value) return;
-            flask?.Complete();
+            flask.Complete();
             Save(SaveKeys.useMedicine);
         }
     }
@@ -59,6 +61,8 @@ public sealed class FlagManager : Component
             _solveNumverKeyLock = value;
             if (!value) return;
             door.isUnlock = true;
+            // A restored lock shows its combination, as the solved one does.
+            numberLockKey.ShowAnswer();
             // The door's unlock end takes the medicine too, but a restored door skips that end.
             playerData.DeleteItem(ItemIds.Medicine);
             Save(SaveKeys.solveNumverKeyLock);
@@ -73,9 +77,10 @@ public sealed class FlagManager : Component
             _solveColorButtonLock = value;
             if (!value) return;
             door_ColorButtonLock.isUnlock = true;
-            playerData.DeleteItem(1);
-            playerData.DeleteItem(2);
-            playerData.DeleteItem(3);
+            colorButtonLock.ShowAnswer();
+            playerData.DeleteItem(ItemIds.TopOfNote);
+            playerData.DeleteItem(ItemIds.BottomOfNote);
+            playerData.DeleteItem(ItemIds.SynthesisNote);
             Save(SaveKeys.solveColorButtonLock);
         }
     }
@@ -226,9 +231,9 @@ public sealed class FlagManager : Component
         {
             _useRag = value;
             if (!value) return;
-            hiddenWindow?.Complete();
-            zoomArea_PeepRoom?.SetActive(true);
-            zoomArea_Door?.SetActive(false);
+            hiddenWindow.Complete();
+            zoomArea_PeepRoom.SetActive(true);
+            zoomArea_Door.SetActive(false);
             Save(SaveKeys.useRag);
         }
     }
@@ -273,24 +278,33 @@ public sealed class FlagManager : Component
 
     void SetFlag(string key)
     {
-        switch (key)
+        foreach (var (flag, apply) in Restore)
         {
-            case SaveKeys.getMedicine: getMedicine = true; break;
-            case SaveKeys.useMedicine: useMedicine = true; break;
-            case SaveKeys.solveNumverKeyLock: solveNumverKeyLock = true; break;
-            case SaveKeys.getTopOfNote: getTopOfNote = true; break;
-            case SaveKeys.getBottomOfNote: getBottomOfNote = true; break;
-            case SaveKeys.getSynthesisNote: getSynthesisNote = true; break;
-            case SaveKeys.solveColorButtonLock: solveColorButtonLock = true; break;
-            case SaveKeys.solveTogglePazzle: solveTogglePazzle = true; break;
-            case SaveKeys.callElevator: callElevator = true; break;
-            case SaveKeys.complateDeerPazzle: complateDeerPazzle = true; break;
-            case SaveKeys.getKey: getKey = true; break;
-            case SaveKeys.unlockExitPazzleLid: unlockExitPazzleLid = true; break;
-            case SaveKeys.complateExitPazzle: complateExitPazzle = true; break;
-            case SaveKeys.getRag: getRag = true; break;
-            case SaveKeys.useRag: useRag = true; break;
-            default: throw new ArgumentException($"'{key}' is not a progress flag", nameof(key));
+            if (flag != key) continue;
+            apply(this);
+            return;
         }
+        throw new ArgumentException($"'{key}' is not a progress flag", nameof(key));
     }
+
+    /// <summary>The progress flags, each with the named property that applies it, in the order a saved game
+    /// restores them: every flag that takes an item away comes after the flag that gave it.</summary>
+    public static readonly IReadOnlyList<(string key, Action<FlagManager> apply)> Restore =
+    [
+        (SaveKeys.getMedicine, f => f.getMedicine = true),
+        (SaveKeys.useMedicine, f => f.useMedicine = true),
+        (SaveKeys.solveNumverKeyLock, f => f.solveNumverKeyLock = true),
+        (SaveKeys.getTopOfNote, f => f.getTopOfNote = true),
+        (SaveKeys.getBottomOfNote, f => f.getBottomOfNote = true),
+        (SaveKeys.getSynthesisNote, f => f.getSynthesisNote = true),
+        (SaveKeys.solveColorButtonLock, f => f.solveColorButtonLock = true),
+        (SaveKeys.solveTogglePazzle, f => f.solveTogglePazzle = true),
+        (SaveKeys.callElevator, f => f.callElevator = true),
+        (SaveKeys.complateDeerPazzle, f => f.complateDeerPazzle = true),
+        (SaveKeys.getKey, f => f.getKey = true),
+        (SaveKeys.unlockExitPazzleLid, f => f.unlockExitPazzleLid = true),
+        (SaveKeys.complateExitPazzle, f => f.complateExitPazzle = true),
+        (SaveKeys.getRag, f => f.getRag = true),
+        (SaveKeys.useRag, f => f.useRag = true),
+    ];
 }

@@ -34,14 +34,8 @@ public static class SaveKeys
     public const string getRag = "getRag";
     public const string useRag = "useRag";
 
-    /// <summary>The fifteen progress flags in the order a saved game restores them: every flag that
-    /// takes an item away comes after the flag that gave it.</summary>
-    public static readonly IReadOnlyList<string> Flags =
-    [
-        getMedicine, useMedicine, solveNumverKeyLock, getTopOfNote, getBottomOfNote, getSynthesisNote,
-        solveColorButtonLock, solveTogglePazzle, callElevator, complateDeerPazzle, getKey,
-        unlockExitPazzleLid, complateExitPazzle, getRag, useRag,
-    ];
+    /// <summary>The fifteen progress flags in the order a saved game restores them (the flag manager's table).</summary>
+    public static readonly IReadOnlyList<string> Flags = FlagManager.Restore.Select(f => f.key).ToArray();
 
     /// <summary>All 21 keys.</summary>
     public static readonly IReadOnlyList<string> All =

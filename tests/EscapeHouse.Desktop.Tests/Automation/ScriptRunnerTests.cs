@@ -17,7 +17,9 @@ public class ScriptRunnerTests
         public void MovePointer(Vector2 screenPoint) => pointer.Add(screenPoint);
     }
 
+#pragma warning disable CA1001 // A StringWriter holds nothing to release.
     sealed class Run
+#pragma warning restore CA1001
     {
         public readonly EngineHost host;
         public readonly MemoryLogSink log = new();

@@ -81,7 +81,9 @@ public class WindowSmokeTests(SampleRun run) : IClassFixture<SampleRun>
 }
 
 [CollectionDefinition(Name, DisableParallelization = true)]
+#pragma warning disable CA1711 // xunit names collection definitions ...Collection.
 public sealed class WindowCollection
+#pragma warning restore CA1711
 {
     public const string Name = "Game processes";
 }

@@ -85,6 +85,7 @@ public sealed class ExplorationFixture
         control.flagManager = flags;
         for (var i = 0; i < 30; i++) flags.hubPoints.Add(null);
         PickUps(s, gm);
+        CoveredPane(s);
 
         lampZoom = Box(s, "ZoomArea_LampFall", new Vector3(-31, 0, 1));
         deerZoom = Box(s, "ZoomArea_Deer", new Vector3(-29, 0, 5));
@@ -123,7 +124,7 @@ public sealed class ExplorationFixture
                 13 => Add<HubPoint13>(go, h => { h.moveTouchArea = door14Move; h.door = door; }),
                 14 => Add<HubPoint14>(go, h => { h.flagManager = flags; h.moveTouchArea = door14Move; h.doorZoomArea = doorZoom; h.door = door; }),
                 15 => go.AddComponent<HubPoint15>(),
-                16 => go.AddComponent<HubPoint16>(),
+                16 => Add<HubPoint16>(go, h => h.birdGroup = Birds(s, flags)),
                 18 => go.AddComponent<HubPoint18>(),
                 29 => Add<HubPoint29>(go, h => { h.flagManager = flags; h.moveTouchArea = door29Move; h.colorButtonZoomArea = colorZoom; h.door = colourDoor; }),
                 _ => throw new InvalidOperationException(),
@@ -158,6 +159,42 @@ public sealed class ExplorationFixture
     /// A controller that shows which trigger was set last: from "Idle" (or any state), each trigger
     /// leads to a state of its own name, so a test reads the trigger from the current state.
     /// </summary>
+    /// <summary>The bird group: six birds showing their last trigger, the group offering "touch".</summary>
+    public static BirdGroup Birds(Scene s, FlagManager flags)
+    {
+        var birdController = TriggerStates("Bird", "peck", "preen", "ruffle", "worried", "fly");
+        var group = s.Create("Birds");
+        var groupController = new AnimatorController("Group");
+        groupController.AddInteger("touch");
+        groupController.AddState("Rest");
+        group.AddComponent<Animator>().controller = groupController;
+        var birds = group.AddComponent<BirdGroup>();
+        birds.animator = group.Require<Animator>();
+        var pairs = new Animator[6];
+        for (var i = 0; i < 6; i++)
+        {
+            pairs[i] = s.Create("Bird" + i, group.transform).AddComponent<Animator>();
+            pairs[i].controller = birdController;
+        }
+        // Index order: the three pairs as they fly.
+        (birds.lb_blueJayHQ_01, birds.lb_cardinalHQ_01, birds.lb_blueJayHQ_02, birds.lb_goldFinchHQ_01, birds.lb_blueJayHQ_03, birds.lb_cardinalHQ_02) =
+            (pairs[0], pairs[1], pairs[2], pairs[3], pairs[4], pairs[5]);
+        birds.topOtNote = flags.dropItem_TopOfNote.Require<DropItem>();
+        birds.flagManager = flags;
+        return birds;
+    }
+
+    /// <summary>The covered pane and its two close-up objects, as the rag's flag reaches them.</summary>
+    void CoveredPane(Scene s)
+    {
+        var cover = s.Create("Prop_HiddenWindow");
+        flags.hiddenWindow = cover.AddComponent<HiddenWindow>();
+        flags.hiddenWindow.playerData = data;
+        flags.zoomArea_Door = s.Create("ZoomArea_HiddenWindow");
+        flags.zoomArea_PeepRoom = s.Create("ZoomArea_PeepRoom");
+        flags.zoomArea_PeepRoom.SetActive(false);
+    }
+
     public static AnimatorController TriggerStates(string name, params string[] triggers)
     {
         var c = new AnimatorController(name);
@@ -218,6 +255,40 @@ public sealed class ExplorationFixture
         colourDoor.moveTouchAreaCollierTo7 = door29Move;
         colourDoor.moveTouchAreaCollierTo29 = back7;
         flags.door_ColorButtonLock = colourDoor;
+        Locks(s, dialGo, colourGo);
+    }
+
+    /// <summary>The dial lock (dials whose controllers rest in a state per face) and the colour lock.</summary>
+    void Locks(Scene s, GameObject dialDoor, GameObject colourDoorObject)
+    {
+        var key = s.Create("Prop_NumberLock").AddComponent<NumberLockKey>();
+        var faces = new AnimatorController("Dial");
+        for (var p = -1; p <= 9; p++) faces.AddState(NumberLockKey.ShowState(p));
+        GameObject Dial(int i)
+        {
+            var go = s.Create($"Dial_{i:00}", key.transform);
+            go.AddComponent<Animator>().controller = faces;
+            go.AddComponent<DialControl>().numberLockKey = key;
+            return go;
+        }
+        (key.dial_01, key.dial_02, key.dial_03) = (Dial(1), Dial(2), Dial(3));
+        (key.door, key.returnButton, key._camera) = (dialDoor, returnButton, s.Create("DialLockCamera"));
+        flags.numberLockKey = key;
+
+        var colourLock = s.Create("Prop_ColorButtonLock").AddComponent<ColorButtonLock>();
+        var buttons = new ColorButton[6];
+        for (var i = 0; i < 6; i++)
+        {
+            var go = s.Create($"ColorButton_{i + 1}", colourLock.transform);
+            var b = buttons[i] = go.AddComponent<ColorButton>();
+            (b.colorButtonLock, b.blue, b.red, b.yellow) = (colourLock, new Material("Blue", Color.blue), new Material("Red", Color.red), new Material("Yellow", Color.yellow));
+            b.model = go.AddComponent<MeshRenderer>();
+            b.model.material = b.blue;
+        }
+        (colourLock.button_1, colourLock.button_2, colourLock.button_3) = (buttons[0], buttons[1], buttons[2]);
+        (colourLock.button_4, colourLock.button_5, colourLock.button_6) = (buttons[3], buttons[4], buttons[5]);
+        (colourLock.door, colourLock.returnButton, colourLock._camera) = (colourDoorObject, returnButton, s.Create("ColourLockCamera"));
+        flags.colorButtonLock = colourLock;
     }
 
     static T Add<T>(GameObject go, Action<T> wire) where T : HubPointVariant, new()

@@ -43,7 +43,7 @@ public class ItemFlagTests
         Assert.Equal([0], f.BagIds);
         Assert.Equal([0], f.BarIds);
         Assert.All(new[] { 1, 2, 4, 5 }, i => Assert.True(f.drops[i].gameObject.Exists));
-        Assert.Equal(["getMedicine"], f.prefs.Keys.Where(k => k.StartsWith("get")));
+        Assert.Equal(["getMedicine"], f.prefs.Keys.Where(k => k.StartsWith("get", StringComparison.Ordinal)));
     }
 
     /// <summary>Saved flags and the bag and bar the restoration rebuilds from them, in flag order.</summary>

@@ -32,25 +32,9 @@ public class BirdsFlaskWindowTests
             typeof(InventoryFixture).GetMethod("Build", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
                 .Invoke(f, [s]);
             var flags = f.flags;
-            var birdController = ExplorationFixture.TriggerStates("Bird", "peck", "preen", "ruffle", "worried", "fly");
-            var group = s.Create("Birds");
-            var groupController = new AnimatorController("Group");
-            groupController.AddInteger("touch");
-            groupController.AddState("Rest");
-            group.AddComponent<Animator>().controller = groupController;
-            birds = group.AddComponent<BirdGroup>();
-            birds.animator = group.Require<Animator>();
-            pairs = new Animator[6];
-            for (var i = 0; i < 6; i++)
-            {
-                pairs[i] = s.Create("Bird" + i, group.transform).AddComponent<Animator>();
-                pairs[i].controller = birdController;
-            }
-            // Index order: the three pairs as they fly.
-            (birds.lb_blueJayHQ_01, birds.lb_cardinalHQ_01, birds.lb_blueJayHQ_02, birds.lb_goldFinchHQ_01, birds.lb_blueJayHQ_03, birds.lb_cardinalHQ_02) =
-                (pairs[0], pairs[1], pairs[2], pairs[3], pairs[4], pairs[5]);
-            birds.topOtNote = flags.dropItem_TopOfNote.Require<DropItem>();
-            birds.flagManager = flags;
+            // The birds of the exploration fixture, wired to this fixture's flags.
+            birds = ExplorationFixture.Birds(s, flags);
+            pairs = [birds.lb_blueJayHQ_01, birds.lb_cardinalHQ_01, birds.lb_blueJayHQ_02, birds.lb_goldFinchHQ_01, birds.lb_blueJayHQ_03, birds.lb_cardinalHQ_02];
 
             var propController = ExplorationFixture.TriggerStates("Prop", "pour", "wipeOff");
             returnButton = s.Create("ReturnButton");

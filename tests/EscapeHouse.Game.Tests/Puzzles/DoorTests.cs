@@ -155,6 +155,24 @@ public class DoorTests
     }
 
     [Fact]
+    public void Restored_solved_locks_show_their_solution_and_take_no_more_taps()
+    {
+        var f = Started(14, "solveNumverKeyLock", "solveColorButtonLock");
+        var key = f.flags.numberLockKey;
+        var dials = new[] { key.dial_01, key.dial_02, key.dial_03 };
+        Assert.Equal([7, 4, 3], dials.Select(d => d.Require<DialControl>().dialNum));
+        Assert.Equal(["Show_7", "Show_4", "Show_3"], dials.Select(d => d.Require<Animator>().GetCurrentStateInfo().name));
+        dials[0].Require<DialControl>().Touch();
+        Assert.Equal(7, dials[0].Require<DialControl>().dialNum);
+
+        var colour = f.flags.colorButtonLock;
+        var buttons = new[] { colour.button_1, colour.button_2, colour.button_3, colour.button_4, colour.button_5, colour.button_6 };
+        Assert.Equal(["Red", "Yellow", "Blue", "Red", "Yellow", "Blue"], buttons.Select(b => b.model.material.name));
+        buttons[0].Push();
+        Assert.Equal(ColorButton.State.red, buttons[0].state);
+    }
+
+    [Fact]
     public void The_colour_doors_unlock_end_removes_the_note_items_through_its_flag_only()
     {
         var f = Started(29);

@@ -55,7 +55,7 @@ public class NumberLockTests
         loop.Frames(1);
     }
 
-    string StateOf(GameObject go) => go.Require<Animator>().GetCurrentStateInfo().name;
+    static string StateOf(GameObject go) => go.Require<Animator>().GetCurrentStateInfo().name;
 
     /// <summary>Taps a dial as the player does: the tap, its turn, the turn's end event.</summary>
     void Tap(int dial, int times = 1)

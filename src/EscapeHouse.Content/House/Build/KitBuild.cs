@@ -23,6 +23,14 @@ public sealed class KitBuild(Scene scene, HouseBuilder house, GameObject root)
     public ModelBuilder Model(string name, Vector3 at, float yaw = 0, Transform? parent = null) =>
         new(scene, name, parent ?? root.transform, at, yaw);
 
+    /// <summary>A plain block of <paramref name="size"/> standing on its foot at <paramref name="at"/>.</summary>
+    public GameObject Block(string name, Vector3 at, Vector3 size, Material material, Transform? parent = null)
+    {
+        var model = Model(name, at, parent: parent);
+        model[material].Box(new Vector3(0, size.Y / 2, 0), size);
+        return model.Finish();
+    }
+
     /// <summary>An empty object, such as a hinge or a pivot, under <paramref name="parent"/> (the root when null).</summary>
     public GameObject Part(string name, Vector3 at, Transform? parent = null)
     {

@@ -28,23 +28,43 @@ public sealed class PlacementResolver(HouseBuilder house)
                 Claim(w, piece.gameObject.name, bounds);
                 break;
             case Placement.OnFloor f:
-                Pose(piece, group, new Vector3(f.x, f.room.floorY, f.z), f.yaw);
+                Pose(piece, group, new Vector3(f.x, f.room.floorY + f.up, f.z), f.yaw);
                 break;
             case Placement.OnPiece p:
-                var host = house.scene.Require(p.piece).transform;
+                var host = Piece(p.piece);
                 var offset = p.onTop ? p.offset with { Y = p.offset.Y + PlacedBounds.Of(host).max.Y } : p.offset;
                 Pose(piece, host, offset, p.yaw);
                 break;
             case Placement.InOpening o:
                 var opening = house.OpeningNamed(o.opening);
                 var foot = opening.axis == WallAxis.Z
-                    ? new Vector3(opening.center, opening.bottom, opening.plane)
-                    : new Vector3(opening.plane, opening.bottom, opening.center);
+                    ? new Vector3(opening.center, opening.bottom, opening.plane + o.forward)
+                    : new Vector3(opening.plane - o.forward, opening.bottom, opening.center);
                 Pose(piece, group, foot, opening.axis == WallAxis.Z ? 0 : -90);
                 break;
             default:
                 throw new ArgumentException($"unknown placement {at}", nameof(at));
         }
+    }
+
+    /// <summary>A piece by name, or a part of it by "Piece/Part".</summary>
+    Transform Piece(string path)
+    {
+        var names = path.Split('/');
+        var t = house.scene.Require(names[0]).transform;
+        foreach (var part in names.Skip(1))
+            t = Descendant(t, part) ?? throw new InvalidOperationException($"'{names[0]}' has no part '{part}' (placing on '{path}')");
+        return t;
+    }
+
+    static Transform? Descendant(Transform t, string name)
+    {
+        foreach (var child in t.Children)
+        {
+            if (child.gameObject.name == name) return child;
+            if (Descendant(child, name) is { } found) return found;
+        }
+        return null;
     }
 
     static void Pose(Transform piece, Transform parent, Vector3 localPosition, float yaw)

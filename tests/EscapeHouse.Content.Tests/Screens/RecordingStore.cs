@@ -1,7 +1,8 @@
 using System.Globalization;
 using EscapeHouse.Engine;
+using EscapeHouse.Game;
 
-namespace EscapeHouse.Game.Tests.Screens;
+namespace EscapeHouse.Content.Tests.Screens;
 
 /// <summary>A memory store that also lists every write, as "key=value".</summary>
 public sealed class RecordingStore : IPreferenceStore

@@ -3,8 +3,9 @@ using System.Text;
 using System.Text.Json;
 using EscapeHouse.Content;
 using EscapeHouse.Engine;
+using EscapeHouse.Game;
 
-namespace EscapeHouse.Game.Tests.Screens;
+namespace EscapeHouse.Content.Tests.Screens;
 
 /// <summary>What both screens show, in both languages: every text is filled and fits its box, every
 /// character can be drawn with the game's font, and every control has a name of its own.</summary>

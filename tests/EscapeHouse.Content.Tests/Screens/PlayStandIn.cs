@@ -1,7 +1,8 @@
 using EscapeHouse.Content;
 using EscapeHouse.Engine;
+using EscapeHouse.Game;
 
-namespace EscapeHouse.Game.Tests.Screens;
+namespace EscapeHouse.Content.Tests.Screens;
 
 /// <summary>A play scene holding the play screen and what it needs of the house: a player (kept
 /// inactive, only its camera's fields and its play time are used) and one close-up view with hint 3.</summary>

@@ -1,8 +1,9 @@
 using System.Numerics;
 using EscapeHouse.Content;
 using EscapeHouse.Engine;
+using EscapeHouse.Game;
 
-namespace EscapeHouse.Game.Tests.Screens;
+namespace EscapeHouse.Content.Tests.Screens;
 
 /// <summary>The play screen as built for the game, in a stand-in play scene, driven by taps.</summary>
 public class PlayScreenTests

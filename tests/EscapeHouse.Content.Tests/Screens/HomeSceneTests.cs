@@ -1,7 +1,8 @@
 using EscapeHouse.Content;
 using EscapeHouse.Engine;
+using EscapeHouse.Game;
 
-namespace EscapeHouse.Game.Tests.Screens;
+namespace EscapeHouse.Content.Tests.Screens;
 
 /// <summary>The title scene as built for the game, driven by taps.</summary>
 public class HomeSceneTests

@@ -5,13 +5,12 @@ using EscapeHouse.Game;
 namespace EscapeHouse.Content.House;
 
 /// <summary>
-/// The cupboard puzzle on the bedroom's north wall: three cupboards, each with a drawer on top and a
-/// door below (taps open and close them), and the hidden compartment in the centre cupboard's base,
-/// which opens while the arrangement of the picture on the west wall stands and holds the bottom half
-/// of the note. The tap targets belong to hub 14; from the hub the close-up area in front of them
-/// takes the taps, inside the close-up its camera stands past the area and reaches the parts.
+/// The cupboard puzzle: three cupboards in a row, each with a drawer on top and a door below (taps open
+/// and close them), and the hidden compartment in the centre cupboard's base, which opens while the
+/// arrangement of the picture on the west wall stands and holds the bottom half of the note. The tap
+/// targets belong to hub 14 and are reached through the row's close-up.
 /// </summary>
-public static class Cupboards
+public sealed class CupboardsKit : Kit
 {
     /// <summary>Drawer and door states of the answer, left to right as seen from the room.</summary>
     public static readonly (bool drawer, bool door)[] Answer = [(true, true), (true, false), (false, true)];
@@ -19,68 +18,52 @@ public static class Cupboards
     const float Width = 1.2f;
     const float Height = 2.0f;
     const float Depth = 0.5f;
+    const float Spacing = 1.3f;
     const float DrawerPull = 0.32f;
     const float DoorYaw = 100f;
     const float MoveSeconds = 0.5f;
 
     static Vector3 V(float x, float y, float z) => new(x, y, z);
 
-    /// <summary>Builds the row with its front at <paramref name="z"/>; its tap targets (off) go to <paramref name="taps"/>.</summary>
-    static CupboardPuzzle Build(Scene scene, HouseMaterials m, Transform parent, float z, List<Collider> taps)
+    public override string name => "Prop_Cupboards";
+
+    public override IReadOnlyList<CloseUp> closeUps { get; } =
+        [new("ZoomArea_Cupboards", [14], 4, V(0, 1.45f, 3.09f), V(0, 1.0f, 0.25f))];
+
+    readonly List<Collider> taps = new();
+    readonly Cupboard_A[] cupboards = new Cupboard_A[3];
+
+    /// <summary>Cupboard A stands on the viewer's left (the row's +x), C on the right.</summary>
+    public override void Build(KitBuild kit)
     {
-        var row = scene.Create("Prop_Cupboards", parent);
-        var puzzle = row.AddComponent<CupboardPuzzle>();
+        var puzzle = kit.root.AddComponent<CupboardPuzzle>();
         var controller = CupboardController();
         var names = new[] { "Cupboard_A", "Cupboard_B", "Cupboard_C" };
-        var cupboards = new Cupboard_A[3];
         for (var i = 0; i < 3; i++)
-            cupboards[i] = Cupboard(scene, m, names[i], V(10.75f + i * 1.3f, 0, z), row.transform, controller, puzzle, i == 1, taps);
+            cupboards[i] = Cupboard(kit, names[i], V((1 - i) * Spacing, 0, 0), controller, puzzle, i == 1);
         puzzle.cupboard_A_Left = cupboards[0];
         puzzle.cupboard_A2_Center = cupboards[1];
         puzzle.cupboard_A3_Right = cupboards[2];
-        puzzle.cupboard_A_Lock = scene.Find("Cupboard_A_Lock")!.Require<Cupboard_A_Lock>();
-        return puzzle;
+        puzzle.cupboard_A_Lock = kit.Find("Cupboard_A_Lock").Require<Cupboard_A_Lock>();
     }
 
-    /// <summary>Moves the close-up area in front of where its camera will stand, so taps in the close-up
-    /// reach the parts behind it; seen from the hub it still covers the row.</summary>
-    public static void PlaceArea(HubNetwork.Network net)
+    /// <summary>The bottom half of the note lies in the compartment (a paper sheet to show it, its tap
+    /// box on behind the compartment's door); hub 14 gets every tap target of the row.</summary>
+    public override void Wire(KitBuild kit, PlayWiring play)
     {
-        // From hub 14 (eye at 12, 1.6, 6) the row's fronts appear inside this slab; the close-up camera stands behind it.
-        var area = net.zoomAreas["ZoomArea_Cupboards"];
-        area.transform.position = V(12.02f, 1.42f, 7.3f);
-        area.center = Vector3.Zero;
-        area.size = V(1.35f, 0.75f, 0.04f);
-    }
-
-    /// <summary>
-    /// Builds the row in the bedroom and hooks it up: hub 14 gets the tap targets, the bottom half of
-    /// the note goes into the compartment (with a paper sheet to show it and its tap box on, behind the
-    /// compartment's door). Its close-up area was placed earlier, by <see cref="PlaceArea"/>, before its camera.
-    /// </summary>
-    public static CupboardPuzzle Place(Scene scene, HouseBuilder house, HubNetwork.Network net, FlagManager flags)
-    {
-        var taps = new List<Collider>();
-        var puzzle = Build(scene, house.mats, house.props, HousePlan.Bedroom.z1 - 0.1f - Depth / 2 - 0.01f, taps);
-        var note = flags.dropItem_BottomOfNote;
-        note.transform.position = scene.Find("Cupboard_A_Lock")!.transform.TransformPoint(V(0, 0.02f, -0.18f));
-        var sheet = new ModelBuilder(scene, "NoteSheet", note.transform, Vector3.Zero, 12);
-        sheet[house.mats.paper].Box(V(0, 0.003f, 0), V(0.24f, 0.006f, 0.17f));
-        sheet.Finish();
-        var noteBox = note.Require<BoxCollider>();
-        noteBox.size = V(0.44f, 0.2f, 0.3f);
-        noteBox.center = V(0, 0.1f, 0);
-        taps.Add(noteBox);
-        net.hubs[14].gameObject.Require<HubPointVariant>().colliders.AddRange(taps);
-
-        return puzzle;
+        var note = kit.Find("DropItem_BottomOfNote");
+        play.DropItem(note, ItemIds.BottomOfNote, V(0.44f, 0.2f, 0.3f), V(0, 0.1f, 0));
+        play.flags.dropItem_BottomOfNote = note;
+        taps.Add(note.Require<BoxCollider>());
+        play.Taps(14).AddRange(taps);
     }
 
     // Local coordinates: front towards +z, the viewer's left towards +x (the row faces south).
-    static Cupboard_A Cupboard(Scene scene, HouseMaterials m, string name, Vector3 at, Transform parent, AnimatorController controller,
-        CupboardPuzzle puzzle, bool hasCompartment, List<Collider> taps)
+    Cupboard_A Cupboard(KitBuild kit, string name, Vector3 at, AnimatorController controller, CupboardPuzzle puzzle, bool hasCompartment)
     {
-        var body = new ModelBuilder(scene, name, parent, at, 180);
+        var m = kit.mats;
+        var scene = kit.scene;
+        var body = kit.Model(name, at);
         var paint = body[m.paintedGreen];
         var inside = body[m.darkWood];
         const float t = 0.03f;
@@ -101,7 +84,7 @@ public static class Cupboards
         drawer[m.darkWood].Box(V(0, 0.12f, -Depth / 2 + 0.04f), V(Width - 0.1f, 0.2f, 0.02f));
         drawer[m.brass].Box(V(0, 0.18f, Depth / 2 + 0.02f), V(0.2f, 0.03f, 0.03f));
         drawer.Finish();
-        var drawerBox = TapBox(drawer.gameObject, V(0, 0.18f, Depth / 2), V(Width - 0.08f, 0.36f, 0.06f));
+        var drawerBox = KitBuild.TapBox(drawer.gameObject, V(0, 0.18f, Depth / 2), V(Width - 0.08f, 0.36f, 0.06f));
 
         var hinge = scene.Create("DoorHinge", body.transform);
         hinge.transform.localPosition = V(Width / 2 - t, 0, Depth / 2);
@@ -111,7 +94,7 @@ public static class Cupboards
         door[m.paintedGreen].Box(V(-doorWidth / 2, 1.02f, 0.025f), V(doorWidth - 0.16f, 0.76f, 0.01f));
         door[m.brass].Box(V(-doorWidth + 0.08f, 1.05f, 0.045f), V(0.035f, 0.035f, 0.035f));
         door.Finish();
-        var doorBox = TapBox(door.gameObject, V(-doorWidth / 2, 1.02f, 0.02f), V(doorWidth, 0.96f, 0.06f));
+        var doorBox = KitBuild.TapBox(door.gameObject, V(-doorWidth / 2, 1.02f, 0.02f), V(doorWidth, 0.96f, 0.06f));
 
         var animator = body.gameObject.AddComponent<Animator>();
         animator.controller = controller;
@@ -122,12 +105,14 @@ public static class Cupboards
         door.gameObject.AddComponent<TapBinding>().onTap = new OperationCall(cupboard, nameof(Cupboard_A.TouchDoor));
         taps.Add(drawerBox);
         taps.Add(doorBox);
-        if (hasCompartment) Compartment(scene, m, body.transform, taps);
+        if (hasCompartment) Compartment(kit, body.transform);
         return cupboard;
     }
 
-    static void Compartment(Scene scene, HouseMaterials m, Transform cupboard, List<Collider> taps)
+    void Compartment(KitBuild kit, Transform cupboard)
     {
+        var m = kit.mats;
+        var scene = kit.scene;
         var box = scene.Create("Cupboard_A_Lock", cupboard);
         box.transform.localPosition = V(0, 0.12f, Depth / 2);
         var shell = new ModelBuilder(scene, "CompartmentShell", box.transform, Vector3.Zero);
@@ -143,22 +128,18 @@ public static class Cupboards
         door[m.brass].Box(V(-0.32f, 0.2f, 0.025f), V(0.09f, 0.12f, 0.01f));
         door[m.iron].Box(V(-0.32f, 0.2f, 0.031f), V(0.015f, 0.05f, 0.004f));
         door.Finish();
-        var doorBox = TapBox(door.gameObject, V(-0.32f, 0.19f, 0.02f), V(0.64f, 0.38f, 0.06f));
+        var doorBox = KitBuild.TapBox(door.gameObject, V(-0.32f, 0.19f, 0.02f), V(0.64f, 0.38f, 0.06f));
 
         box.AddComponent<Animator>().controller = CompartmentController();
         var lockPart = box.AddComponent<Cupboard_A_Lock>();
         lockPart.door = hinge;
         door.gameObject.AddComponent<TapBinding>().onTap = new OperationCall(lockPart, nameof(Cupboard_A_Lock.NotOpen));
         taps.Add(doorBox);
-    }
 
-    static BoxCollider TapBox(GameObject go, Vector3 center, Vector3 size)
-    {
-        var box = go.AddComponent<BoxCollider>();
-        box.center = center;
-        box.size = size;
-        box.enabled = false;
-        return box;
+        var note = kit.Part("DropItem_BottomOfNote", V(0, 0.02f, -0.18f), box.transform);
+        var sheet = kit.Model("NoteSheet", Vector3.Zero, 12, note.transform);
+        sheet[m.paper].Box(V(0, 0.003f, 0), V(0.24f, 0.006f, 0.17f));
+        sheet.Finish();
     }
 
     /// <summary>Drawer on the base layer, door on a second one; each rests closed or open and slides or

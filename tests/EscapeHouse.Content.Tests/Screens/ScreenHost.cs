@@ -1,8 +1,9 @@
 using System.Numerics;
 using EscapeHouse.Content;
 using EscapeHouse.Engine;
+using EscapeHouse.Game;
 
-namespace EscapeHouse.Game.Tests.Screens;
+namespace EscapeHouse.Content.Tests.Screens;
 
 /// <summary>A host with the game's content, a stand-in play scene, a language and a store of the test's
 /// choosing; taps go to the middle of a named widget, as a player's finger would.</summary>

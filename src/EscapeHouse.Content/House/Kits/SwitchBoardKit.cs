@@ -5,12 +5,12 @@ using EscapeHouse.Game;
 namespace EscapeHouse.Content.House;
 
 /// <summary>
-/// The toggle switch board in the west corridor (hub 6) and its two lamps: one on top of the board,
-/// one over the elevator. The board's eighteen switches stand in six columns of three: column g (1 to
-/// 6, left to right as seen from the hub) is group g, its switches top to bottom are places 1 to 3. A
-/// tap flips the lever, up for on. The pattern picture in the locked room shows the same grid.
+/// The toggle switch board facing hub 6 and its two lamps: one on top of the board, one over the
+/// elevator (the elevator kit's). The board's eighteen switches stand in six columns of three: column g
+/// (1 to 6, left to right as seen from the hub) is group g, its switches top to bottom are places 1 to
+/// 3. A tap flips the lever, up for on. The pattern picture in the locked room shows the same grid.
 /// </summary>
-public static class SwitchBoard
+public sealed class SwitchBoardKit : Kit
 {
     /// <summary>Switches on in the answer, as (group, place).</summary>
     public static readonly (int group, int place)[] Answer = [(2, 3), (4, 1), (6, 2)];
@@ -21,59 +21,63 @@ public static class SwitchBoard
 
     static Vector3 V(float x, float y, float z) => new(x, y, z);
 
-    /// <summary>The placeholder "Switch_n" of a group and place: its columns run from the board's
-    /// local −x (the viewer's right) and its rows from the bottom.</summary>
+    /// <summary>The switch "Switch_n" of a group and place: its columns run from the board's local −x
+    /// (the viewer's right) and its rows from the bottom.</summary>
     public static string SwitchName(int group, int place) => "Switch_" + ((3 - place) * 6 + (6 - group));
 
     static readonly Material lit = new("LampLit", Color.Rgb(170, 255, 160)) { emission = Color.Rgb(90, 235, 100) };
 
-    /// <summary>Moves the close-up area between hub 6's eye and where the close-up camera stands, so
-    /// that inside the close-up the taps reach the switches; seen from the hub it still covers the board.</summary>
-    public static void PlaceArea(HubNetwork.Network net)
-    {
-        // From hub 6 (eye at −7.5, 1.6, 0) board and lamp appear inside this slab; the camera stands past it.
-        var area = net.zoomAreas["ZoomArea_SwitchBoard"];
-        area.transform.position = V(-7.5f, 1.52f, 0.4f);
-        area.center = Vector3.Zero;
-        area.size = V(0.46f, 0.36f, 0.04f);
-    }
+    public override string name => "Prop_SwitchBoard";
 
-    /// <summary>Builds the switches, the lamps and the pattern picture and wires the board to the flags;
-    /// hub 6 gets the switches' tap targets.</summary>
-    public static ToggleSwitchBoardPazzle Build(Scene scene, HouseMaterials m, HubNetwork.Network net, FlagManager flags)
-    {
-        var boardObject = scene.Find("Prop_SwitchBoard")!;
-        var board = boardObject.AddComponent<ToggleSwitchBoardPazzle>();
-        board.flagManager = flags;
-        flags.toggleSwitchBoardPazzle = board;
+    public override IReadOnlyList<CloseUp> closeUps { get; } =
+        [new("ZoomArea_SwitchBoard", [6], 3, V(0, 0.53f, 0.85f), V(0, 0.51f, 0.05f), 70f)];
 
+    readonly List<ToggleSwitch> switches = new();
+
+    /// <summary>The board, its eighteen switches and the lamp on its top edge.</summary>
+    public override void Build(KitBuild kit)
+    {
+        var m = kit.mats;
+        kit.Block("Board", Vector3.Zero, V(1.3f, 0.9f, 0.1f), m.darkWood);
+        var board = kit.root.AddComponent<ToggleSwitchBoardPazzle>();
         var controller = SwitchController();
-        var taps = net.hubs[6].gameObject.Require<HubPointVariant>().colliders;
-        for (var g = 1; g <= 6; g++)
-            for (var p = 1; p <= 3; p++)
+        for (var row = 0; row < 3; row++)
+            for (var col = 0; col < 6; col++)
             {
-                var sw = Switch(scene, m, scene.Find(SwitchName(g, p))!, controller, board);
-                taps.Add(sw.gameObject.Require<BoxCollider>());
-                typeof(ToggleSwitchBoardPazzle).GetField($"switch{g}_{p}")!.SetValue(board, sw);
+                var plate = kit.Block("Switch_" + (row * 6 + col), V(-0.5f + col * 0.2f, 0.2f + row * 0.25f, 0.06f), V(0.06f, 0.1f, 0.04f), m.brass);
+                switches.Add(Switch(kit, plate, controller, board));
             }
 
         // The board's lamp sits on its top edge, in the middle: a brass base under a glass dome.
-        var housing = new ModelBuilder(scene, "Lamp_SwitchBoard", boardObject.transform, V(0, 0.9f, 0.02f));
+        var housing = kit.Model("Lamp_SwitchBoard", V(0, 0.9f, 0.02f));
         housing[m.brass].Box(V(0, 0.02f, 0), V(0.16f, 0.04f, 0.08f));
         housing[m.glass].Cylinder(V(0, 0.04f, 0), 0.05f, 0.04f, 0.06f, 10);
-        board.lamp = Lamp(scene, housing.Finish());
-        board.lampElevator = Lamp(scene, scene.Find("Prop_ElevatorLamp")!);
+        board.lamp = Lamp(kit.scene, housing.Finish());
+    }
 
-        var pattern = scene.Find("Prop_SwitchPattern_Paper")!;
-        pattern.Require<MeshRenderer>().material = SwitchPatternPicture.Create();
-        return board;
+    /// <summary>Wires the board to the flags and the elevator's lamp, puts the pattern on the picture in
+    /// the locked room; hub 6 gets the switches' tap targets.</summary>
+    public override void Wire(KitBuild kit, PlayWiring play)
+    {
+        var board = kit.root.Require<ToggleSwitchBoardPazzle>();
+        board.flagManager = play.flags;
+        play.flags.toggleSwitchBoardPazzle = board;
+        for (var g = 1; g <= 6; g++)
+            for (var p = 1; p <= 3; p++)
+            {
+                var sw = kit.Find(SwitchName(g, p)).Require<ToggleSwitch>();
+                typeof(ToggleSwitchBoardPazzle).GetField($"switch{g}_{p}")!.SetValue(board, sw);
+            }
+        play.Taps(6).AddRange(switches.Select(s => (Collider?)s.gameObject.Require<BoxCollider>()));
+        board.lampElevator = Lamp(kit.scene, play.scene.Require("Prop_ElevatorLamp"));
+        play.scene.Require("Prop_SwitchPattern_Paper").Require<MeshRenderer>().material = SwitchPatternPicture.Create();
     }
 
     /// <summary>A lamp on <paramref name="holder"/>: its dark look is the holder's glass part, its lit
     /// look the same mesh in a glowing green, inactive until the lamp is switched on.</summary>
     static Lamp Lamp(Scene scene, GameObject holder)
     {
-        var dark = scene.Find(holder.name + "_Glass")!;
+        var dark = scene.Require(holder.name + "_Glass");
         var on = scene.Create(holder.name + "_Lit", holder.transform);
         on.transform.localPosition = dark.transform.localPosition;
         on.transform.localRotation = dark.transform.localRotation;
@@ -87,21 +91,18 @@ public static class SwitchBoard
         return lamp;
     }
 
-    /// <summary>Gives the placeholder plate a lever, its flip animations and its tap box.</summary>
-    static ToggleSwitch Switch(Scene scene, HouseMaterials m, GameObject plate, AnimatorController controller, ToggleSwitchBoardPazzle board)
+    /// <summary>Gives a switch's plate a lever, its flip animations and its tap box.</summary>
+    static ToggleSwitch Switch(KitBuild kit, GameObject plate, AnimatorController controller, ToggleSwitchBoardPazzle board)
     {
-        var pivot = scene.Create("Lever", plate.transform);
-        pivot.transform.localPosition = V(0, 0.05f, 0.02f);
+        var m = kit.mats;
+        var pivot = kit.Part("Lever", V(0, 0.05f, 0.02f), plate.transform);
         pivot.transform.localEulerAngles = V(LeverOff, 0, 0);
-        var lever = new ModelBuilder(scene, "LeverArm", pivot.transform, Vector3.Zero);
+        var lever = kit.Model("LeverArm", Vector3.Zero, parent: pivot.transform);
         lever[m.steel].Box(V(0, 0, 0.035f), V(0.018f, 0.018f, 0.07f));
         lever[m.ceramic].Box(V(0, 0, 0.075f), V(0.03f, 0.03f, 0.025f));
         lever.Finish();
 
-        var box = plate.AddComponent<BoxCollider>();
-        box.center = V(0, 0.05f, 0.05f);
-        box.size = V(0.16f, 0.2f, 0.1f);
-        box.enabled = false;
+        KitBuild.TapBox(plate, V(0, 0.05f, 0.05f), V(0.16f, 0.2f, 0.1f));
         plate.AddComponent<Animator>().controller = controller;
         var sw = plate.AddComponent<ToggleSwitch>();
         sw.pazzle = board;

@@ -5,37 +5,65 @@ using EscapeHouse.Game;
 namespace EscapeHouse.Content.House;
 
 /// <summary>
-/// The birds on the sill at hub 16 (Bird_0 … Bird_5 under Prop_Birds, in the pairs that fly together:
+/// The birds on the sill of the window at hub 16 (Bird_0 … Bird_5, in the pairs that fly together:
 /// blue jay and cardinal, blue jay and goldfinch, blue jay and cardinal). Each bird has a controller
 /// with four looping idles and a flight out of the window; the group's controller runs a short beat
 /// per tap count ("touch" 1 to 5) that ends with the group's end event. The box over the birds takes
-/// the taps in the birds' close-up.
+/// the taps in the birds' close-up; the top half of the note lies hidden behind them.
 /// </summary>
-public static class Birds
+public sealed class BirdsKit : Kit
 {
     /// <summary>Seconds from a tap to the group's end event (a flight's length).</summary>
     public const float FlightSeconds = 0.9f;
 
     static readonly string[] idles = ["peck", "preen", "ruffle", "worried"];
 
-    public static BirdGroup Build(Scene scene, FlagManager flags)
+    /// <summary>Where a flight ends, from the bird's seat: out through the window and up.</summary>
+    static readonly Vector3 flight = new(0.3f, 0.9f, -1.2f);
+
+    public override string name => "Prop_Birds";
+
+    public override IReadOnlyList<CloseUp> closeUps { get; } =
+        [new("ZoomArea_Birds", [16], 0, new Vector3(0, 0.4f, 1.03f), new Vector3(0, 0.1f, 0.08f))];
+
+    readonly Animator[] birds = new Animator[6];
+
+    public override void Build(KitBuild kit)
     {
-        var group = scene.Find("Prop_Birds") ?? throw new InvalidOperationException("the house has no birds");
-        var birds = new Animator[6];
+        var m = kit.mats;
+        // In the pairs that fly together: blue jay and cardinal, blue jay and goldfinch, blue jay and cardinal.
+        var colors = new[] { m.fabricBlue, m.fabricRed, m.fabricBlue, m.brass, m.fabricBlue, m.fabricRed };
         for (var i = 0; i < 6; i++)
         {
-            var bird = scene.Find("Bird_" + i) ?? throw new InvalidOperationException($"Bird_{i} is missing");
+            var b = kit.Model("Bird_" + i, new Vector3(-0.65f + i * 0.26f, 0, 0), i % 2 == 0 ? 15 : -15);
+            b[colors[i]].Box(new Vector3(0, 0.06f, 0), new Vector3(0.08f, 0.08f, 0.14f), BoxFaces.NoBottom);
+            b[colors[i]].Box(new Vector3(0, 0.13f, 0.05f), new Vector3(0.06f, 0.06f, 0.06f));
+            b[m.brass].Box(new Vector3(0, 0.13f, 0.095f), new Vector3(0.02f, 0.02f, 0.03f));
+            b[m.iron].Box(new Vector3(0, 0.08f, -0.09f), new Vector3(0.05f, 0.02f, 0.06f));
+            var bird = b.Finish();
             var animator = bird.AddComponent<Animator>();
             animator.controller = BirdController(bird.name, bird.transform.localPosition, bird.transform.localEulerAngles.Y);
             birds[i] = animator;
         }
 
-        var box = group.AddComponent<BoxCollider>();
-        // Behind the close-up area's box seen from the hub; the close-up camera stands inside that box,
-        // so its rays pass it and reach the birds.
-        box.center = new Vector3(-0.1f, 0.1f, 0);
-        box.size = new Vector3(0.3f, 0.3f, 1.6f);
-        group.AddComponent<Animator>().controller = GroupController();
+        var box = kit.root.AddComponent<BoxCollider>();
+        box.center = new Vector3(0, 0.1f, 0.1f);
+        box.size = new Vector3(1.6f, 0.3f, 0.3f);
+        kit.root.AddComponent<Animator>().controller = GroupController();
+        // The top half of the note lies on the sill in front of the birds until they hand it out.
+        var note = kit.Part("DropItem_TopOfNote", new Vector3(0, 0.05f, 0.18f));
+        var sheet = kit.Model("NoteSheet", new Vector3(0, -0.047f, 0), -8, note.transform);
+        sheet[m.paper].Box(new Vector3(0, 0.003f, 0), new Vector3(0.2f, 0.006f, 0.13f));
+        sheet.Finish();
+    }
+
+    public override void Wire(KitBuild kit, PlayWiring play)
+    {
+        var note = kit.Find("DropItem_TopOfNote");
+        play.DropItem(note, ItemIds.TopOfNote, new Vector3(0.3f, 0.06f, 0.22f), Vector3.Zero);
+        play.flags.dropItem_TopOfNote = note;
+
+        var group = kit.root;
         var birdGroup = group.AddComponent<BirdGroup>();
         birdGroup.animator = group.Require<Animator>();
         birdGroup.lb_blueJayHQ_01 = birds[0];
@@ -44,17 +72,21 @@ public static class Birds
         birdGroup.lb_goldFinchHQ_01 = birds[3];
         birdGroup.lb_blueJayHQ_03 = birds[4];
         birdGroup.lb_cardinalHQ_02 = birds[5];
-        birdGroup.topOtNote = flags.dropItem_TopOfNote.Require<DropItem>();
-        birdGroup.flagManager = flags;
+        birdGroup.topOtNote = note.Require<DropItem>();
+        birdGroup.flagManager = play.flags;
         group.AddComponent<TapBinding>().onTap = new OperationCall(birdGroup, nameof(BirdGroup.Touch));
-        return birdGroup;
+        play.Hub<HubPoint16>(16).birdGroup = birdGroup;
     }
 
-    /// <summary>The idles bob the bird where it sits; "fly" lifts it out through the window, shrinking.</summary>
+    /// <summary>The idles bob the bird where it sits; "fly" lifts it out through the window, shrinking.
+    /// "Sit" and every idle key the seat and the bird's size, so a bird that flew comes back to its place.</summary>
     static AnimatorController BirdController(string name, Vector3 seat, float yaw)
     {
         var c = new AnimatorController("Bird_" + name);
-        c.AddState("Sit");
+        c.AddState("Sit", new AnimationClip(name + "_sit", 1f)
+            .Position(TrackTarget.Self, Interpolation.Linear, (0f, seat))
+            .Scale(TrackTarget.Self, Interpolation.Linear, (0f, Vector3.One))
+            .EulerRotation(TrackTarget.Self, Interpolation.Linear, (0f, new Vector3(0, yaw, 0))));
         for (var k = 0; k < idles.Length; k++)
         {
             var idle = idles[k];
@@ -69,13 +101,16 @@ public static class Birds
             };
             clip.EulerRotation(TrackTarget.Self, Interpolation.Smooth, (0f, new Vector3(0, yaw, 0)),
                 (length / 2, new Vector3(pitch, yaw, roll)), (length, new Vector3(0, yaw, 0)));
+            clip.Position(TrackTarget.Self, Interpolation.Linear, (0f, seat));
             if (idle == "ruffle")
                 clip.Scale(TrackTarget.Self, Interpolation.Smooth, (0f, Vector3.One), (length / 2, new Vector3(1.15f, 1.1f, 1.1f)), (length, Vector3.One));
+            else
+                clip.Scale(TrackTarget.Self, Interpolation.Linear, (0f, Vector3.One));
             c.AddTrigger(idle);
             c.AddAnyStateTransition(c.AddState("Idle_" + idle, clip)).WhenTrigger(idle).AllowTransitionToSelf();
         }
         var fly = new AnimationClip(name + "_fly", FlightSeconds);
-        fly.Position(TrackTarget.Self, Interpolation.Smooth, (0f, seat), (FlightSeconds, seat + new Vector3(1.2f, 0.9f, 0.3f)));
+        fly.Position(TrackTarget.Self, Interpolation.Smooth, (0f, seat), (FlightSeconds, seat + flight));
         fly.Scale(TrackTarget.Self, Interpolation.Linear, (0f, Vector3.One), (FlightSeconds, new Vector3(0.3f)));
         fly.EulerRotation(TrackTarget.Self, Interpolation.Linear, (0f, new Vector3(0, yaw, 0)), (FlightSeconds, new Vector3(-30, yaw + 180, 0)));
         c.AddTrigger("fly");

@@ -1,0 +1,25 @@
+using System.Reflection;
+
+namespace EscapeHouse.Game.Tests.Architecture;
+
+/// <summary>Dependencies point Desktop -> Content -> Game -> Engine, and only Desktop draws through Raylib.</summary>
+public class LayerReferenceTests
+{
+    [Theory]
+    [InlineData("EscapeHouse.Engine", "Raylib-cs")]
+    [InlineData("EscapeHouse.Engine", "EscapeHouse.Content")]
+    [InlineData("EscapeHouse.Engine", "EscapeHouse.Game")]
+    [InlineData("EscapeHouse.Engine", "EscapeHouse")]
+    [InlineData("EscapeHouse.Game", "Raylib-cs")]
+    [InlineData("EscapeHouse.Game", "EscapeHouse.Content")]
+    [InlineData("EscapeHouse.Game", "EscapeHouse")]
+    public void A_lower_layer_does_not_reference_a_higher_one(string assembly, string forbidden) =>
+        Assert.DoesNotContain(forbidden, ReferencesOf(assembly));
+
+    [Fact]
+    public void The_reference_list_is_read_from_the_built_assembly() =>
+        Assert.Contains("EscapeHouse.Engine", ReferencesOf("EscapeHouse.Game"));
+
+    static string?[] ReferencesOf(string assembly) =>
+        Assembly.Load(assembly).GetReferencedAssemblies().Select(a => a.Name).ToArray();
+}
