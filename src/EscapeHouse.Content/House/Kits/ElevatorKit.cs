@@ -21,7 +21,7 @@ public sealed class ElevatorKit : Kit
     public override string name => "Prop_Elevator";
 
     public override IReadOnlyList<CloseUp> closeUps { get; } =
-        [new("ZoomArea_Elevator", [4], 0, new Vector3(0.3f, 1.45f, 3.0f), new Vector3(-0.25f, 1.15f, 0), 60f)];
+        [new("ZoomArea_Elevator", [4], 5, new Vector3(0.3f, 1.45f, 3.0f), new Vector3(-0.25f, 1.15f, 0), 60f)];
 
     GameObject callButton = null!, basket = null!, deer = null!;
 
