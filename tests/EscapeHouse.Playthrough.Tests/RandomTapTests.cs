@@ -2,6 +2,7 @@ using System.Numerics;
 using EscapeHouse.Content;
 using EscapeHouse.Engine;
 using EscapeHouse.Game;
+using Xunit.Abstractions;
 
 namespace EscapeHouse.Playthrough.Tests;
 
@@ -9,9 +10,11 @@ namespace EscapeHouse.Playthrough.Tests;
 /// A player who taps, holds and presses keys at random, from the title through the house and back,
 /// while the game's invariants are checked after every frame: nothing throws, one camera shows in the
 /// house, a walk hides the rotation buttons and turns taps off, a player at rest stands on the hub the
-/// game has saved, and only the game's own keys are stored.
+/// game has saved and only that hub's tap targets are live, only the game's own keys are stored, the
+/// saved flags only grow during a game, and the bag a continued game would rebuild from the store is
+/// the bag the player holds.
 /// </summary>
-public class RandomTapTests
+public class RandomTapTests(ITestOutputHelper output)
 {
     static readonly string[] keys = ["left", "right", "escape"];
 
@@ -45,6 +48,7 @@ public class RandomTapTests
     [InlineData(3)]
     public void Random_play_keeps_the_game_consistent(int seed)
     {
+        var frames = StressSize.Pick(4000, 150_000);
         var prefs = new MemoryPreferenceStore();
         var host = new EngineHost(prefs, new DebugLog(new MemoryLogSink()), new ApplicationServices(languageOverride: SystemLanguage.Japanese), seed);
         GameContent.Install(host);
@@ -59,10 +63,15 @@ public class RandomTapTests
         var wasMoving = false;
         Scene? current = null;
 
-        for (var frame = 0; frame < 4000; frame++)
+        var flagsBefore = new HashSet<string>();
+        var bagChecks = 0;
+        var given = 0;
+        for (var frame = 0; frame < frames; frame++)
         {
             var point = new Vector2(random.Next(0, 1280), random.Next(0, 720));
-            switch (random.Next(0, 12))
+            var choice = random.Next(0, 12);
+            if (choice <= 6) given++;
+            switch (choice)
             {
                 case 0 or 1 or 2: events.Click(point); break;
                 case 3: events.PointerDown(point); break;
@@ -71,6 +80,7 @@ public class RandomTapTests
                 case 6: inputs.ReleaseAll(); break;
                 case 7 or 8 when AimAtSomething(host.Scenes.activeScene!, random, events, cameras) is { } aimed:
                     events.Click(aimed);
+                    given++;
                     break;
             }
             loop.Frames(1);
@@ -85,6 +95,11 @@ public class RandomTapTests
                 continue;
             }
             Assert.All(prefs.Keys, k => Assert.Contains(k, SaveKeys.All));
+            // Flags go only from unset to set, except through the new-game reset on the title screen.
+            var flagsNow = PlayInvariants.SetFlags(prefs);
+            if (scene.name == SceneNames.MainGame) Assert.True(flagsBefore.IsSubsetOf(flagsNow), $"frame {frame}: flags {string.Join(",", flagsBefore.Except(flagsNow))} were unset");
+            var flagsChanged = !flagsNow.SetEquals(flagsBefore);
+            flagsBefore = flagsNow;
             if (scene.name != SceneNames.MainGame || scene.Find("Player") is not { } player) continue;
 
             var control = player.Require<CameraControl>();
@@ -105,11 +120,22 @@ public class RandomTapTests
                 var inCloseUp = !control.physics.gameObject.activeSelf;
                 Assert.Equal(!inCloseUp, control.rotationButton.activeSelf);
                 Assert.True(control.physics.enabled, $"frame {frame}: taps still off after a walk");
+                if (!inCloseUp)
+                {
+                    var flags = scene.Find("FlagManager")!.Require<FlagManager>();
+                    Assert.Empty(PlayInvariants.ForeignTargets(scene, flags, data.hubPoint));
+                }
+            }
+            if (flagsChanged)
+            {
+                Assert.Equal(PlayInvariants.RestoredBag(prefs), data.bag.Select(i => i.id).Order().ToList());
+                bagChecks++;
             }
             if (wasMoving && !control.isMove) walks++;
             wasMoving = control.isMove;
         }
         Assert.Contains(SceneNames.MainGame, scenesSeen);
         Assert.True(walks > 0, "the random player never completed a walk");
+        output.WriteLine($"random play, seed {seed}: {frames} frames, {given} random inputs, {walks} walks, {bagChecks} bag rebuilds, flags {string.Join(",", flagsBefore)}");
     }
 }

@@ -27,7 +27,7 @@ public sealed class FloorMarker : Component
             foreach (var r in renderers) r.enabled = on;
         }
         if (!on) return;
-        var s = 1f + 0.07f * MathF.Sin(Time.time * 3.2f);
+        var s = 1f + 0.07f * (float)Math.Sin(Time.time * 3.2);
         glow.localScale = new Vector3(s, 1f, s);
     }
 }

@@ -56,6 +56,7 @@ public static class HomeScene
 
         BuildConfirmation(scene, canvas, menu, switching);
         BuildLoadingScreen(scene, canvas, menu, texts);
+        SaveNoticeBuilder.Build(scene, languageManager, reportsLoad: true, BottomRight);
     }
 
     static void BuildConfirmation(Scene scene, GameObject canvas, HomeMenu menu, LanguageSwitching_Home switching)

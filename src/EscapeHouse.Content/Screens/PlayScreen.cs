@@ -88,6 +88,7 @@ public sealed class PlayScreen
         screen.BuildRotationButtons(scene, cameraControl);
         screen.BuildReturnButton(scene);
         ResultScreenBuilder.Build(scene, screen, switching, playerData);
+        SaveNoticeBuilder.Build(scene, languageManager, reportsLoad: false, TopRight);
         return screen;
     }
 

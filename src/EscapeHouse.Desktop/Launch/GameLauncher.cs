@@ -1,9 +1,11 @@
+using System.Runtime.InteropServices;
 using EscapeHouse.Engine;
 
 namespace EscapeHouse.Desktop;
 
 /// <summary>Starts the game as the options say: in the window or headless, with or without a script.
-/// Exit codes: 0 done, 1 a script command failed, 2 the game could not start.</summary>
+/// Exit codes: 0 done, 1 a script command failed, 2 the game could not start, 3 an unexpected error
+/// (see <see cref="CrashReport"/>).</summary>
 public static class GameLauncher
 {
     public static int Run(LaunchOptions options) => Run(options, Console.Out, Console.Error);
@@ -24,10 +26,10 @@ public static class GameLauncher
             if (options.Headless)
             {
                 var headless = new HeadlessRunner(session, Runner(new HeadlessPlatform()), errors);
-                return WithInterrupt(headless.Stop, headless.Run);
+                return CrashReport.Guard(session, errors, () => WithInterrupt(headless.Stop, headless.Run));
             }
             var window = new GameWindow(session, errors);
-            return WithInterrupt(window.Stop, () => window.Run(script == null ? null : Runner));
+            return CrashReport.Guard(session, errors, () => WithInterrupt(window.Stop, () => window.Run(script == null ? null : Runner)));
         }
         catch (Exception e) when (e is StartupException or ScriptException)
         {
@@ -36,7 +38,8 @@ public static class GameLauncher
         }
     }
 
-    /// <summary>Ctrl+C ends the run through the quit notification instead of killing the process.</summary>
+    /// <summary>Ctrl+C, SIGTERM and SIGHUP end the run through the quit notification (which saves the
+    /// play time) instead of killing the process.</summary>
     static int WithInterrupt(Action stop, Func<int> run)
     {
         ConsoleCancelEventHandler handler = (_, e) =>
@@ -45,6 +48,18 @@ public static class GameLauncher
             stop();
         };
         Console.CancelKeyPress += handler;
+        var signals = new List<PosixSignalRegistration>();
+        if (!OperatingSystem.IsWindows())
+        {
+            foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGHUP })
+            {
+                signals.Add(PosixSignalRegistration.Create(signal, context =>
+                {
+                    context.Cancel = true;
+                    stop();
+                }));
+            }
+        }
         try
         {
             return run();
@@ -52,6 +67,7 @@ public static class GameLauncher
         finally
         {
             Console.CancelKeyPress -= handler;
+            foreach (var registration in signals) registration.Dispose();
         }
     }
 }

@@ -7,9 +7,14 @@ namespace EscapeHouse.Desktop;
 public sealed class GameSession : IDisposable
 {
     readonly FileLogSink? fileLog;
+    readonly PreferenceFileLock? saveLock;
 
-    GameSession(EngineHost host, MemoryLogSink memoryLog, FileLogSink? fileLog, string startScene, GameFontFile font)
+    GameSession(EngineHost host, MemoryLogSink memoryLog, FileLogSink? fileLog, string startScene, GameFontFile font,
+        PreferenceFileLock? saveLock, RecentLogSink recentLog, string reportFolder)
     {
+        this.saveLock = saveLock;
+        RecentLog = recentLog;
+        ReportFolder = reportFolder;
         Font = font;
         Host = host;
         MemoryLog = memoryLog;
@@ -23,6 +28,12 @@ public sealed class GameSession : IDisposable
     public MemoryLogSink MemoryLog { get; }
     public string StartScene { get; }
 
+    /// <summary>The last lines of the log, for a crash report.</summary>
+    public RecentLogSink RecentLog { get; }
+
+    /// <summary>Where a crash report goes: beside the log file, else beside the save.</summary>
+    public string ReportFolder { get; }
+
     /// <summary>The game font: its atlases in the window, its advances for text layout everywhere.</summary>
     public GameFontFile Font { get; }
 
@@ -32,7 +43,8 @@ public sealed class GameSession : IDisposable
         environment ??= Environment.GetEnvironmentVariable;
         var font = GameFont.Load();
         var memory = new MemoryLogSink();
-        var log = new DebugLog(console ?? new ConsoleLogSink(), memory);
+        var recent = new RecentLogSink();
+        var log = new DebugLog(console ?? new ConsoleLogSink(), memory, recent);
         FileLogSink? file = null;
         if (!string.IsNullOrWhiteSpace(options.LogPath))
         {
@@ -46,17 +58,9 @@ public sealed class GameSession : IDisposable
             }
             log.AddSink(file);
         }
-        IPreferenceStore prefs;
         var prefsPath = PreferencePaths.Resolve(options.PrefsPath, environment);
-        try
-        {
-            prefs = new JsonFilePreferenceStore(prefsPath, log);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            file?.Dispose();
-            throw new StartupException($"cannot use the preference file {prefsPath}: {e.Message}");
-        }
+        var saveLock = LockSave(prefsPath, log, file);
+        var prefs = new JsonFilePreferenceStore(prefsPath, log);
         var application = new ApplicationServices(urlOpener, options.Language);
         var host = new EngineHost(prefs, log, application, options.Seed ?? Environment.TickCount);
         host.GetSystem<CanvasSystem>().textMeasurer = new FontTextMeasurer(font.Font);
@@ -64,17 +68,43 @@ public sealed class GameSession : IDisposable
         SceneCatalog.RegisterAll(host.Scenes);
         try
         {
-            return new GameSession(host, memory, file, SceneCatalog.ChooseStart(host.Scenes, options.Scene, notes), font);
+            var reportFolder = Path.GetDirectoryName(Path.GetFullPath(string.IsNullOrWhiteSpace(options.LogPath) ? prefsPath : options.LogPath))!;
+            return new GameSession(host, memory, file, SceneCatalog.ChooseStart(host.Scenes, options.Scene, notes), font, saveLock, recent, reportFolder);
         }
         catch (StartupException)
         {
+            saveLock?.Dispose();
             file?.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>One copy of the game per save file: a second one is refused with the first one's process
+    /// id. A lock that cannot be made at all (a read-only folder) leaves the game running unlocked.</summary>
+    static PreferenceFileLock? LockSave(string prefsPath, DebugLog log, FileLogSink? file)
+    {
+        try
+        {
+            return PreferenceFileLock.Acquire(prefsPath);
+        }
+        catch (PreferenceFileInUseException e)
+        {
+            file?.Dispose();
+            throw new StartupException(e.Message + "; close that copy first, or start this one with --prefs PATH to use another save file");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"the save file {prefsPath} could not be locked ({e.Message}); another copy of the game could write it too");
+            return null;
         }
     }
 
     /// <summary>Builds and activates the first scene.</summary>
     public void Start() => Host.Scenes.LoadSceneImmediately(StartScene);
 
-    public void Dispose() => fileLog?.Dispose();
+    public void Dispose()
+    {
+        saveLock?.Dispose();
+        fileLog?.Dispose();
+    }
 }

@@ -1,6 +1,8 @@
 namespace EscapeHouse.Engine;
 
-/// <summary>The engine's clock: advanced once per frame by <see cref="EngineHost.Step"/>.</summary>
+/// <summary>The engine's clock: advanced once per frame by <see cref="EngineHost.Step"/>. The running
+/// time is a double: a float sum of 1/60 s steps stops moving after about 146 hours (at 2^19 s one
+/// step is below half its spacing), and delayed calls would never come due.</summary>
 public sealed class GameTime
 {
     /// <summary>Scaled seconds of the last frame.</summary>
@@ -8,7 +10,7 @@ public sealed class GameTime
     public float unscaledDeltaTime { get; private set; }
 
     /// <summary>Scaled seconds since the host started.</summary>
-    public float time { get; private set; }
+    public double time { get; private set; }
     public int frameCount { get; private set; }
     public float timeScale { get; set; } = 1f;
 

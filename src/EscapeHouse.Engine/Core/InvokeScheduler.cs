@@ -9,12 +9,12 @@ public sealed class InvokeScheduler
         public Component target;
         public string name;
         public MessageCall call;
-        public float due;
+        public double due;
     }
 
     readonly List<Entry> pending = new();
 
-    internal void Schedule(Component target, string name, MessageCall call, float due) =>
+    internal void Schedule(Component target, string name, MessageCall call, double due) =>
         pending.Add(new Entry { target = target, name = name, call = call, due = due });
 
     public int Count => pending.Count;
@@ -33,7 +33,7 @@ public sealed class InvokeScheduler
 
     /// <summary>Fires every call due at <paramref name="now"/>, in the order they were scheduled. Calls on
     /// destroyed components are dropped; calls on inactive objects wait until they are active again.</summary>
-    internal void Run(float now)
+    internal void Run(double now)
     {
         for (var i = 0; i < pending.Count;)
         {

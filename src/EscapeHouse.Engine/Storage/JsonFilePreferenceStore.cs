@@ -3,55 +3,48 @@ using System.Buffers;
 namespace EscapeHouse.Engine;
 
 /// <summary>
-/// The preference store on disk: one small JSON file, rewritten on every write through a temporary
-/// file that is flushed to disk and renamed over the old one, so a crash at any moment leaves the last
-/// complete state. A file that cannot be read is renamed aside (".bad", ".bad1", …) with a warning,
-/// and the store starts empty, as on a fresh device.
+/// The preference store on disk: one small JSON file, rewritten on every write (or once per
+/// <see cref="Batch"/>) through a temporary file of its own unique name, created exclusively, flushed to
+/// disk and renamed over the old one, then the folder synced; a kill at any moment leaves the last
+/// complete state. The file keeps its mode (new files 0600, new folders 0700) and a link at the path
+/// is written through to its target.
+/// <para>Reading is defensive. Entries of the wrong kind are dropped with a warning and the rest kept:
+/// the original is set aside byte for byte (".bad", ".bad1", …) and the readable part saved in its
+/// place. Anything but a regular file of at most <see cref="MaxFileSize"/> bytes is not used at all:
+/// the store then lives in memory and never touches the path.</para>
+/// <para>A write that fails keeps the value in memory, logs the cause, marks <see cref="status"/> and is
+/// tried again with the next write; it never throws.</para>
 /// </summary>
 public sealed class JsonFilePreferenceStore : IPreferenceStore
 {
+    /// <summary>Far above any file the game writes (about 600 bytes).</summary>
+    public const long MaxFileSize = 1 << 20;
+
+    const UnixFileMode NewFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
     readonly PreferenceData data;
     readonly ArrayBufferWriter<byte> buffer = new(512);
-    readonly string tempPath;
+    readonly DebugLog? log;
+    int batchDepth;
+    bool batchChanged;
 
     public JsonFilePreferenceStore(string path, DebugLog? log = null)
     {
         this.path = Path.GetFullPath(path);
-        tempPath = this.path + ".tmp";
-        var dir = Path.GetDirectoryName(this.path);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        // A temporary file left by an interrupted write is not the saved state.
-        if (File.Exists(tempPath)) File.Delete(tempPath);
-        data = Load(this.path, log);
+        this.log = log;
+        data = Load(out var salvaged);
+        if (salvaged) Persist();
     }
 
     public string path { get; }
+    public PreferenceStoreStatus status { get; } = new();
 
-    /// <summary>Runs between writing the temporary file and renaming it; tests use it to simulate a crash.</summary>
-    internal Action? beforeRename;
+    /// <summary>Runs with the temporary file's path between writing it and renaming it; tests use it to
+    /// simulate a crash.</summary>
+    internal Action<string>? beforeRename;
 
-    static PreferenceData Load(string path, DebugLog? log)
-    {
-        if (!File.Exists(path)) return new PreferenceData();
-        try
-        {
-            return PreferenceData.Parse(File.ReadAllBytes(path));
-        }
-        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
-        {
-            var aside = SetAside(path);
-            log?.Warn($"preferences at {path} could not be read ({e.Message}); moved to {aside}, starting fresh");
-            return new PreferenceData();
-        }
-    }
-
-    static string SetAside(string path)
-    {
-        var target = path + ".bad";
-        for (var n = 1; File.Exists(target); n++) target = path + ".bad" + n;
-        File.Move(path, target);
-        return target;
-    }
+    /// <summary>How many times this store has replaced the file.</summary>
+    public int saves { get; private set; }
 
     public int GetInt(string key) => data.GetInt(key);
     public float GetFloat(string key) => data.GetFloat(key);
@@ -75,16 +68,197 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         Persist();
     }
 
+    public IDisposable Batch()
+    {
+        batchDepth++;
+        return new BatchScope(this);
+    }
+
+    sealed class BatchScope(JsonFilePreferenceStore store) : IDisposable
+    {
+        bool done;
+
+        public void Dispose()
+        {
+            if (done) return;
+            done = true;
+            if (--store.batchDepth > 0 || !store.batchChanged) return;
+            store.batchChanged = false;
+            store.Persist();
+        }
+    }
+
+    /// <summary>The content of the file; <paramref name="salvaged"/> when entries were dropped and the
+    /// original set aside, so the readable part is to be saved in its place.</summary>
+    PreferenceData Load(out bool salvaged)
+    {
+        salvaged = false;
+        byte[]? bytes;
+        StorageFault fault;
+        try
+        {
+            bytes = FileCalls.ReadRegular(path, MaxFileSize, out fault);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            bytes = null;
+            fault = StorageFault.Unreadable;
+            log?.Warn($"preferences at {path} could not be read ({e.Message})");
+        }
+        if (fault != StorageFault.None)
+        {
+            status.unusable = fault;
+            status.loadNoticePending = true;
+            log?.Warn($"preferences at {path} are not used ({Describe(fault)}); the game runs without saving and leaves the path untouched");
+            return new PreferenceData();
+        }
+        if (bytes == null) return new PreferenceData();
+
+        var data = PreferenceData.Salvage(bytes, out var dropped);
+        if (dropped.Count == 0) return data;
+        status.dropped = dropped;
+        status.loadNoticePending = true;
+        try
+        {
+            status.setAsidePath = SetAside(FileCalls.FinalTarget(path));
+            log?.Warn($"preferences at {path}: dropped {string.Join("; ", dropped)}; the original is kept as {status.setAsidePath}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Warn($"preferences at {path}: dropped {string.Join("; ", dropped)}; the original could not be set aside ({e.Message})");
+            status.unusable = StorageFault.Denied;
+            return data;
+        }
+        salvaged = true;
+        return data;
+    }
+
+    static string Describe(StorageFault fault) => fault switch
+    {
+        StorageFault.NotARegularFile => "it is not a regular file",
+        StorageFault.TooLarge => $"it is larger than {MaxFileSize} bytes",
+        StorageFault.Unreadable => "it cannot be read",
+        _ => fault.ToString(),
+    };
+
+    static string SetAside(string file)
+    {
+        var target = file + ".bad";
+        for (var n = 1; File.Exists(target) || FileCalls.IsLink(target); n++) target = file + ".bad" + n;
+        File.Move(file, target);
+        return target;
+    }
+
     void Persist()
     {
+        if (batchDepth > 0)
+        {
+            batchChanged = true;
+            return;
+        }
+        if (status.unusable != StorageFault.None) return;
+        try
+        {
+            WriteFile();
+            status.WriteSucceeded();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var fault = Classify(e);
+            status.WriteFailed(fault);
+            log?.Warn($"preferences could not be saved to {path} ({e.Message}); the game goes on and tries again at the next save");
+        }
+    }
+
+    static StorageFault Classify(Exception e) => e switch
+    {
+        UnauthorizedAccessException => StorageFault.Denied,
+        IOException { HResult: 28 or 122 } => StorageFault.DiskFull, // ENOSPC, EDQUOT
+        IOException { HResult: 13 or 1 or 30 } => StorageFault.Denied, // EACCES, EPERM, EROFS
+        _ => StorageFault.WriteFailed,
+    };
+
+    void WriteFile()
+    {
+        var target = FileCalls.FinalTarget(path);
+        var folder = Path.GetDirectoryName(target)!;
+        FileCalls.CreateFolders(folder);
+        var mode = NewFileMode;
+        switch (FileCalls.KindOf(target, out _))
+        {
+            case FileCalls.Kind.Regular:
+                if (!OperatingSystem.IsWindows())
+                {
+                    mode = File.GetUnixFileMode(target);
+                    if ((mode & UnixFileMode.UserWrite) == 0) throw new UnauthorizedAccessException($"{target} is read-only");
+                }
+                else if (File.GetAttributes(target).HasFlag(FileAttributes.ReadOnly))
+                {
+                    throw new UnauthorizedAccessException($"{target} is read-only");
+                }
+                break;
+            case FileCalls.Kind.Missing:
+                break;
+            default:
+                throw new IOException($"{target} is not a regular file");
+        }
+
         buffer.ResetWrittenCount();
         data.WriteJson(buffer);
-        using (var file = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+        var temp = TempName(target);
+        try
         {
-            file.Write(buffer.WrittenSpan);
-            file.Flush(flushToDisk: true);
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = NewFileMode;
+            using (var file = new FileStream(temp, options))
+            {
+                if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(file.SafeFileHandle, mode);
+                file.Write(buffer.WrittenSpan);
+                file.Flush(flushToDisk: true);
+            }
+            beforeRename?.Invoke(temp);
+            File.Move(temp, target, overwrite: true);
+            saves++;
         }
-        beforeRename?.Invoke();
-        File.Move(tempPath, path, overwrite: true);
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+        FileCalls.SyncFolder(folder);
+    }
+
+    /// <summary>A name no one else uses: the file's name, this process and a count of its writes.
+    /// Creating it exclusively fails rather than follow a link or reuse a file planted under that name.</summary>
+    static string TempName(string target) =>
+        $"{target}.{Environment.ProcessId}.{Interlocked.Increment(ref tempCount)}{TempSuffix}";
+
+    static int tempCount;
+    const string TempSuffix = ".tmp";
+
+    static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A temporary file left behind is not the saved state; the next start removes it.
+        }
+    }
+
+    /// <summary>Removes temporary files left by interrupted writes to <paramref name="prefsPath"/>. Only
+    /// the one copy that holds the file's lock may call it: another's temporary file may be in use.</summary>
+    public static void RemoveLeftovers(string prefsPath)
+    {
+        var target = FileCalls.FinalTarget(Path.GetFullPath(prefsPath));
+        var folder = Path.GetDirectoryName(target)!;
+        if (!Directory.Exists(folder)) return;
+        var name = Path.GetFileName(target);
+        foreach (var file in Directory.EnumerateFiles(folder, name + ".*" + TempSuffix))
+            TryDelete(file);
+        // The single fixed name of older versions.
+        if (File.Exists(target + TempSuffix) || FileCalls.IsLink(target + TempSuffix)) TryDelete(target + TempSuffix);
     }
 }

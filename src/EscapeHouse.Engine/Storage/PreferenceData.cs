@@ -43,48 +43,125 @@ public sealed class PreferenceData
     {
         using var w = new Utf8JsonWriter(output);
         w.WriteStartObject();
-        w.WriteStartObject("int");
+        w.WriteStartObject(IntSection);
         foreach (var (k, v) in ints) w.WriteNumber(k, v);
         w.WriteEndObject();
-        w.WriteStartObject("float");
+        w.WriteStartObject(FloatSection);
         foreach (var (k, v) in floats) w.WriteNumber(k, v);
         w.WriteEndObject();
         w.WriteEndObject();
     }
 
-    /// <summary>Parses the JSON form; throws <see cref="FormatException"/> for anything else.</summary>
+    /// <summary>Parses the JSON form strictly; throws <see cref="FormatException"/> for anything that
+    /// <see cref="Salvage"/> would have to drop.</summary>
     public static PreferenceData Parse(ReadOnlySpan<byte> json)
     {
+        var data = Salvage(json, out var dropped);
+        if (dropped.Count > 0) throw new FormatException(string.Join("; ", dropped));
+        return data;
+    }
+
+    static ReadOnlySpan<byte> Bom => [0xEF, 0xBB, 0xBF];
+
+    /// <summary>Reads what can be read: a leading UTF-8 byte-order mark is skipped, every entry of the
+    /// right kind for its section is kept, and each thing left out is described in
+    /// <paramref name="dropped"/> (a file that is no JSON object at all keeps nothing).</summary>
+    public static PreferenceData Salvage(ReadOnlySpan<byte> json, out List<DroppedEntry> dropped)
+    {
         var data = new PreferenceData();
+        dropped = new List<DroppedEntry>();
+        if (json.StartsWith(Bom)) json = json[Bom.Length..];
+        JsonDocument doc;
         try
         {
             var reader = new Utf8JsonReader(json);
-            using var doc = JsonDocument.ParseValue(ref reader);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the preference file is not a JSON object");
+            doc = JsonDocument.ParseValue(ref reader);
+            if (reader.Read()) throw new JsonException("more follows the JSON object");
+        }
+        catch (JsonException e)
+        {
+            dropped.Add(new DroppedEntry(null, "the whole file: it is not valid JSON (" + e.Message + ")"));
+            return data;
+        }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                dropped.Add(new DroppedEntry(null, "the whole file: it is not a JSON object"));
+                return data;
+            }
             foreach (var member in doc.RootElement.EnumerateObject())
             {
-                if (member.Name is not ("int" or "float")) continue;
-                if (member.Value.ValueKind != JsonValueKind.Object) throw new FormatException($"\"{member.Name}\" is not an object");
+                if (!TryName(member, dropped, out var section)) continue;
+                if (section is not (IntSection or FloatSection))
+                {
+                    dropped.Add(new DroppedEntry(section, "not a part of the preference file"));
+                    continue;
+                }
+                if (member.Value.ValueKind != JsonValueKind.Object)
+                {
+                    dropped.Add(new DroppedEntry(section, "not an object"));
+                    continue;
+                }
                 foreach (var entry in member.Value.EnumerateObject())
                 {
-                    if (member.Name == "int")
+                    if (!TryName(entry, dropped, out var key)) continue;
+                    if (data.Has(key))
                     {
-                        if (!entry.Value.TryGetInt32(out var i)) throw new FormatException($"\"{entry.Name}\" is not a 32-bit integer");
-                        data.SetInt(entry.Name, i);
+                        dropped.Add(new DroppedEntry(key, "stored twice, the first one is kept"));
+                        continue;
+                    }
+                    if (section == IntSection)
+                    {
+                        if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var i)) data.SetInt(key, i);
+                        else dropped.Add(new DroppedEntry(key, Describe(entry.Value) + " is not a 32-bit integer"));
                     }
                     else
                     {
-                        if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetSingle(out var f) || !float.IsFinite(f))
-                            throw new FormatException($"\"{entry.Name}\" is not a number");
-                        data.SetFloat(entry.Name, f);
+                        if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetSingle(out var f) && float.IsFinite(f)) data.SetFloat(key, f);
+                        else dropped.Add(new DroppedEntry(key, Describe(entry.Value) + " is not a finite number"));
                     }
                 }
             }
         }
-        catch (JsonException e)
-        {
-            throw new FormatException("the preference file is not valid JSON: " + e.Message, e);
-        }
         return data;
+    }
+
+    const string IntSection = "int";
+    const string FloatSection = "float";
+
+    bool Has(string key) => ints.ContainsKey(key) || floats.ContainsKey(key);
+
+    /// <summary>The member's name; a name that is not valid UTF-8 drops the member instead.</summary>
+    static bool TryName(JsonProperty member, List<DroppedEntry> dropped, out string name)
+    {
+        try
+        {
+            name = member.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            dropped.Add(new DroppedEntry(UnreadableName, "the name is not valid UTF-8"));
+            return false;
+        }
+    }
+
+    /// <summary>Stands for a key whose name cannot be read.</summary>
+    public const string UnreadableName = "\uFFFD";
+
+    static string Describe(JsonElement value)
+    {
+        string text;
+        try
+        {
+            text = value.GetRawText();
+        }
+        catch (InvalidOperationException)
+        {
+            return "a value that is not valid UTF-8";
+        }
+        return text.Length <= 24 ? text : text[..24] + "…";
     }
 }

@@ -27,8 +27,8 @@ public sealed class Tween
     public float duration { get; }
     public Ease ease { get; }
 
-    /// <summary>Game time the tween has run.</summary>
-    public float elapsed { get; private set; }
+    /// <summary>Game time the tween has run, summed like the engine clock so both agree on the frame it ends.</summary>
+    public double elapsed { get; private set; }
 
     /// <summary>True until the tween completes, is killed, or its object is destroyed.</summary>
     public bool isActive { get; internal set; } = true;
@@ -48,7 +48,7 @@ public sealed class Tween
             t.position = endValue;
             return true;
         }
-        var k = Easing.Evaluate(ease, elapsed / duration);
+        var k = Easing.Evaluate(ease, (float)(elapsed / duration));
         t.position = startValue + (endValue - startValue) * k;
         return false;
     }

@@ -56,12 +56,12 @@ public sealed class Result : Component
 
     /// <summary>Hours, minutes and seconds of <paramref name="playTime"/> (fractions dropped, at least two
     /// digits each) joined by full-width colons; empty above 99 hours.</summary>
-    public static string ClearTimeText(float playTime)
+    public static string ClearTimeText(double playTime)
     {
         if (playTime > MaxClearTime) return "";
-        var hours = (int)(playTime / 3600f);
-        var minutes = (int)(playTime % 3600f / 60f);
-        var seconds = (int)(playTime % 3600f % 60f);
+        var hours = (int)(playTime / 3600);
+        var minutes = (int)(playTime % 3600 / 60);
+        var seconds = (int)(playTime % 3600 % 60);
         return TwoDigits(hours) + "：" + TwoDigits(minutes) + "：" + TwoDigits(seconds);
     }
 

@@ -2,30 +2,23 @@ using EscapeHouse.Engine;
 
 namespace EscapeHouse.Game;
 
-/// <summary>Clears a saved game for a new one, keeping the three settings. Afterwards the store holds
-/// exactly "FPS_Setting", "flip_Setting", "roteSpeed_Setting" and "ProgressData" = 1.</summary>
+/// <summary>Clears a saved game for a new one, keeping the settings of <see cref="SaveKeys.KeptByNewGame"/>
+/// (as they were, or the first-game values on a fresh device). Afterwards the store holds exactly those
+/// settings and "ProgressData" = 1. The whole reset is one replacement of the stored state, so a kill in
+/// the middle leaves either the old game or the new one.</summary>
 public static class NewGameReset
 {
     public static void Run(IPreferenceStore prefs)
     {
-        int roteSpeed;
-        if (SaveKeys.GameExists(prefs))
-        {
-            var fps = prefs.GetInt(SaveKeys.FpsSetting);
-            var flip = prefs.GetFloat(SaveKeys.FlipSetting);
-            roteSpeed = prefs.GetInt(SaveKeys.RoteSpeedSetting);
-            prefs.DeleteAll();
-            prefs.SetInt(SaveKeys.FpsSetting, fps);
-            prefs.SetFloat(SaveKeys.FlipSetting, flip);
-        }
-        else
+        var kept = SaveKeys.KeptByNewGame;
+        var existed = SaveKeys.GameExists(prefs);
+        Span<float> values = stackalloc float[kept.Count];
+        for (var i = 0; i < kept.Count; i++) values[i] = existed ? kept[i].Read(prefs) : kept[i].firstGameValue;
+        using (prefs.Batch())
         {
             prefs.DeleteAll();
-            prefs.SetInt(SaveKeys.FpsSetting, SaveKeys.FirstGameFps);
-            prefs.SetFloat(SaveKeys.FlipSetting, SaveKeys.FirstGameFlip);
-            roteSpeed = SaveKeys.FirstGameRoteSpeed;
+            for (var i = 0; i < kept.Count; i++) kept[i].Write(prefs, values[i]);
+            prefs.SetInt(SaveKeys.ProgressData, 1);
         }
-        prefs.SetInt(SaveKeys.RoteSpeedSetting, roteSpeed);
-        prefs.SetInt(SaveKeys.ProgressData, 1);
     }
 }

@@ -21,8 +21,9 @@ public sealed class PlayerData : Component
     public bool useMedicine;
     public bool solveNumverKeyLock;
 
-    /// <summary>Play time of the current game in seconds, over all runs.</summary>
-    public float time;
+    /// <summary>Play time of the current game in seconds, over all runs. Counted in double precision (a
+    /// float sum of frame times stops growing after days of play); stored as the float "time".</summary>
+    public double time;
 
     /// <summary>Hub number where the player stands; every write also saves it, changed or not.</summary>
     public int hubPoint
@@ -39,7 +40,7 @@ public sealed class PlayerData : Component
     {
         if (!SaveKeys.GameExists(Host.Prefs)) return;
         time = Host.Prefs.GetFloat(SaveKeys.Time);
-        Debug.Log("タイムロード", time);
+        Debug.Log("タイムロード", (float)time);
     }
 
     public override void Update() => time += Time.deltaTime;
@@ -48,7 +49,7 @@ public sealed class PlayerData : Component
 
     public void SaveTime()
     {
-        Host.Prefs.SetFloat(SaveKeys.Time, time);
+        Host.Prefs.SetFloat(SaveKeys.Time, (float)time);
         Debug.Log("タイムセーブ", Host.Prefs.GetFloat(SaveKeys.Time));
     }
 

@@ -41,6 +41,15 @@ public static class SaveKeys
     public static readonly IReadOnlyList<string> All =
         [ProgressData, HubPoint, Time, FpsSetting, FlipSetting, RoteSpeedSetting, .. Flags];
 
+    /// <summary>The settings a new game keeps, in the order the reset writes them back; a new setting
+    /// that should outlive a game is one more row here.</summary>
+    public static readonly IReadOnlyList<KeptSetting> KeptByNewGame =
+    [
+        new(FpsSetting, false, FirstGameFps),
+        new(FlipSetting, true, FirstGameFlip),
+        new(RoteSpeedSetting, false, FirstGameRoteSpeed),
+    ];
+
     public const int DefaultHub = 14;
     public const int FirstGameFps = 30;
     public const float FirstGameFlip = 1f;

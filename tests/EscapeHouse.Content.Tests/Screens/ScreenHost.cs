@@ -17,9 +17,10 @@ public sealed class ScreenHost
     public readonly EngineHost host;
     public readonly HeadlessLoop loop;
 
-    public ScreenHost(SystemLanguage language = SystemLanguage.English)
+    /// <param name="store">A store to use instead of <see cref="prefs"/>.</param>
+    public ScreenHost(SystemLanguage language = SystemLanguage.English, IPreferenceStore? store = null)
     {
-        host = new EngineHost(prefs, new DebugLog(log), new ApplicationServices(urls, language));
+        host = new EngineHost(store ?? prefs, new DebugLog(log), new ApplicationServices(urls, language));
         loop = new HeadlessLoop(host);
         GameContent.Install(host);
         host.Scenes.Register(SceneNames.MainGame, s => s.Create("PlaySceneStandIn"));

@@ -18,7 +18,8 @@ public class ScreenTextTests
         var texts = new List<(string, Text, string)>();
         var screen = new ScreenHost(language);
         screen.Load(SceneNames.Home);
-        texts.AddRange(AllTexts(screen.scene).Select(t => (SceneNames.Home, t, t.text)));
+        texts.AddRange(AllTexts(screen.scene).Select(t => (SceneNames.Home, t, t.text)).Where(t => t.Item2 != Notice(screen.scene).message));
+        texts.AddRange(SaveNotices(screen.scene));
 
         screen = new ScreenHost(language);
         var standIn = new PlayStandIn(screen);
@@ -26,9 +27,23 @@ public class ScreenTextTests
         standIn.player.time = Result.MaxClearTime;
         standIn.play.resultScreen.SetActive(true);
         screen.loop.Frames(1);
-        texts.AddRange(AllTexts(screen.scene).Select(t => (SceneNames.MainGame, t, t.text)));
+        texts.AddRange(AllTexts(screen.scene).Select(t => (SceneNames.MainGame, t, t.text)).Where(t => t.Item2 != Notice(screen.scene).message));
+        texts.AddRange(SaveNotices(screen.scene));
         texts.Add((SceneNames.MainGame, standIn.play.adMessage, standIn.play.languageManager.GetLocalizeText("ad_3")));
         return texts;
+    }
+
+    static SaveNotice Notice(Scene scene) => scene.Find("SaveNotice")!.Require<SaveNotice>();
+
+    /// <summary>The save notice's message with each text it can show: the longest names of dropped keys.</summary>
+    static IEnumerable<(string, Text, string)> SaveNotices(Scene scene)
+    {
+        var notice = Notice(scene);
+        var faults = Enum.GetValues<StorageFault>().Where(f => f != StorageFault.None);
+        var longest = SaveKeys.All.OrderByDescending(k => k.Length).ToList();
+        var shown = faults.Select(notice.WriteText).Concat(faults.Select(notice.UnusableText))
+            .Append(notice.DroppedText(longest, "/home/player/.config/escapehouse/prefs.json.bad12"));
+        return shown.Select(text => (scene.name, notice.message, text));
     }
 
     static IEnumerable<Text> AllTexts(Scene scene) => scene.objects.SelectMany(o => o.Components.OfType<Text>());

@@ -22,12 +22,23 @@ public class CallByNameTests
     }
 
     [Fact]
+    public void After_a_week_of_play_the_clock_still_moves_and_delayed_calls_still_fire()
+    {
+        host.Step(7 * 24 * 3600f);
+        var start = host.Time.time;
+        probe.Invoke(nameof(Probe.Ping), 1f);
+        new HeadlessLoop(host).Frames(61);
+        Assert.Equal(61 / 60.0, host.Time.time - start, 4);
+        Assert.Single(journal, "P.Ping");
+    }
+
+    [Fact]
     public void Invoke_fires_once_in_the_first_frame_that_reaches_its_delay()
     {
         var loop = new HeadlessLoop(host, 0.25f);
         var start = host.Time.time;
         probe.Invoke(nameof(Probe.Ping), 1f);
-        var firedAt = new List<float>();
+        var firedAt = new List<double>();
         for (var i = 0; i < 8; i++)
         {
             var before = journal.Count(l => l == "P.Ping");

@@ -8,7 +8,7 @@ public class TweenSystemTests
     {
         public int calls;
         public Vector3 positionAtCall;
-        public float timeAtCall;
+        public double timeAtCall;
         public GameObject moved = null!;
 
         public void TweenEnd()

@@ -49,6 +49,31 @@ public class NewGameResetTests
         Assert.Equal(["FPS_Setting", "flip_Setting", "roteSpeed_Setting", "ProgressData"], prefs.Keys);
     }
 
+    [Fact]
+    public void The_reset_replaces_the_saved_file_once_so_a_kill_cannot_lose_the_settings()
+    {
+        var dir = Directory.CreateTempSubdirectory("eh-reset-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, "prefs.json");
+            var prefs = new JsonFilePreferenceStore(path);
+            prefs.SetInt("ProgressData", 1);
+            prefs.SetInt("FPS_Setting", 60);
+            prefs.SetFloat("flip_Setting", -1f);
+            prefs.SetInt("roteSpeed_Setting", 4);
+            prefs.SetInt("getKey", 1);
+            var saves = prefs.saves;
+
+            NewGameReset.Run(prefs);
+            Assert.Equal(saves + 1, prefs.saves);
+            Assert.Equal("""{"int":{"FPS_Setting":60,"roteSpeed_Setting":4,"ProgressData":1},"float":{"flip_Setting":-1}}""", File.ReadAllText(path));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]

@@ -52,6 +52,18 @@ public class PlayerDataTests
         Assert.Equal(127f, player.time, 4);
     }
 
+    [Fact]
+    public void A_game_of_a_week_goes_on_counting_its_play_time_and_saves_it_as_the_float_it_was()
+    {
+        prefs.SetInt("ProgressData", 1);
+        prefs.SetFloat("time", 604800f);
+        Start();
+        new HeadlessLoop(host).Frames(120);
+        Assert.Equal(604802.5, player.time, 3);
+        player.SaveTime();
+        Assert.Equal(604802.5f, prefs.GetFloat("time"));
+    }
+
     [Theory]
     [InlineData(1, 50f, "タイムロード50", 50.5f)]
     [InlineData(1, null, "タイムロード0", 0.5f)]
