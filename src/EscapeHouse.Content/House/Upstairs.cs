@@ -82,7 +82,7 @@ public static class Upstairs
         f.Desk("Desk_Study", V(-18.25f, StudyFloor, b.z1 - 0.1f - 0.38f), 180, 1.5f, 0.7f);
         f.Chair("Chair_Study", V(-18.25f, StudyFloor, b.z1 - 1.05f), 0, m.walnut, m.fabricRed);
         f.TableLamp("Lamp_Study", V(-17.7f, StudyFloor + 0.78f, b.z1 - 0.35f));
-        f.Picture("Prop_ExitAnswer", V(b.x1 - 0.1f, StudyFloor + 1.65f, 20.8f), -90, 0.8f, 0.6f, m.paper, m.darkWood, h.props);
+        f.Picture("Prop_ExitAnswer", V(b.x1 - 0.1f, StudyFloor + 1.6f, 20.8f), -90, 1.2f, 0.9f, m.paper, m.darkWood, h.props);
         f.Bookshelf("Bookshelf_Study_West", V(b.x0 + 0.1f + 0.19f, StudyFloor, 21.8f), 90, 2.4f, 2.4f, 6);
         f.Bookshelf("Bookshelf_Study_East", V(b.x1 - 0.1f - 0.19f, StudyFloor, 23.4f), -90, 1.8f, 2.4f, 6);
         f.Armchair("Armchair_Study", V(-14.3f, StudyFloor, 19.0f), -40, m.fabricGreen);

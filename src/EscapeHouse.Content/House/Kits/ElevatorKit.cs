@@ -116,7 +116,6 @@ public sealed class ElevatorKit : Kit
         play.flags.basketAnimator = basket.Require<Animator>();
 
         // The deer's round: the floor's signs in the answer's order.
-        deer.Require<Deer>().points = DeerButtonsKit.Answer
-            .Select(id => play.scene.Require(DeerTrailKit.MarkName(id)).transform.position).ToArray();
+        deer.Require<Deer>().points = DeerTrailKit.Waypoints(play.scene);
     }
 }
