@@ -19,7 +19,7 @@ public sealed class LightSelector : Component
     public List<Vector3> zoneMin = new();
     public List<Vector3> zoneMax = new();
 
-    public int maxLights = 8;
+    public int maxLights = Light.MaxPointLights;
 
     /// <summary>Distance the player moves before the choice is made again.</summary>
     public float moveThreshold = 0.5f;

@@ -25,15 +25,15 @@ public static class MainGameScene
     /// <summary>The play scene with the kits of <paramref name="kits"/> in place of the plan's.</summary>
     public static void Build(Scene scene, IEnumerable<KitRow> kits)
     {
-        var (house, mesh) = House(scene);
+        var (house, furniture, mesh) = House(scene);
         var (player, flags, screen) = PlayState(scene, house);
         var network = HubNetwork.Build(scene, house, mesh, player, flags);
         var play = new PlayWiring(scene, flags, player.Require<PlayerData>(), flags.gameManager, screen, scene.Require("PlayerCamera"), network);
-        KitBuilder.Build(house, new PlacementResolver(house), play, kits);
+        KitBuilder.Build(house, furniture.resolver, play, kits);
     }
 
     /// <summary>Rooms, openings, furniture and lights, and the walkable surface derived from them.</summary>
-    static (HouseBuilder, NavMesh) House(Scene scene)
+    static (HouseBuilder, Furniture, NavMesh) House(Scene scene)
     {
         var house = new HouseBuilder(scene);
         var furniture = new Furniture(house);
@@ -45,7 +45,7 @@ public static class MainGameScene
         Daylight(scene, house);
         var mesh = HouseNavigation.Build(house);
         scene.Create("NavMesh").AddComponent<NavMeshSurface>().mesh = mesh;
-        return (house, mesh);
+        return (house, furniture, mesh);
     }
 
     /// <summary>The player, the play screen with the item bar and window, the item catalogue and the flags.</summary>

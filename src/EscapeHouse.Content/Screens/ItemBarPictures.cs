@@ -18,20 +18,12 @@ internal static class ItemBarPictures
 
     public static readonly Color[] PatternColors = [Color.Rgb(52, 104, 214), Color.Rgb(214, 52, 52), Color.Rgb(246, 198, 40)];
 
-    static readonly Dictionary<string, Sprite> cache = new();
-
-    static Sprite Cached(string name, int width, int height, Action<PixelCanvas> paint)
+    static Sprite Cached(string name, int width, int height, Action<PixelCanvas> paint) => PictureCache.Get(name, () =>
     {
-        lock (cache)
-        {
-            if (cache.TryGetValue(name, out var sprite)) return sprite;
-            var canvas = new PixelCanvas(width, height);
-            paint(canvas);
-            sprite = new Sprite(canvas.ToTexture(name));
-            cache.Add(name, sprite);
-            return sprite;
-        }
-    }
+        var canvas = new PixelCanvas(width, height);
+        paint(canvas);
+        return new Sprite(canvas.ToTexture(name));
+    });
 
     /// <summary>The picture of each item, in item id order.</summary>
     public static Sprite Item(int id) => id switch

@@ -11,20 +11,12 @@ namespace EscapeHouse.Content;
 /// </summary>
 internal static class ScreenPictures
 {
-    static readonly Dictionary<string, Sprite> cache = new();
-
-    static Sprite Cached(string name, int width, int height, Action<PixelCanvas> paint)
+    static Sprite Cached(string name, int width, int height, Action<PixelCanvas> paint) => PictureCache.Get(name, () =>
     {
-        lock (cache)
-        {
-            if (cache.TryGetValue(name, out var sprite)) return sprite;
-            var canvas = new PixelCanvas(width, height);
-            paint(canvas);
-            sprite = new Sprite(canvas.ToTexture(name));
-            cache.Add(name, sprite);
-            return sprite;
-        }
-    }
+        var canvas = new PixelCanvas(width, height);
+        paint(canvas);
+        return new Sprite(canvas.ToTexture(name));
+    });
 
     // ---- title screen ----
 

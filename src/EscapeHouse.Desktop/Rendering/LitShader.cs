@@ -6,7 +6,7 @@ namespace EscapeHouse.Desktop;
 /// term, one directional light and up to <see cref="MaxPointLights"/> point lights, plus emission.</summary>
 public sealed class LitShader : IDisposable
 {
-    public const int MaxPointLights = 8;
+    public const int MaxPointLights = EscapeHouse.Engine.Light.MaxPointLights;
 
     const string VertexCode = """
         #version 330
@@ -28,7 +28,7 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    const string FragmentCode = """
+    static readonly string FragmentCode = $$"""
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -41,9 +41,9 @@ public sealed class LitShader : IDisposable
         uniform vec3 directionalDirection;
         uniform vec3 directionalColor;
         uniform int pointCount;
-        uniform vec3 pointPosition[8];
-        uniform vec3 pointColor[8];
-        uniform float pointRange[8];
+        uniform vec3 pointPosition[{{MaxPointLights}}];
+        uniform vec3 pointColor[{{MaxPointLights}}];
+        uniform float pointRange[{{MaxPointLights}}];
         out vec4 finalColor;
         void main()
         {

@@ -5,7 +5,8 @@ namespace EscapeHouse.Engine;
 /// <summary>
 /// Finds wiring faults in a built scene before anyone plays it: a scene-object or component field
 /// declared non-nullable but left unset (or pointing at an object of another scene), and every fault
-/// the animation validator reports (misspelt event names, unknown parameters).
+/// the animation validator reports (misspelt event names, unknown parameters), and a parameter a component
+/// sets by name that its animator's controller does not declare.
 /// </summary>
 public static class SceneCheck
 {
@@ -17,7 +18,10 @@ public static class SceneCheck
         var errors = new List<string>();
         foreach (var go in scene.objects)
             foreach (var c in go.components)
+            {
                 CheckFields(scene, c, errors);
+                if (c is IAnimatorParameterUser user) CheckParameters(c, user, errors);
+            }
         errors.AddRange(AnimatorValidation.Check(scene));
         return errors;
     }
@@ -41,6 +45,16 @@ public static class SceneCheck
                     break;
             }
         }
+    }
+
+    static void CheckParameters(Component c, IAnimatorParameterUser user, List<string> errors)
+    {
+        // A missing animator or controller is reported by the field check and the animation validator.
+        if (user.parameterAnimator?.controller is not { } controller) return;
+        var where = $"{c.gameObject.name}: {c.GetType().Name}";
+        foreach (var parameter in user.animatorParameters)
+            if (controller.FindParameter(parameter) < 0)
+                errors.Add($"{where} sets '{parameter}', which controller '{controller.name}' does not declare");
     }
 
     /// <summary>Public instance fields of a scene-reference type that are declared non-nullable.</summary>

@@ -4,6 +4,9 @@ namespace EscapeHouse.Engine;
 /// intensity may change at any time.</summary>
 public sealed class Light : Component
 {
+    /// <summary>The most point lights the renderer draws at once; the content keeps within it.</summary>
+    public const int MaxPointLights = 8;
+
     public LightType type = LightType.Point;
     public Color color = Color.white;
     public float intensity = 1f;

@@ -7,8 +7,10 @@ namespace EscapeHouse.Game;
 /// group's animation event); the fourth hands out the top half of the note unless it was taken already;
 /// a fifth tap only counts. Leaving the hub brings every bird back.
 /// </summary>
-public sealed class BirdGroup : Component
+public sealed class BirdGroup : Component, IAnimatorParameterUser
 {
+    public const string TouchInteger = "touch";
+
     public int touchNums;
     public bool isAnimation;
     public Animator animator = null!;
@@ -38,7 +40,7 @@ public sealed class BirdGroup : Component
                 if (!flagManager.getTopOfNote) topOtNote.Get();
                 break;
         }
-        animator.SetInteger("touch", touchNums);
+        animator.SetInteger(TouchInteger, touchNums);
     }
 
     /// <summary>Hides the pair that has just flown and takes taps again.</summary>
@@ -64,7 +66,7 @@ public sealed class BirdGroup : Component
         lb_goldFinchHQ_01.gameObject.SetActive(true);
         Idle();
         touchNums = 0;
-        animator.SetInteger("touch", 0);
+        animator.SetInteger(TouchInteger, 0);
     }
 
     void Idle()
@@ -88,4 +90,8 @@ public sealed class BirdGroup : Component
         a.gameObject.SetActive(false);
         b.gameObject.SetActive(false);
     }
+
+    Animator? IAnimatorParameterUser.parameterAnimator => animator;
+
+    IEnumerable<string> IAnimatorParameterUser.animatorParameters => [TouchInteger];
 }

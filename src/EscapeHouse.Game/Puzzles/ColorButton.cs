@@ -7,8 +7,10 @@ namespace EscapeHouse.Game;
 /// the press; the press shows the new colour at its <see cref="ChangeColor"/> event and asks the lock to
 /// check the pattern at its end.
 /// </summary>
-public sealed class ColorButton : Component
+public sealed class ColorButton : Component, IAnimatorParameterUser
 {
+    public const string PushTrigger = "push";
+
     public enum State
     {
         blue = 0,
@@ -33,7 +35,7 @@ public sealed class ColorButton : Component
             State.yellow => State.blue,
             _ => state,
         };
-        gameObject.Require<Animator>().SetTrigger("push");
+        gameObject.Require<Animator>().SetTrigger(PushTrigger);
     }
 
     public void ChangeColor()
@@ -47,4 +49,8 @@ public sealed class ColorButton : Component
     }
 
     public void AnimationEnd() => colorButtonLock.AnswerCheck();
+
+    Animator? IAnimatorParameterUser.parameterAnimator => GetComponent<Animator>();
+
+    IEnumerable<string> IAnimatorParameterUser.animatorParameters => [PushTrigger];
 }

@@ -56,6 +56,6 @@ public sealed class ColorButtonLock : Component
         _camera.transform.localPosition = new Vector3(6, -2.5f, 1);
         _camera.transform.eulerAngles = new Vector3(0, -90, 0);
         isEvent = true;
-        door.Require<Animator>().SetBool("unlock", true);
+        door.Require<Animator>().SetBool(LockedDoor.UnlockBool, true);
     }
 }

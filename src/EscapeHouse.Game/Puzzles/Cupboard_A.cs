@@ -7,8 +7,13 @@ namespace EscapeHouse.Game;
 /// starts its animation (a quick second tap flips it back and queues the other animation), then the
 /// puzzle checks the arrangement.
 /// </summary>
-public sealed class Cupboard_A : Component
+public sealed class Cupboard_A : Component, IAnimatorParameterUser
 {
+    public const string OpenDrawerTrigger = "open_drawer";
+    public const string CloseDrawerTrigger = "close_drawer";
+    public const string OpenDoorTrigger = "open_door";
+    public const string CloseDoorTrigger = "close_door";
+
     public Animator animator = null!;
 
     /// <summary>The drawer stands open.</summary>
@@ -24,14 +29,18 @@ public sealed class Cupboard_A : Component
     public void TouchDrawer()
     {
         donedDrawer = !donedDrawer;
-        animator.SetTrigger(donedDrawer ? "open_drawer" : "close_drawer");
+        animator.SetTrigger(donedDrawer ? OpenDrawerTrigger : CloseDrawerTrigger);
         cupboardPuzzle.AnswerCheck();
     }
 
     public void TouchDoor()
     {
         doneDoor = !doneDoor;
-        animator.SetTrigger(doneDoor ? "open_door" : "close_door");
+        animator.SetTrigger(doneDoor ? OpenDoorTrigger : CloseDoorTrigger);
         cupboardPuzzle.AnswerCheck();
     }
+
+    Animator? IAnimatorParameterUser.parameterAnimator => animator;
+
+    IEnumerable<string> IAnimatorParameterUser.animatorParameters => [OpenDrawerTrigger, CloseDrawerTrigger, OpenDoorTrigger, CloseDoorTrigger];
 }

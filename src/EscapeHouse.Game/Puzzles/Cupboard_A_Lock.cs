@@ -8,8 +8,10 @@ namespace EscapeHouse.Game;
 /// controller off (so a tap shows nothing); closing puts the door back and the controller on, and a
 /// tap then plays the locked rattle.
 /// </summary>
-public sealed class Cupboard_A_Lock : Component
+public sealed class Cupboard_A_Lock : Component, IAnimatorParameterUser
 {
+    public const string NotOpenTrigger = "notOpen";
+
     /// <summary>The compartment's door, turned about its vertical axis.</summary>
     public GameObject door = null!;
 
@@ -35,5 +37,9 @@ public sealed class Cupboard_A_Lock : Component
         }
     }
 
-    public void NotOpen() => gameObject.Require<Animator>().SetTrigger("notOpen");
+    public void NotOpen() => gameObject.Require<Animator>().SetTrigger(NotOpenTrigger);
+
+    Animator? IAnimatorParameterUser.parameterAnimator => GetComponent<Animator>();
+
+    IEnumerable<string> IAnimatorParameterUser.animatorParameters => [NotOpenTrigger];
 }

@@ -3,69 +3,20 @@ using EscapeHouse.Engine;
 namespace EscapeHouse.Game;
 
 /// <summary>
-/// The door between hubs 7 and 29, locked by the colour button lock. Behaves as <see cref="Door"/>;
-/// the flag it sets on unlocking removes the note items itself.
+/// The door between hubs 7 and 29, locked by the colour button lock; the flag it sets on unlocking
+/// removes the note items itself.
 /// </summary>
-public sealed class Door_ColorButtonLock : Component
+public sealed class Door_ColorButtonLock : LockedDoor
 {
-    public PlayerData playerData = null!;
-    public FlagManager flagManager = null!;
-    public GameObject _camera = null!;
-    public GameObject playerCamera = null!;
-    public GameObject rotationButton = null!;
     public Collider colorButtonLock = null!;
-    public Collider doorCollider = null!;
     public Collider moveTouchAreaCollierTo7 = null!;
     public Collider moveTouchAreaCollierTo29 = null!;
 
-    public bool _isUnlock;
+    protected override Collider lockTarget => colorButtonLock;
 
-    public bool isUnlock
-    {
-        get => _isUnlock;
-        set
-        {
-            _isUnlock = value;
-            if (!value) return;
-            colorButtonLock.enabled = false;
-            doorCollider.enabled = true;
-            animator.SetBool("unlock", true);
-        }
-    }
+    protected override (int hub, Collider walk) sideA => (29, moveTouchAreaCollierTo7);
 
-    public Animator animator = null!;
+    protected override (int hub, Collider walk) sideB => (7, moveTouchAreaCollierTo29);
 
-    public bool isOpen;
-
-    public override void Awake() => animator = gameObject.Require<Animator>();
-
-    public void Open()
-    {
-        Debug.Log("ドアを開ける");
-        if (!isUnlock) animator.SetTrigger("notOpen");
-        else animator.SetTrigger(isOpen ? "close" : "open");
-    }
-
-    public void EndAnimation(string s)
-    {
-        switch (s)
-        {
-            case "unlock":
-                flagManager.solveColorButtonLock = true;
-                playerCamera.SetActive(true);
-                rotationButton.SetActive(true);
-                _camera.SetActive(false);
-                break;
-            case "open":
-                isOpen = true;
-                if (playerData.hubPoint == 29) moveTouchAreaCollierTo7.enabled = true;
-                if (playerData.hubPoint == 7) moveTouchAreaCollierTo29.enabled = true;
-                break;
-            case "close":
-                isOpen = false;
-                moveTouchAreaCollierTo7.enabled = false;
-                moveTouchAreaCollierTo29.enabled = false;
-                break;
-        }
-    }
+    protected override void Solved() => flagManager.solveColorButtonLock = true;
 }

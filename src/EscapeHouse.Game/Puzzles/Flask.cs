@@ -7,8 +7,10 @@ namespace EscapeHouse.Game;
 /// in; the pour's end records the used medicine, whose flag shows the flask full and takes the medicine
 /// from the bag. The player stays in the close-up.
 /// </summary>
-public sealed class Flask : Component
+public sealed class Flask : Component, IAnimatorParameterUser
 {
+    public const string PourTrigger = "pour";
+
     public Animator animator = null!;
     public PlayerData playerData = null!;
     public FlagManager flagManager = null!;
@@ -22,7 +24,7 @@ public sealed class Flask : Component
         if (isActive || playerData.acriveItemId != ItemIds.Medicine) return;
         isActive = true;
         returnButton.SetActive(false);
-        animator.SetTrigger("pour");
+        animator.SetTrigger(PourTrigger);
     }
 
     public void EndAnimation()
@@ -39,4 +41,8 @@ public sealed class Flask : Component
         liquid_full.SetActive(true);
         playerData.DeleteItem(ItemIds.Medicine);
     }
+
+    Animator? IAnimatorParameterUser.parameterAnimator => animator;
+
+    IEnumerable<string> IAnimatorParameterUser.animatorParameters => [PourTrigger];
 }

@@ -7,8 +7,10 @@ namespace EscapeHouse.Game;
 /// active wipes it; the wipe's end leaves the close-up and records the used rag, whose flag takes the
 /// covering and the rag away and swaps the pane's close-up for the view into the room.
 /// </summary>
-public sealed class HiddenWindow : Component
+public sealed class HiddenWindow : Component, IAnimatorParameterUser
 {
+    public const string WipeOffTrigger = "wipeOff";
+
     public Animator animator = null!;
     public PlayerData playerData = null!;
     public FlagManager flagManager = null!;
@@ -21,7 +23,7 @@ public sealed class HiddenWindow : Component
         if (isActive || playerData.acriveItemId != ItemIds.Rag) return;
         isActive = true;
         returnButton.SetActive(false);
-        animator.SetTrigger("wipeOff");
+        animator.SetTrigger(WipeOffTrigger);
     }
 
     public void EndAnimation()
@@ -37,4 +39,8 @@ public sealed class HiddenWindow : Component
         gameObject.SetActive(false);
         playerData.DeleteItem(ItemIds.Rag);
     }
+
+    Animator? IAnimatorParameterUser.parameterAnimator => animator;
+
+    IEnumerable<string> IAnimatorParameterUser.animatorParameters => [WipeOffTrigger];
 }

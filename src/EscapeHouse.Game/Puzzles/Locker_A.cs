@@ -3,8 +3,14 @@ using EscapeHouse.Engine;
 namespace EscapeHouse.Game;
 
 /// <summary>The locker with four doors (upper A, lower B; left, right), each opened and closed by its tap.</summary>
-public sealed class Locker_A : Component
+public sealed class Locker_A : Component, IAnimatorParameterUser
 {
+    public const string OpenTrigger = "open";
+    public const string CloseTrigger = "close";
+
+    /// <summary>The doors' names, each the suffix of its two triggers.</summary>
+    public static readonly IReadOnlyList<string> Doors = ["AL", "AR", "BL", "BR"];
+
     public Animator animator = null!;
     public bool openAL;
     public bool openAR;
@@ -23,7 +29,11 @@ public sealed class Locker_A : Component
 
     bool Toggle(bool open, string doorName)
     {
-        animator.SetTrigger((open ? "close" : "open") + doorName);
+        animator.SetTrigger((open ? CloseTrigger : OpenTrigger) + doorName);
         return !open;
     }
+
+    Animator? IAnimatorParameterUser.parameterAnimator => animator;
+
+    IEnumerable<string> IAnimatorParameterUser.animatorParameters => Doors.SelectMany(d => new[] { OpenTrigger + d, CloseTrigger + d });
 }

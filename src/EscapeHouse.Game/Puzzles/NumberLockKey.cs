@@ -89,6 +89,6 @@ public sealed class NumberLockKey : Component
         _camera.transform.localPosition = new Vector3(0, 0.8f, 2.1f);
         _camera.transform.eulerAngles = new Vector3(0, -180, 0);
         isEvent = true;
-        door.Require<Animator>().SetBool("unlock", true);
+        door.Require<Animator>().SetBool(LockedDoor.UnlockBool, true);
     }
 }

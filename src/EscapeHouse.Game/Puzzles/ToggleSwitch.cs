@@ -8,8 +8,10 @@ namespace EscapeHouse.Game;
 /// stored state changes only at the animation's end event, which then has the board check its pattern.
 /// Taps while the switch is flipping are dropped.
 /// </summary>
-public sealed class ToggleSwitch : Component
+public sealed class ToggleSwitch : Component, IAnimatorParameterUser
 {
+    public const string SwitchBool = "switch";
+
     public ToggleSwitchBoardPazzle pazzle = null!;
     public Vector3 touchStartPos = Vector3.Zero;
     public Vector3 touchEndPos = Vector3.Zero;
@@ -27,7 +29,7 @@ public sealed class ToggleSwitch : Component
     {
         if (isAnimation) return;
         isAnimation = true;
-        animator.SetBool("switch", !state);
+        animator.SetBool(SwitchBool, !state);
     }
 
     /// <summary>End of the flip to on.</summary>
@@ -45,4 +47,8 @@ public sealed class ToggleSwitch : Component
         state = false;
         pazzle.AnswerCheck();
     }
+
+    Animator? IAnimatorParameterUser.parameterAnimator => animator;
+
+    IEnumerable<string> IAnimatorParameterUser.animatorParameters => [SwitchBool];
 }

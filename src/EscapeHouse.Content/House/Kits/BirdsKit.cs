@@ -122,14 +122,14 @@ public sealed class BirdsKit : Kit
     static AnimatorController GroupController()
     {
         var c = new AnimatorController("BirdGroup");
-        c.AddInteger("touch");
+        c.AddInteger(BirdGroup.TouchInteger);
         var rest = c.AddState("Rest");
-        c.AddAnyStateTransition(rest).WhenInt("touch", AnimatorConditionMode.Equal, 0);
+        c.AddAnyStateTransition(rest).WhenInt(BirdGroup.TouchInteger, AnimatorConditionMode.Equal, 0);
         for (var n = 1; n <= 5; n++)
         {
             var clip = new AnimationClip("BirdGroup_Touch" + n, FlightSeconds);
             clip.Event(FlightSeconds, nameof(BirdGroup.EndAniamtion));
-            c.AddAnyStateTransition(c.AddState("Touch" + n, clip)).WhenInt("touch", AnimatorConditionMode.Equal, n);
+            c.AddAnyStateTransition(c.AddState("Touch" + n, clip)).WhenInt(BirdGroup.TouchInteger, AnimatorConditionMode.Equal, n);
         }
         return c;
     }

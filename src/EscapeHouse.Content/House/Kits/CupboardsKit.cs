@@ -147,15 +147,16 @@ public sealed class CupboardsKit : Kit
     static AnimatorController CupboardController()
     {
         var c = new AnimatorController("Cupboard_A")
-            .AddTrigger("open_drawer").AddTrigger("close_drawer").AddTrigger("open_door").AddTrigger("close_door");
-        Part(c, c.baseLayer, "Drawer", "drawer", clip => (from, to) =>
+            .AddTrigger(Cupboard_A.OpenDrawerTrigger).AddTrigger(Cupboard_A.CloseDrawerTrigger)
+            .AddTrigger(Cupboard_A.OpenDoorTrigger).AddTrigger(Cupboard_A.CloseDoorTrigger);
+        Part(c.baseLayer, "Drawer", (Cupboard_A.OpenDrawerTrigger, Cupboard_A.CloseDrawerTrigger), clip => (from, to) =>
             clip.Position("Drawer", Interpolation.Smooth, (0f, V(0, 1.54f, from)), (clip.length, V(0, 1.54f, to))), DrawerPull);
-        Part(c, c.AddLayer("Door"), "Door", "door", clip => (from, to) =>
+        Part(c.AddLayer("Door"), "Door", (Cupboard_A.OpenDoorTrigger, Cupboard_A.CloseDoorTrigger), clip => (from, to) =>
             clip.EulerRotation("DoorHinge", Interpolation.Smooth, (0f, V(0, from, 0)), (clip.length, V(0, to, 0))), DoorYaw);
         return c;
     }
 
-    static void Part(AnimatorController c, AnimatorLayer layer, string name, string trigger,
+    static void Part(AnimatorLayer layer, string name, (string open, string close) triggers,
         Func<AnimationClip, Action<float, float>> track, float open)
     {
         AnimationClip Clip(string clipName, float length, float from, float to)
@@ -168,22 +169,22 @@ public sealed class CupboardsKit : Kit
         var opening = layer.AddState(name + "Opening", Clip("Open", MoveSeconds, 0, open));
         var opened = layer.AddState(name + "Opened", Clip("Opened", 1f, open, open));
         var closing = layer.AddState(name + "Closing", Clip("Close", MoveSeconds, open, 0));
-        closed.AddTransition(opening).WhenTrigger("open_" + trigger);
+        closed.AddTransition(opening).WhenTrigger(triggers.open);
         opening.AddTransition(opened).ExitTime(1f);
-        opened.AddTransition(closing).WhenTrigger("close_" + trigger);
+        opened.AddTransition(closing).WhenTrigger(triggers.close);
         closing.AddTransition(closed).ExitTime(1f);
     }
 
     /// <summary>The locked compartment: it rests shut, and a tap rattles its door against the lock.</summary>
     static AnimatorController CompartmentController()
     {
-        var c = new AnimatorController("Cupboard_A_Lock").AddTrigger("notOpen");
+        var c = new AnimatorController("Cupboard_A_Lock").AddTrigger(Cupboard_A_Lock.NotOpenTrigger);
         var shut = c.AddState("Locked", new AnimationClip("Compartment_Locked", 1f)
             .EulerRotation("CompartmentDoor", Interpolation.Step, (0f, Vector3.Zero)));
         var rattle = c.AddState("Rattle", new AnimationClip("Compartment_Rattle", 0.4f)
             .EulerRotation("CompartmentDoor", Interpolation.Smooth, (0f, Vector3.Zero), (0.08f, V(0, 3f, 0)), (0.16f, Vector3.Zero),
                 (0.24f, V(0, 2f, 0)), (0.32f, Vector3.Zero), (0.4f, Vector3.Zero)));
-        shut.AddTransition(rattle).WhenTrigger("notOpen");
+        shut.AddTransition(rattle).WhenTrigger(Cupboard_A_Lock.NotOpenTrigger);
         rattle.AddTransition(shut).ExitTime(1f);
         return c;
     }

@@ -21,7 +21,13 @@ public sealed class ElevatorKit : Kit
     public override string name => "Prop_Elevator";
 
     public override IReadOnlyList<CloseUp> closeUps { get; } =
-        [new("ZoomArea_Elevator", [4], 5, new Vector3(0.3f, 1.45f, 3.0f), new Vector3(-0.25f, 1.15f, 0), 60f)];
+    [
+        // The cage and its button above the floor: the basket waiting in the shaft is left out.
+        new("ZoomArea_Elevator", [4], 5, new Vector3(0.3f, 1.45f, 3.0f), new Vector3(-0.25f, 1.15f, 0), 60f)
+        {
+            box = (new Vector3(-0.1f, 1.38f, 0.05f), new Vector3(2.1f, 2.8f, 1.3f)),
+        },
+    ];
 
     GameObject callButton = null!, basket = null!, deer = null!;
 

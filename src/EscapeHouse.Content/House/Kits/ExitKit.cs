@@ -30,7 +30,7 @@ public sealed class ExitKit : Kit
         sky = outside.Finish();
 
         var glow = kit.Model("LightWall", Vector3.Zero);
-        var light = new Material("LightWall", Color.white) { texture = Dawn(), emission = Color.Rgb(70, 70, 72) };
+        var light = new Material("LightWall", Color.white) { texture = PictureCache.Get("Dawn", Dawn), emission = Color.Rgb(70, 70, 72) };
         glow[light].Quad(new Vector3(0.9f, -0.05f, -0.25f), new Vector3(-1.8f, 0, 0), new Vector3(0, 2.7f, 0), Vector3.UnitZ, unitUv: true);
         lightWall = glow.Finish();
         lightWall.SetActive(false);

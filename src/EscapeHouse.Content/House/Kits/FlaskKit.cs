@@ -96,8 +96,8 @@ public sealed class FlaskKit : Kit
         clip.Position("PourBottle", Interpolation.Smooth, (0f, bottleAt), (0.35f, new Vector3(-0.04f, 0.4f, 0)));
         clip.Active("PourStream", (0f, false), (0.35f, true), (PourSeconds - 0.15f, false));
         clip.Event(PourSeconds, nameof(Flask.EndAnimation));
-        c.AddTrigger("pour");
-        c.baseLayer.defaultState!.AddTransition(c.AddState("Pour", clip)).WhenTrigger("pour");
+        c.AddTrigger(Flask.PourTrigger);
+        c.baseLayer.defaultState!.AddTransition(c.AddState("Pour", clip)).WhenTrigger(Flask.PourTrigger);
         return c;
     }
 }

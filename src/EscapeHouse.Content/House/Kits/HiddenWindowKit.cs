@@ -72,8 +72,8 @@ public sealed class HiddenWindowKit : Kit
             keys[k] = (k * WipeSeconds / (keys.Length - 1), new Vector3(k % 2 == 0 ? -0.15f : 0.15f, 0.42f - k * 0.06f, 0.03f));
         clip.Position("WipeRag", Interpolation.Smooth, keys);
         clip.Event(WipeSeconds, nameof(HiddenWindow.EndAnimation));
-        c.AddTrigger("wipeOff");
-        c.baseLayer.defaultState!.AddTransition(c.AddState("WipeOff", clip)).WhenTrigger("wipeOff");
+        c.AddTrigger(HiddenWindow.WipeOffTrigger);
+        c.baseLayer.defaultState!.AddTransition(c.AddState("WipeOff", clip)).WhenTrigger(HiddenWindow.WipeOffTrigger);
         return c;
     }
 }

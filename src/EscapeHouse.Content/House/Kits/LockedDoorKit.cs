@@ -58,7 +58,7 @@ public abstract class LockedDoorKit(string opening) : Kit
     static AnimatorController Controller(string name, float openYaw)
     {
         var c = new AnimatorController(name)
-            .AddBool("unlock").AddTrigger("open").AddTrigger("close").AddTrigger("notOpen");
+            .AddBool(LockedDoor.UnlockBool).AddTrigger(LockedDoor.OpenTrigger).AddTrigger(LockedDoor.CloseTrigger).AddTrigger(LockedDoor.NotOpenTrigger);
         var shut = Vector3.Zero;
         var open = new Vector3(0, openYaw, 0);
         var nudge = MathF.Sign(openYaw);
@@ -81,20 +81,20 @@ public abstract class LockedDoorKit(string opening) : Kit
             .EulerRotation("Hinge", Interpolation.Smooth, (0f, open), (1.1f, shut))
             .Event(1.1f, nameof(Door.EndAnimation), "close"));
 
-        start.AddTransition(closed).WhenBool("unlock", true);
+        start.AddTransition(closed).WhenBool(LockedDoor.UnlockBool, true);
         start.AddTransition(locked).ExitTime(1f);
-        locked.AddTransition(unlock).WhenBool("unlock", true);
-        locked.AddTransition(rattle).WhenTrigger("notOpen");
+        locked.AddTransition(unlock).WhenBool(LockedDoor.UnlockBool, true);
+        locked.AddTransition(rattle).WhenTrigger(LockedDoor.NotOpenTrigger);
         rattle.AddTransition(locked).ExitTime(1f);
         unlock.AddTransition(closed).ExitTime(1f);
-        closed.AddTransition(opening).WhenTrigger("open");
+        closed.AddTransition(opening).WhenTrigger(LockedDoor.OpenTrigger);
         opening.AddTransition(opened).ExitTime(1f);
-        opened.AddTransition(closing).WhenTrigger("close");
+        opened.AddTransition(closing).WhenTrigger(LockedDoor.CloseTrigger);
         closing.AddTransition(closed).ExitTime(1f);
         // A tap while the leaf swings sets the trigger for the way it already goes; the resting state
         // at the end takes it, so it does not swing the door back by itself later.
-        closed.AddTransition(closed).WhenTrigger("close");
-        opened.AddTransition(opened).WhenTrigger("open");
+        closed.AddTransition(closed).WhenTrigger(LockedDoor.CloseTrigger);
+        opened.AddTransition(opened).WhenTrigger(LockedDoor.OpenTrigger);
         return c;
     }
 

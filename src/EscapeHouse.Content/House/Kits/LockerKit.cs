@@ -50,7 +50,7 @@ public sealed class LockerKit : Kit
 
         var c = new AnimatorController("Locker_A");
         var doors = new[] { ("AL", true, true), ("AR", true, false), ("BL", false, true), ("BR", false, false) };
-        foreach (var (name, _, _) in doors) c.AddTrigger("open" + name).AddTrigger("close" + name);
+        foreach (var (name, _, _) in doors) c.AddTrigger(Locker_A.OpenTrigger + name).AddTrigger(Locker_A.CloseTrigger + name);
         var animator = kit.root.AddComponent<Animator>();
         animator.controller = c;
         var locker = kit.root.AddComponent<Locker_A>();
@@ -102,9 +102,9 @@ public sealed class LockerKit : Kit
         var opening = layer.AddState(name + "Opening", Clip("Open", SwingSeconds, 0, yaw));
         var opened = layer.AddState(name + "Opened", Clip("Opened", 1f, yaw, yaw));
         var closing = layer.AddState(name + "Closing", Clip("Close", SwingSeconds, yaw, 0));
-        closed.AddTransition(opening).WhenTrigger("open" + name);
+        closed.AddTransition(opening).WhenTrigger(Locker_A.OpenTrigger + name);
         opening.AddTransition(opened).ExitTime(1f);
-        opened.AddTransition(closing).WhenTrigger("close" + name);
+        opened.AddTransition(closing).WhenTrigger(Locker_A.CloseTrigger + name);
         closing.AddTransition(closed).ExitTime(1f);
     }
 }

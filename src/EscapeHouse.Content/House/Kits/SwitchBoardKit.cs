@@ -113,16 +113,16 @@ public sealed class SwitchBoardKit : Kit
     /// <summary>Rests off or on; the bool "switch" flips the lever, and each flip ends with its event.</summary>
     static AnimatorController SwitchController()
     {
-        var c = new AnimatorController("ToggleSwitch").AddBool("switch");
+        var c = new AnimatorController("ToggleSwitch").AddBool(ToggleSwitch.SwitchBool);
         AnimationClip Clip(string name, float length, float from, float to) => new AnimationClip("ToggleSwitch_" + name, length)
             .EulerRotation("Lever", Interpolation.Smooth, (0f, V(from, 0, 0)), (length, V(to, 0, 0)));
         var off = c.AddState("Off", Clip("Off", 1f, LeverOff, LeverOff));
         var toOn = c.AddState("FlipOn", Clip("FlipOn", FlipSeconds, LeverOff, LeverOn).Event(FlipSeconds, nameof(ToggleSwitch.OnEndAnimation)));
         var on = c.AddState("On", Clip("On", 1f, LeverOn, LeverOn));
         var toOff = c.AddState("FlipOff", Clip("FlipOff", FlipSeconds, LeverOn, LeverOff).Event(FlipSeconds, nameof(ToggleSwitch.OffEndAnimation)));
-        off.AddTransition(toOn).WhenBool("switch", true);
+        off.AddTransition(toOn).WhenBool(ToggleSwitch.SwitchBool, true);
         toOn.AddTransition(on).ExitTime(1f);
-        on.AddTransition(toOff).WhenBool("switch", false);
+        on.AddTransition(toOff).WhenBool(ToggleSwitch.SwitchBool, false);
         toOff.AddTransition(off).ExitTime(1f);
         return c;
     }

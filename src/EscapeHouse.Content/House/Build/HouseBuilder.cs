@@ -45,8 +45,9 @@ public sealed class HouseBuilder
 
     Transform Group(string name) => scene.Create(name, root).transform;
 
-    public RoomBuilder Room(string name, float x0, float z0, float x1, float z1, float floorY, float height) =>
-        new(this, name, x0, z0, x1, z1, floorY, height);
+    /// <summary>The shell of a room of the plan, named "Room_" and its name; its lights' zone is the room.</summary>
+    public RoomBuilder Room(RoomPlan room) =>
+        new(this, "Room_" + room.name, room.x0, room.z0, room.x1, room.z1, room.floorY, room.height);
 
     /// <summary>A doorway; an outer door has <paramref name="outside"/> ±1 and gets the view out behind it.</summary>
     public Opening Doorway(string name, WallAxis axis, float plane, float center, float width = 1.1f, float height = 2.25f, float floorY = 0,

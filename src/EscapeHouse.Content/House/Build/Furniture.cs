@@ -4,14 +4,28 @@ using EscapeHouse.Engine;
 namespace EscapeHouse.Content.House;
 
 /// <summary>
-/// Furniture made of a few boxes each. Every piece is one named object placed at its foot (floor level,
-/// centre of its footprint) and turned by its yaw; its front faces its local +z, so a piece against a
-/// north wall has yaw 180 and one against a west wall yaw 90. Wall pieces (pictures, sconces, mirrors)
-/// are placed at their centre on the wall face.
+/// Furniture made of a few boxes each. Every piece is one named object with its origin at its foot
+/// (floor level, centre of its footprint) and its front along its local +z; wall pieces (pictures,
+/// sconces, mirrors) have theirs at their centre on the wall face. The furnishing tables make each piece
+/// at the origin and <see cref="Furnish"/> stands it where its row says.
 /// </summary>
 public sealed class Furniture(HouseBuilder house)
 {
     readonly HouseMaterials m = house.mats;
+
+    /// <summary>Places the furnishing and the kits of the house, and checks that nothing on a wall overlaps.</summary>
+    public PlacementResolver resolver { get; } = new(house);
+
+    /// <summary>Makes each piece of a room's furnishing and stands it where its row says, in the group it
+    /// was made in.</summary>
+    public void Furnish(IEnumerable<Piece> pieces)
+    {
+        foreach (var piece in pieces)
+        {
+            var go = piece.make(piece.name);
+            resolver.Place(go.transform, piece.at, go.transform.parent ?? house.furniture);
+        }
+    }
 
     ModelBuilder Begin(string name, Vector3 position, float yaw, Transform? parent) =>
         new(house.scene, name, parent ?? house.furniture, position, yaw);

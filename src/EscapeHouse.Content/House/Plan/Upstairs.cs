@@ -1,5 +1,6 @@
 using System.Numerics;
 using static EscapeHouse.Content.House.HousePlan;
+using static EscapeHouse.Content.House.Placement;
 
 namespace EscapeHouse.Content.House;
 
@@ -8,6 +9,9 @@ namespace EscapeHouse.Content.House;
 public static class Upstairs
 {
     static Vector3 V(float x, float y, float z) => new(x, y, z);
+
+    /// <summary>The origin: pieces are made there and placed by their rows.</summary>
+    static readonly Vector3 O = Vector3.Zero;
 
     public static void Build(HouseBuilder h, Furniture f)
     {
@@ -21,7 +25,7 @@ public static class Upstairs
         var m = h.mats;
         var b = StairHall;
         const float top = AtticFloor + AtticHeight;
-        var room = h.Room("Room_StairHall", b.x0, b.z0, b.x1, b.z1, 0, top).Floor(m.floorWalnut);
+        var room = h.Room(b).Floor(m.floorWalnut);
         // Under the attic the well is capped by the attic floor; beyond its edge it rises to the roof.
         room.Wall(Side.West, m.wallCream, to: AtticEdgeZ, top: AtticSlab).Wall(Side.West, m.wallCream, from: AtticEdgeZ);
         room.Wall(Side.East, m.wallCream, to: AtticEdgeZ, top: AtticSlab).Wall(Side.East, m.wallCream, from: AtticEdgeZ);
@@ -43,20 +47,23 @@ public static class Upstairs
             V(UpperFlightX1 + 0.05f, AtticFloor, UpperFlightEndZ));
         h.Railing("Railing_Attic", V(UpperFlightX1 + 0.05f, AtticFloor, AtticEdgeZ - 0.05f), V(b.x1 - 0.15f, AtticFloor, AtticEdgeZ - 0.05f));
 
-        f.Cabinet("Cabinet_StairHall", V(b.x0 + 0.1f + 0.23f, 0, 7.5f), 90, 1.2f, 1.0f, 0.45f, m.walnut);
-        f.Vase("Vase_StairHall", V(b.x0 + 0.35f, 1.0f, 7.2f));
-        f.Picture("Picture_StairHall", V(b.x0 + 0.1f, 1.9f, 7.5f), 90, 1.0f, 0.75f, m.paintingLandscape);
-        f.Trunk("Chest_StairHall", V(b.x0 + 0.1f + 0.28f, 0, 14.8f), 90, 1.0f);
-        f.Plant("Plant_StairHall", V(-17.6f, 0, 3.1f), 1.1f);
-        f.Rug("Rug_StairHall", V(-20.2f, 0, 7.8f), 90, 3.0f, 2.0f, m.rugBlue);
-        f.Sconce("Sconce_StairHall_West", V(b.x0 + 0.1f, 2.3f, 9.2f), 90);
-        f.Sconce("Sconce_StairHall_East", V(b.x1 - 0.1f, 2.3f, 8.4f), -90);
-        f.Picture("Picture_StairHall_East", V(b.x1 - 0.1f, 1.65f, 10.4f), -90, 0.5f, 0.62f, m.paintingPortrait);
-        f.Table("ConsoleTable_StairHall", V(b.x1 - 0.1f - 0.18f, 0, 10.4f), -90, 0.9f, 0.34f, 0.8f, m.walnut);
-        f.Vase("Vase_StairHall_East", V(b.x1 - 0.28f, 0.8f, 10.6f));
-        f.Picture("Picture_StairHall_West", V(b.x0 + 0.1f, 1.9f, 11.2f), 90, 1.2f, 0.8f, m.paintingFlowers);
-        f.Bench("Bench_StairHall", V(b.x0 + 0.1f + 0.22f, 0, 11.2f), 90, 1.3f, m.fabricBlue);
-        f.Pendant("Lantern_StairHall", V(-20.1f, top, 15.2f), 3.2f);
+        f.Furnish(
+        [
+            new("Cabinet_StairHall", Floor(HousePlan.StairHall, -23.17f, 7.5f, yaw: 90f), n => f.Cabinet(n, O, 0, 1.2f, 1.0f, 0.45f, m.walnut)),
+            new("Vase_StairHall", Floor(HousePlan.StairHall, -23.15f, 7.2f, up: 1f), n => f.Vase(n, O)),
+            new("Picture_StairHall", Wall(HousePlan.StairHall, Side.West, 7.5f, up: 1.9f), n => f.Picture(n, O, 0, 1.0f, 0.75f, m.paintingLandscape)),
+            new("Chest_StairHall", Wall(HousePlan.StairHall, Side.West, 14.8f, gap: 0.02f), n => f.Trunk(n, O, 0, 1.0f)),
+            new("Plant_StairHall", Floor(HousePlan.StairHall, -17.6f, 3.1f), n => f.Plant(n, O, 1.1f)),
+            new("Rug_StairHall", Floor(HousePlan.StairHall, -20.2f, 7.8f, yaw: 90f), n => f.Rug(n, O, 0, 3.0f, 2.0f, m.rugBlue)),
+            new("Sconce_StairHall_West", Wall(HousePlan.StairHall, Side.West, 9.2f, up: 2.3f), n => f.Sconce(n, O, 0)),
+            new("Sconce_StairHall_East", Wall(HousePlan.StairHall, Side.East, 8.4f, up: 2.3f), n => f.Sconce(n, O, 0)),
+            new("Picture_StairHall_East", Wall(HousePlan.StairHall, Side.East, 10.4f, up: 1.65f), n => f.Picture(n, O, 0, 0.5f, 0.62f, m.paintingPortrait)),
+            new("ConsoleTable_StairHall", Wall(HousePlan.StairHall, Side.East, 10.4f, gap: 0.01f), n => f.Table(n, O, 0, 0.9f, 0.34f, 0.8f, m.walnut)),
+            new("Vase_StairHall_East", Floor(HousePlan.StairHall, -17.28f, 10.6f, up: 0.8f), n => f.Vase(n, O)),
+            new("Picture_StairHall_West", Wall(HousePlan.StairHall, Side.West, 11.2f, up: 1.9f), n => f.Picture(n, O, 0, 1.2f, 0.8f, m.paintingFlowers)),
+            new("Bench_StairHall", Wall(HousePlan.StairHall, Side.West, 11.2f, gap: 0.02f), n => f.Bench(n, O, 0, 1.3f, m.fabricBlue)),
+            new("Lantern_StairHall", Floor(HousePlan.StairHall, -20.1f, 15.2f, up: 14f), n => f.Pendant(n, O, 3.2f)),
+        ]);
 
         var well = (min: V(b.x0, 0, b.z0), max: V(b.x1, top, b.z1));
         h.PointLight("Light_StairHall", V(-20.1f, 10.6f, 15.2f), well.min, well.max, 1.0f, 13f);
@@ -67,7 +74,7 @@ public static class Upstairs
     {
         var m = h.mats;
         var b = Study;
-        var room = h.Room("Room_Study", b.x0, b.z0, b.x1, b.z1, StudyFloor, StudyHeight)
+        var room = h.Room(b)
             .Floor(m.floorWalnut).Ceiling(m.ceiling)
             .Wall(Side.North, m.wallSage).Wall(Side.West, m.wallSage).Wall(Side.East, m.wallSage)
             .Wall(Side.South, m.wallSage, from: StairHall.x1 - 0.1f)
@@ -79,17 +86,20 @@ public static class Upstairs
         room[m.floorWalnut].Level(StudyFloor, StairHall.x0 + 0.1f, StairHall.x1 - 0.1f, StairHall.z1 - 0.1f, b.z0 + 0.1f, faceUp: true);
         room.Finish();
 
-        f.Desk("Desk_Study", V(-18.25f, StudyFloor, b.z1 - 0.1f - 0.38f), 180, 1.5f, 0.7f);
-        f.Chair("Chair_Study", V(-18.25f, StudyFloor, b.z1 - 1.05f), 0, m.walnut, m.fabricRed);
-        f.TableLamp("Lamp_Study", V(-17.7f, StudyFloor + 0.78f, b.z1 - 0.35f));
-        f.Picture("Prop_ExitAnswer", V(b.x1 - 0.1f, StudyFloor + 1.6f, 20.8f), -90, 1.2f, 0.9f, m.paper, m.darkWood, h.props);
-        f.Bookshelf("Bookshelf_Study_West", V(b.x0 + 0.1f + 0.19f, StudyFloor, 21.8f), 90, 2.4f, 2.4f, 6);
-        f.Bookshelf("Bookshelf_Study_East", V(b.x1 - 0.1f - 0.19f, StudyFloor, 23.4f), -90, 1.8f, 2.4f, 6);
-        f.Armchair("Armchair_Study", V(-14.3f, StudyFloor, 19.0f), -40, m.fabricGreen);
-        f.FloorLamp("FloorLamp_Study", V(-13.6f, StudyFloor, 18.2f));
-        f.Rug("Rug_Study", V(-18.0f, StudyFloor, 21.6f), 0, 3.2f, 2.4f, m.rugGreen);
-        f.Plant("Plant_Study", V(b.x0 + 0.5f, StudyFloor, b.z1 - 0.5f), 1.1f);
-        f.Pendant("Pendant_Study", V(-18.3f, StudyFloor + StudyHeight, 21.4f), 0.5f);
+        f.Furnish(
+        [
+            new("Desk_Study", Wall(HousePlan.Study, Side.North, -18.25f, gap: 0.03f), n => f.Desk(n, O, 0, 1.5f, 0.7f)),
+            new("Chair_Study", Floor(HousePlan.Study, -18.25f, 23.95f), n => f.Chair(n, O, 0, m.walnut, m.fabricRed)),
+            new("Lamp_Study", Floor(HousePlan.Study, -17.7f, 24.65f, up: 0.78f), n => f.TableLamp(n, O)),
+            new("Prop_ExitAnswer", Wall(HousePlan.Study, Side.East, 20.8f, up: 1.6f), n => f.Picture(n, O, 0, 1.2f, 0.9f, m.paper, m.darkWood, h.props)),
+            new("Bookshelf_Study_West", Wall(HousePlan.Study, Side.West, 21.8f, gap: 0.01f), n => f.Bookshelf(n, O, 0, 2.4f, 2.4f, 6)),
+            new("Bookshelf_Study_East", Wall(HousePlan.Study, Side.East, 23.4f, gap: 0.01f), n => f.Bookshelf(n, O, 0, 1.8f, 2.4f, 6)),
+            new("Armchair_Study", Floor(HousePlan.Study, -14.3f, 19f, yaw: -40f), n => f.Armchair(n, O, 0, m.fabricGreen)),
+            new("FloorLamp_Study", Floor(HousePlan.Study, -13.6f, 18.2f), n => f.FloorLamp(n, O)),
+            new("Rug_Study", Floor(HousePlan.Study, -18f, 21.6f), n => f.Rug(n, O, 0, 3.2f, 2.4f, m.rugGreen)),
+            new("Plant_Study", Floor(HousePlan.Study, -23f, 24.5f), n => f.Plant(n, O, 1.1f)),
+            new("Pendant_Study", Floor(HousePlan.Study, -18.3f, 21.4f, up: 3.2f), n => f.Pendant(n, O, 0.5f)),
+        ]);
 
         h.PointLight("Light_Study", V(-18.3f, StudyFloor + 2.4f, 21.4f), room, 0.95f, 10f);
         h.PointLight("Light_StudyLamp", V(-13.6f, StudyFloor + 1.45f, 18.2f), room, 0.5f, 5f);
@@ -99,7 +109,7 @@ public static class Upstairs
     {
         var m = h.mats;
         var b = Attic;
-        var room = h.Room("Room_Attic", b.x0, b.z0, b.x1, b.z1, AtticFloor, AtticHeight)
+        var room = h.Room(b)
             .Floor(m.floorPine).Ceiling(m.wallPine)
             .Wall(Side.South, m.wallPine).Wall(Side.West, m.wallPine).Wall(Side.East, m.wallPine)
             .Wall(Side.North, m.wallPine, from: StairHall.x1 - 0.1f)
@@ -118,16 +128,19 @@ public static class Upstairs
         room.Finish();
 
         // The rag (RagKit) lies on a trunk just east of hub 18.
-        f.Trunk("Trunk_Attic", V(-15.9f, AtticFloor, 11.9f), 180, 1.0f);
-        f.Trunk("Trunk_Attic_B", V(-22.6f, AtticFloor, 4.2f), 90, 0.9f);
-        f.Crate("Crate_Attic_A", V(-14.0f, AtticFloor, 3.6f), 10, 0.7f);
-        f.Crate("Crate_Attic_B", V(-14.1f, AtticFloor + 0.7f, 3.6f), 35, 0.5f);
-        f.Crate("Crate_Attic_C", V(-13.9f, AtticFloor, 4.6f), -8, 0.6f);
-        f.Chair("RockingChair_Attic", V(-21.6f, AtticFloor, 8.2f), 120, m.oak, m.fabricBlue);
-        f.Mirror("Mirror_Attic", V(b.x0 + 0.12f, AtticFloor + 1.4f, 6.5f), 90, 0.6f, 1.4f);
-        f.Bed("OldBed_Attic", V(-17.0f, AtticFloor, 3.75f), 0, 1.0f, 1.9f, m.fabricCream);
-        f.Rug("Rug_Attic", V(-18.3f, AtticFloor, 8.0f), 0, 2.4f, 3.2f, m.rugRed);
-        f.Pendant("Bulb_Attic", V(-18.3f, AtticFloor + AtticHeight, 7.6f), 0.7f);
+        f.Furnish(
+        [
+            new("Trunk_Attic", Floor(HousePlan.Attic, -15.9f, 11.9f, yaw: -180f), n => f.Trunk(n, O, 0, 1.0f)),
+            new("Trunk_Attic_B", Floor(HousePlan.Attic, -22.6f, 4.2f, yaw: 90f), n => f.Trunk(n, O, 0, 0.9f)),
+            new("Crate_Attic_A", Floor(HousePlan.Attic, -14f, 3.6f, yaw: 10f), n => f.Crate(n, O, 0, 0.7f)),
+            new("Crate_Attic_B", Floor(HousePlan.Attic, -14.1f, 3.6f, yaw: 35f, up: 0.7f), n => f.Crate(n, O, 0, 0.5f)),
+            new("Crate_Attic_C", Floor(HousePlan.Attic, -13.9f, 4.6f, yaw: -8f), n => f.Crate(n, O, 0, 0.6f)),
+            new("RockingChair_Attic", Floor(HousePlan.Attic, -21.6f, 8.2f, yaw: 120f), n => f.Chair(n, O, 0, m.oak, m.fabricBlue)),
+            new("Mirror_Attic", Wall(HousePlan.Attic, Side.West, 6.5f, up: 1.4f, gap: 0.02f), n => f.Mirror(n, O, 0, 0.6f, 1.4f)),
+            new("OldBed_Attic", Floor(HousePlan.Attic, -17f, 3.75f), n => f.Bed(n, O, 0, 1.0f, 1.9f, m.fabricCream)),
+            new("Rug_Attic", Floor(HousePlan.Attic, -18.3f, 8f), n => f.Rug(n, O, 0, 2.4f, 3.2f, m.rugRed)),
+            new("Bulb_Attic", Floor(HousePlan.Attic, -18.3f, 7.6f, up: 3f), n => f.Pendant(n, O, 0.7f)),
+        ]);
 
         h.PointLight("Light_Attic", V(-18.3f, AtticFloor + 2.0f, 7.6f), room, 0.9f, 10f);
     }

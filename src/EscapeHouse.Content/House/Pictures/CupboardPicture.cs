@@ -11,18 +11,9 @@ public static class CupboardPicture
 {
     const int Width = 280;
     const int Height = 200;
-    static Texture? texture;
-    static readonly object gate = new();
-
     public static Material Create() => new("CupboardPicture", Color.white) { texture = Texture };
 
-    static Texture Texture
-    {
-        get
-        {
-            lock (gate) return texture ??= Draw();
-        }
-    }
+    static Texture Texture => PictureCache.Get("CupboardPicture", Draw);
 
     static Texture Draw()
     {

@@ -10,7 +10,6 @@ public static class DigitTextures
     const int Width = 40;
     const int Height = 56;
     const int Cell = 6;
-    static readonly Dictionary<int, Texture> cache = new();
 
     static readonly string[] glyphs =
     [
@@ -31,13 +30,13 @@ public static class DigitTextures
     /// <summary>The face of dial position <paramref name="position"/> (0 to 9, or -1 for the blank).</summary>
     public static Texture For(int position)
     {
-        lock (cache)
+        var name = $"DialFace_{(position < 0 ? "a" : position.ToString(System.Globalization.CultureInfo.InvariantCulture))}";
+        return PictureCache.Get(name, () =>
         {
-            if (cache.TryGetValue(position, out var found)) return found;
             var rows = (position < 0 ? Blank : glyphs[position]).Split(' ');
             var ivory = Color.Rgb(236, 228, 206);
             var ink = Color.Rgb(38, 30, 26);
-            var t = new Texture($"DialFace_{(position < 0 ? "a" : position.ToString(System.Globalization.CultureInfo.InvariantCulture))}", Width, Height) { smooth = true };
+            var t = new Texture(name, Width, Height) { smooth = true };
             var left = (Width - 5 * Cell) / 2;
             var top = (Height - 7 * Cell) / 2;
             for (var y = 0; y < Height; y++)
@@ -52,8 +51,7 @@ public static class DigitTextures
                     t.SetPixel(x, y, new Color(c.r * edge, c.g * edge, c.b * edge, 1));
                 }
             t.Apply();
-            cache[position] = t;
             return t;
-        }
+        });
     }
 }

@@ -10,22 +10,15 @@ namespace EscapeHouse.Content.House;
 public static class HouseTextures
 {
     const int Size = 64;
-    static readonly Dictionary<string, Texture> cache = new();
-
-    static Texture Make(string name, int width, int height, Func<int, int, Color> pixel)
+    static Texture Make(string name, int width, int height, Func<int, int, Color> pixel) => PictureCache.Get(name, () =>
     {
-        lock (cache)
-        {
-            if (cache.TryGetValue(name, out var found)) return found;
-            var t = new Texture(name, width, height) { smooth = true };
-            for (var y = 0; y < height; y++)
-                for (var x = 0; x < width; x++)
-                    t.SetPixel(x, y, pixel(x, y));
-            t.Apply();
-            cache[name] = t;
-            return t;
-        }
-    }
+        var t = new Texture(name, width, height) { smooth = true };
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+                t.SetPixel(x, y, pixel(x, y));
+        t.Apply();
+        return t;
+    });
 
     static Color Shade(Color c, float k) => new(Math.Clamp(c.r * k, 0, 1), Math.Clamp(c.g * k, 0, 1), Math.Clamp(c.b * k, 0, 1), c.a);
 

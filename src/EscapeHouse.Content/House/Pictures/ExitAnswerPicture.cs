@@ -10,18 +10,8 @@ public static class ExitAnswerPicture
 {
     const int Width = 320;
     const int Height = 240;
-    static Texture? texture;
-    static readonly object gate = new();
 
-    public static Material Create() => new("ExitAnswerPicture", Color.white) { texture = Texture };
-
-    static Texture Texture
-    {
-        get
-        {
-            lock (gate) return texture ??= Draw();
-        }
-    }
+    public static Material Create() => new("ExitAnswerPicture", Color.white) { texture = PictureCache.Get("ExitAnswerPicture", Draw) };
 
     static Texture Draw()
     {

@@ -17,14 +17,9 @@ public static class DeerSigns
         Color.Rgb(196, 48, 40), Color.Rgb(48, 92, 190), Color.Rgb(52, 146, 70), Color.Rgb(222, 160, 30), Color.Rgb(130, 62, 168),
     ];
 
-    static readonly Material?[] cache = new Material?[Count];
-
-    /// <summary>The sign of button <paramref name="id"/> drawn on ivory, as a material (made once).</summary>
-    public static Material For(int id)
-    {
-        lock (cache)
-            return cache[id] ??= new Material("DeerSign_" + id, Color.white) { texture = Draw(id), emission = Color.Rgb(40, 40, 40) };
-    }
+    /// <summary>The sign of button <paramref name="id"/> drawn on ivory, as a material (its picture made once).</summary>
+    public static Material For(int id) =>
+        new("DeerSign_" + id, Color.white) { texture = PictureCache.Get("DeerSign_" + id, () => Draw(id)), emission = Color.Rgb(40, 40, 40) };
 
     static Texture Draw(int id)
     {

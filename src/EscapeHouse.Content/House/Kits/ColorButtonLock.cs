@@ -102,14 +102,14 @@ public static class ColorButtonLock
     /// bottom of the stroke and the pattern checked at the end.</summary>
     static AnimatorController PressController(float front)
     {
-        var c = new AnimatorController("ColorButton").AddTrigger("push");
+        var c = new AnimatorController("ColorButton").AddTrigger(ColorButton.PushTrigger);
         var idle = c.AddState("Idle", new AnimationClip("ColorButton_Idle", 1f).Position("Cap", Interpolation.Step, (0f, Vector3.Zero)));
         var sunk = new Vector3(0, 0, -front * 0.012f);
         var press = c.AddState("Press", new AnimationClip("ColorButton_Press", PressSeconds)
             .Position("Cap", Interpolation.Smooth, (0f, Vector3.Zero), (ColourAt, sunk), (PressSeconds, Vector3.Zero))
             .Event(ColourAt, nameof(ColorButton.ChangeColor))
             .Event(PressSeconds, nameof(ColorButton.AnimationEnd)));
-        idle.AddTransition(press).WhenTrigger("push");
+        idle.AddTransition(press).WhenTrigger(ColorButton.PushTrigger);
         press.AddTransition(idle).ExitTime(1f);
         return c;
     }

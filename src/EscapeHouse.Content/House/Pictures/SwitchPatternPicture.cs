@@ -11,18 +11,9 @@ public static class SwitchPatternPicture
 {
     const int Width = 330;
     const int Height = 240;
-    static Texture? texture;
-    static readonly object gate = new();
-
     public static Material Create() => new("SwitchPatternPicture", Color.white) { texture = Texture };
 
-    static Texture Texture
-    {
-        get
-        {
-            lock (gate) return texture ??= Draw();
-        }
-    }
+    static Texture Texture => PictureCache.Get("SwitchPatternPicture", Draw);
 
     static Texture Draw()
     {

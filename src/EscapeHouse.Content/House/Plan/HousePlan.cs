@@ -30,7 +30,7 @@ public static class HousePlan
     public static readonly RoomPlan LockedRoom = new("Locked", 3, -7, 9, -1.5f, 0, CorridorHeight, walkable: false);
     public static readonly RoomPlan WestHall = new("WestHall", -23.5f, -2.5f, -10, 2.5f, 0, StoreyHeight);
     public static readonly RoomPlan Entrance = new("Entrance", -20, -12, -8, -2.5f, 0, StoreyHeight);
-    public static readonly RoomPlan ElevatorRoom = new("ElevatorRoom", -17, 2.5f, -10, 13, 0, StoreyHeight);
+    public static readonly RoomPlan ElevatorRoom = new("Elevator", -17, 2.5f, -10, 13, 0, StoreyHeight);
     public static readonly RoomPlan Parlour = new("Parlour", -35, -5, -23.5f, 7, 0, StoreyHeight);
     // The stair well rises through all floors; its walkable floor stops at the foot of the lower flight.
     public static readonly RoomPlan StairHall = new("StairHall", -23.5f, 2.5f, -17, 17.5f, 0, AtticFloor + AtticHeight, walkable: false);
