@@ -53,6 +53,25 @@ public class PlacementResolverTests
         Assert.True(Vector3.Dot(front, HousePlan.Bedroom.Center() - piece.position) > 0);
     }
 
+    /// <summary>A block reaching 0.9 to its left (+x) and 0.1 to its right, against a wall at 12: on the
+    /// south wall it spans 11.9 to 12.9 of x, on the north wall (turned round) 11.1 to 12.1.</summary>
+    [Theory]
+    [InlineData(Side.South, 12.95f, false)]
+    [InlineData(Side.South, 12.85f, true)]
+    [InlineData(Side.North, 11.05f, false)]
+    [InlineData(Side.North, 11.15f, true)]
+    public void An_uneven_piece_claims_the_stretch_of_wall_it_covers(Side side, float neighbour, bool overlaps)
+    {
+        var uneven = new ModelBuilder(scene, "Uneven", null, Vector3.Zero);
+        uneven[house.mats.oak].BoxMinMax(new Vector3(-0.1f, 0, -0.2f), new Vector3(0.9f, 1, 0.2f));
+        resolver.Place(uneven.Finish().transform, Placement.Wall(HousePlan.Bedroom, side, 12f), house.props);
+        var narrow = new ModelBuilder(scene, "Narrow", null, Vector3.Zero);
+        narrow[house.mats.oak].BoxMinMax(new Vector3(-0.01f, 0, -0.2f), new Vector3(0.01f, 1, 0.2f));
+        var place = () => resolver.Place(narrow.Finish().transform, Placement.Wall(HousePlan.Bedroom, side, neighbour), house.props);
+        if (overlaps) Assert.Throws<InvalidOperationException>(place);
+        else place();
+    }
+
     [Theory]
     [InlineData(12.5f, 0f, true)]
     [InlineData(11.2f, 0f, true)]

@@ -1,5 +1,6 @@
 using EscapeHouse.Content;
 using EscapeHouse.Engine;
+using EscapeHouse.Game;
 
 namespace EscapeHouse.Content.Tests.Screens;
 

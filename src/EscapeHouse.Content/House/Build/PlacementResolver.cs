@@ -101,9 +101,11 @@ public sealed class PlacementResolver(HouseBuilder house)
     void Claim(Placement.OnWall w, string name, PlacedBounds bounds)
     {
         if (bounds.isEmpty) return;
-        // Along the wall the piece spans its local x, mirrored or not by the turn; only the extent matters.
-        var a = w.along - bounds.max.X;
-        var b = w.along - bounds.min.X;
+        // Along the wall the piece spans its local x: the same way as the wall's axis on the south and east
+        // walls, the other way on the north and west ones.
+        var sign = w.side is Side.South or Side.East ? 1 : -1;
+        var a = w.along + MathF.Min(sign * bounds.min.X, sign * bounds.max.X);
+        var b = w.along + MathF.Max(sign * bounds.min.X, sign * bounds.max.X);
         var y0 = w.up + bounds.min.Y;
         var y1 = w.up + bounds.max.Y;
         if (!walls.TryGetValue((w.room, w.side), out var list)) walls[(w.room, w.side)] = list = new();
