@@ -71,7 +71,7 @@ public static class ColorButtonLock
         // The close-up camera hangs from a mount placed so that the lock's turn to the door lands it
         // east of the door looking west; the camera keeps its close-up pose until then.
         var mount = scene.Create("ColorButtonLock_CameraMount");
-        mount.transform.position = new Vector3(HousePlan.ColorDoorX, 0, 0) + doorViewEye - new Vector3(6, -2.5f, 1);
+        mount.transform.position = door.transform.position + doorViewEye - new Vector3(6, -2.5f, 1);
         closeUpCamera.transform.SetParent(mount.transform, worldPositionStays: true);
         lockComponent._camera = closeUpCamera;
         return lockComponent;
