@@ -16,7 +16,8 @@ namespace EscapeHouse.Benchmarks;
 /// The game's frame (input, host step, hover, scene walk, culling, drawing, present) against a bare
 /// raylib loop drawing the same meshes with the same shader, materials and matrices; the Ratio column is
 /// our overhead. llvmpipe's speed depends on its thread count, so it is fixed. The set-up also prints
-/// the bytes the game's frame allocates over 600 frames (GC.GetAllocatedBytesForCurrentThread).
+/// the bytes the game's frame allocates over 600 frames (GC.GetAllocatedBytesForCurrentThread), first as
+/// the room is, then with the play screen's banner loaded and shown over it; the timed frames include the banner.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Settings))]
@@ -72,11 +73,22 @@ public class FrameBenchmark
             GameFrame();
             BareRaylibFrame();
         }
+        ReportAllocations("game frame");
+
+        // The same room with the play screen's banner loaded and on screen.
+        var banner = session.Host.Scenes.activeScene!.Create("Ads").AddComponent<EscapeHouse.Game.BannerAds>();
+        for (var i = 0; i < 180; i++) GameFrame();
+        if (banner.bannerView is not { isShown: true }) throw new InvalidOperationException("the banner did not come on screen");
+        ReportAllocations("game frame with a banner");
+    }
+
+    void ReportAllocations(string what)
+    {
         const int frames = 600;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++) GameFrame();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"// game frame allocations: {bytes} B over {frames} frames ({(double)bytes / frames:0.##} B per frame)");
+        Console.WriteLine($"// {what} allocations: {bytes} B over {frames} frames ({(double)bytes / frames:0.##} B per frame)");
     }
 
     unsafe void SetUpBare(Scene scene)

@@ -11,6 +11,7 @@ public static class GameContent
         host.Resources.Register("LocalizeData", () => ReadEmbedded("LocalizeData.json"));
         host.Scenes.Register(SceneNames.Home, HomeScene.Build);
         host.Scenes.Register(SceneNames.MainGame, MainGameScene.Build);
+        host.GetSystem<AdSystem>().Configure(AdNetworkSettings.House, new HouseAds());
     }
 
     /// <summary>An embedded text file of this assembly, or null when there is none of that name.</summary>

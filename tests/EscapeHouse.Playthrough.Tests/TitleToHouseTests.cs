@@ -73,6 +73,10 @@ public class TitleToHouseTests
 
         TapWidget("HomeIcon");
         TapWidget("ReturnHomeButton");
+        // The interstitial comes first (it has loaded by now); the title follows when it is closed.
+        Assert.True(loop.Until(() => Shown("AdCloseButton"), 5f));
+        Assert.Equal(SceneNames.MainGame, scene.name);
+        TapWidget("AdCloseButton");
         Assert.True(loop.Until(() => scene.name == SceneNames.Home, 5f));
         loop.Frames(2);
         Assert.Equal(played, prefs.GetFloat("time"), 2);

@@ -39,7 +39,8 @@ public sealed class PlayScreen
     public GameSetting gameSetting { get; internal set; } = null!;
     public ReturnWindow returnWindow { get; internal set; } = null!;
 
-    /// <summary>The return-home window's confirm control; it calls <see cref="ReturnWindow.ReturnHome"/>.</summary>
+    /// <summary>The return-home window's confirm control: it saves the play time and goes home through
+    /// <see cref="InterstitialAds.ReturnHome"/>.</summary>
     public Button returnHomeButton { get; internal set; } = null!;
 
     /// <summary>"ResultScreen", inactive until the exit shows it.</summary>
@@ -58,6 +59,9 @@ public sealed class PlayScreen
     public GameObject adReadyIcon { get; internal set; } = null!;
     public GameObject adNotReadyIcon { get; internal set; } = null!;
     public Text adMessage { get; internal set; } = null!;
+
+    public InterstitialAds interstitialAds { get; internal set; } = null!;
+    public RewardsAds rewardsAds { get; internal set; } = null!;
 
     public static PlayScreen Build(Scene scene, CameraControl cameraControl, PlayerData playerData)
     {
@@ -84,6 +88,7 @@ public sealed class PlayScreen
         var hintWindow = PlayScreenWindows.BuildHintWindow(scene, screen, switching);
         var settingWindow = PlayScreenWindows.BuildSettingWindow(scene, screen, switching, setting);
         var returnWindow = PlayScreenWindows.BuildReturnWindow(scene, screen, switching, playerData);
+        PlayScreenAds.Build(scene, screen, playerData);
         screen.BuildIcons(scene, switching, hintWindow, settingWindow, returnWindow);
         screen.BuildRotationButtons(scene, cameraControl);
         screen.BuildReturnButton(scene);
@@ -137,7 +142,7 @@ public sealed class PlayScreen
 
     void BuildReturnButton(Scene scene)
     {
-        returnButton = Box(scene, hud, "ReturnButton", Bottom, new Vector2(0, -18), new Vector2(200, 84));
+        returnButton = Box(scene, hud, "ReturnButton", Bottom, new Vector2(0, -18 - PlayScreenAds.BannerRoom), new Vector2(200, 84));
         Image(returnButton, ScreenPictures.ReturnArrow, raycastTarget: true);
         var touch = returnButton.AddComponent<Returnbutton>();
         returnButton.AddComponent<Button>().onClick.AddCall(touch, nameof(Returnbutton.Touch));

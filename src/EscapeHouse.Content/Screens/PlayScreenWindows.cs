@@ -170,7 +170,6 @@ internal static class PlayScreenWindows
         switching.ret_exp = Text(Box(scene, panel, "Explanation", Top, new Vector2(0, 44), new Vector2(680, 180)), ScreenStyle.Body + 1, ScreenStyle.Ink);
         var confirm = Button(scene, panel, "ReturnHomeButton", Bottom, new Vector2(-150, -44), new Vector2(270, 84),
             ScreenPictures.ButtonStyle.Primary, out switching.ret_ret);
-        confirm.onClick.AddCall(returnWindow, nameof(ReturnWindow.ReturnHome));
         var cancel = Button(scene, panel, "CancelButton", Bottom, new Vector2(150, -44), new Vector2(270, 84),
             ScreenPictures.ButtonStyle.Light, out switching.ret_can);
         ShowsOnClick(cancel, window, false);

@@ -62,9 +62,11 @@ public sealed class GameSession : IDisposable
         var saveLock = LockSave(prefsPath, log, file);
         var prefs = new JsonFilePreferenceStore(prefsPath, log);
         var application = new ApplicationServices(urlOpener, options.Language);
-        var host = new EngineHost(prefs, log, application, options.Seed ?? Environment.TickCount);
+        var seed = options.Seed ?? Environment.TickCount;
+        var host = new EngineHost(prefs, log, application, seed);
         host.GetSystem<CanvasSystem>().textMeasurer = new FontTextMeasurer(font.Font);
         GameContent.Install(host);
+        host.GetSystem<AdSystem>().Configure(options.Ads ?? AdNetworkSettings.House, new HouseAds(), seed);
         SceneCatalog.RegisterAll(host.Scenes);
         try
         {

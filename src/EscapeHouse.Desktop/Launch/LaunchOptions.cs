@@ -15,4 +15,7 @@ public sealed record LaunchOptions
     public bool Headless { get; init; }
     public string? ScriptPath { get; init; }
     public int? Seed { get; init; }
+
+    /// <summary>The ad network (--ads); null is the built-in house-ad network.</summary>
+    public AdNetworkSettings? Ads { get; init; }
 }

@@ -65,6 +65,7 @@ public sealed class GameWindow : IAutomationPlatform
     {
         var host = session.Host;
         frame = new WindowFrame(host, renderer);
+        host.GetSystem<AdSystem>().waitForNetwork = false;
         var targetFps = 0;
         session.Start();
         while (true)

@@ -40,5 +40,11 @@ public sealed class HintWindow : Component
         foreach (var page in hints) page.SetActive(false);
     }
 
-    public void DisplayHint() => hints[num].SetActive(true);
+    /// <summary>Shows the page of the offered hint. Only while the offer is on screen: a reward that arrives
+    /// after the window was closed (or the view left) shows nothing, so no page waits to appear unpaid.</summary>
+    public void DisplayHint()
+    {
+        if (!isActiveAndEnabled || num == 0 || !window.activeSelf) return;
+        hints[num].SetActive(true);
+    }
 }

@@ -9,7 +9,7 @@ public sealed class ReturnWindow : Component
     public const string TitleScene = "Home";
 
     /// <summary>The interstitial advertisement component; the window's own operations do not use it.</summary>
-    public Component? interstitial;
+    public InterstitialAds? interstitial;
     public PlayerData playerData = null!;
 
     public void ReturnHome()

@@ -42,6 +42,14 @@ public class FontCoverageTests
     }
 
     [Fact]
+    public void Every_text_of_the_house_advertisements_is_in_the_atlases()
+    {
+        var shown = EscapeHouse.Content.HouseAds.AllTexts().SelectMany(t => t.EnumerateRunes()).Where(r => !Rune.IsWhiteSpace(r)).Select(r => r.Value);
+
+        Assert.Equal("", Missing(shown.Distinct(), Atlas));
+    }
+
+    [Fact]
     public void The_shown_characters_include_the_english_and_japanese_texts_only()
     {
         const string table = """

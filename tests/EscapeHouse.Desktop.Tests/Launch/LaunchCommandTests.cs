@@ -8,7 +8,7 @@ public class LaunchCommandTests
     public void Reads_every_option()
     {
         var o = LaunchCommand.Parse("--lang", "ja", "--prefs", "p.json", "--log", "l.txt", "--scene", "MainGame",
-            "--headless", "--script", "s.txt", "--seed", "42");
+            "--headless", "--script", "s.txt", "--seed", "42", "--ads", "slow,noreward");
 
         Assert.Equal(new LaunchOptions
         {
@@ -19,6 +19,7 @@ public class LaunchCommandTests
             Headless = true,
             ScriptPath = "s.txt",
             Seed = 42,
+            Ads = AdNetworkSettings.House with { latency = 8, withholdReward = true },
         }, o);
     }
 
@@ -33,6 +34,7 @@ public class LaunchCommandTests
     [InlineData("--lang", "fr")]
     [InlineData("--seed", "many")]
     [InlineData("--window")]
+    [InlineData("--ads", "sometimes")]
     public void Bad_options_are_refused_without_running(params string[] args)
     {
         Assert.Throws<ArgumentException>(() => LaunchCommand.Parse(args));
@@ -63,7 +65,7 @@ public class LaunchCommandTests
 
         Assert.Equal(0, code);
         Assert.False(ran);
-        foreach (var option in new[] { "--lang", "--prefs", "--log", "--scene", "--headless", "--script", "--seed" })
+        foreach (var option in new[] { "--lang", "--prefs", "--log", "--scene", "--headless", "--script", "--seed", "--ads" })
             Assert.Contains(option, output.ToString());
     }
 }

@@ -1,0 +1,9 @@
+namespace EscapeHouse.Engine;
+
+/// <summary>The kinds of advertisement the ad layer serves.</summary>
+public enum AdFormat
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+}

@@ -1,0 +1,8 @@
+namespace EscapeHouse.Engine;
+
+/// <summary>The screen edge a banner sits on, centred along it.</summary>
+public enum BannerPosition
+{
+    Top,
+    Bottom,
+}
