@@ -7,6 +7,33 @@ namespace EscapeHouse.Playthrough.Tests;
 public class ColorLockDoorTests
 {
     [Fact]
+    public void Presses_at_four_a_second_on_a_colour_button_all_land_and_show()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(SaveKeys.ProgressData, 1);
+        prefs.SetInt(SaveKeys.HubPoint, 29);
+        prefs.SetInt(SaveKeys.solveNumverKeyLock, 1);
+        var play = new PlayScene(prefs).Start();
+        var button = play.Obj("ColorButton_3").Require<ColorButton>();
+        play.TapInView(button.gameObject.Require<BoxCollider>());
+        play.loop.Frames(1);
+        var camera = play.Obj("ZoomArea_ColorButtonLock_Camera").Require<Camera>();
+        var box = button.gameObject.Require<BoxCollider>();
+        Assert.True(camera.WorldToScreenPoint(box.transform.TransformPoint(box.center), play.events.screenSize, out var point));
+
+        // Seven presses from blue: red, yellow, blue, red, yellow, blue, red.
+        for (var i = 0; i < 7; i++)
+        {
+            play.events.Click(point);
+            play.loop.Seconds(0.25f);
+        }
+        play.loop.Seconds(1f);
+
+        Assert.Equal(ColorButton.State.red, button.state);
+        Assert.Same(button.red, button.model.material);
+    }
+
+    [Fact]
     public void Pressing_the_notes_colours_in_the_close_up_unlocks_the_door_takes_the_note_and_opens_the_way_to_7()
     {
         var prefs = new MemoryPreferenceStore();

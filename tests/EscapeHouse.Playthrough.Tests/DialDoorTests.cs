@@ -25,6 +25,57 @@ public class DialDoorTests
     }
 
     [Fact]
+    public void A_wrong_full_code_left_standing_is_answered_once_and_a_blank_dial_or_the_right_code_is_not()
+    {
+        var play = new PlayScene().Start();
+        var key = play.Obj("Prop_NumberLock").Require<NumberLockKey>();
+        var reaction = play.Obj("ReactionLine").Require<ReactionLine>();
+        play.TapInView(play.Collider("ZoomArea_NumberLock"));
+        play.loop.Frames(1);
+
+        Dial(play, key.dial_01, 2);
+        Dial(play, key.dial_02, 3);
+        play.loop.Seconds(1.5f);
+        Assert.Null(reaction.showing);
+
+        Dial(play, key.dial_03, 4);
+        play.loop.Seconds(0.5f);
+        Assert.Null(reaction.showing);
+        play.loop.Seconds(0.7f);
+        Assert.Equal(WrongAnswerCue.Key, reaction.showing);
+        play.loop.Seconds(3f);
+        Assert.Null(reaction.showing);
+
+        // 1-2-3 becomes 7-4-3: the lock opens and says nothing.
+        Dial(play, key.dial_01, 6);
+        Dial(play, key.dial_02, 2);
+        play.loop.Seconds(1.5f);
+        Assert.True(key.complete);
+        Assert.Null(reaction.showing);
+    }
+
+    [Fact]
+    public void Taps_at_four_a_second_on_a_dial_all_land()
+    {
+        var play = new PlayScene().Start();
+        var key = play.Obj("Prop_NumberLock").Require<NumberLockKey>();
+        play.TapInView(play.Collider("ZoomArea_NumberLock"));
+        play.loop.Frames(1);
+        var camera = play.Obj("ZoomArea_NumberLock_Camera").Require<Camera>();
+        var box = key.dial_02.Require<BoxCollider>();
+        Assert.True(camera.WorldToScreenPoint(box.transform.TransformPoint(box.center), play.events.screenSize, out var point));
+
+        for (var i = 0; i < 10; i++)
+        {
+            play.events.Click(point);
+            play.loop.Seconds(0.25f);
+        }
+        play.loop.Seconds(1f);
+
+        Assert.Equal(9, key.dial_02.Require<DialControl>().dialNum);
+    }
+
+    [Fact]
     public void Dialling_743_in_the_close_up_unlocks_the_door_which_opens_to_the_walk_to_13_and_closes_behind()
     {
         var play = new PlayScene().Start();

@@ -21,6 +21,26 @@ public class ExplorationTests
         Assert.True(play.flags.hubPoints.Count >= 30);
     }
 
+    // A continued game starts facing its hub's resting direction, and a tap target stands there in the
+    // middle of the view (what the search aid would outline spans the centre column).
+    [Theory]
+    [MemberData(nameof(Hubs))]
+    public void A_continued_game_at_every_hub_faces_a_tap_target(int hub)
+    {
+        var play = new PlayScene();
+        play.prefs.SetInt(SaveKeys.ProgressData, 1);
+        play.prefs.SetInt(SaveKeys.HubPoint, hub);
+        play.Start();
+        var aid = play.Obj("SearchAid").Require<SearchAid>();
+
+        aid.Show();
+        play.loop.Frames(1);
+
+        var facing = MathF.Atan2(play.player.transform.forward.X, play.player.transform.forward.Z) * 180f / MathF.PI;
+        Assert.Equal(0f, ((facing - HubStartPositions.RestingYaw(hub)) % 360f + 540f) % 360f - 180f, 1);
+        Assert.Contains(aid.targets, t => t.screenRect.x <= 640 && t.screenRect.xMax >= 640);
+    }
+
     public static TheoryData<int, int> Walks
     {
         get

@@ -94,7 +94,7 @@ public class RandomTapTests(ITestOutputHelper output)
                 wasMoving = false;
                 continue;
             }
-            Assert.All(prefs.Keys, k => Assert.Contains(k, SaveKeys.All));
+            Assert.All(prefs.Keys, k => Assert.Contains(k, SaveKeys.All.Concat(SaveKeys.KeptByNewGame.Select(s => s.key))));
             // Flags go only from unset to set, except through the new-game reset on the title screen.
             var flagsNow = PlayInvariants.SetFlags(prefs);
             if (scene.name == SceneNames.MainGame) Assert.True(flagsBefore.IsSubsetOf(flagsNow), $"frame {frame}: flags {string.Join(",", flagsBefore.Except(flagsNow))} were unset");

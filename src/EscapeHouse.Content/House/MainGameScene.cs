@@ -119,7 +119,9 @@ public static class MainGameScene
         eye.transform.localPosition = new Vector3(0, EyeHeight, 0);
         eye.transform.localEulerAngles = new Vector3(CameraPitch, 0, 0);
         var camera = eye.AddComponent<Camera>();
-        camera.fieldOfView = 60f;
+        // 56° high is 87° wide on a 16:9 screen: less stretch of the furniture at the edges, while the
+        // stairs and the fallen lamp at the player's feet still show.
+        camera.fieldOfView = 56f;
         camera.nearClipPlane = 0.05f;
         camera.farClipPlane = 80f;
         camera.backgroundColor = Color.Rgb(150, 190, 230);

@@ -54,6 +54,9 @@ public static class HomeScene
         menu.privacyPolicy.raycastTarget = true;
         link.AddComponent<Button>().onClick.AddCall(link.AddComponent<PrivacyPolicy>(), nameof(PrivacyPolicy.Open));
 
+        // The language choice in the bottom-right corner, applied at once.
+        LanguageToggles(scene, canvas, new Vector2(1280 - 60 - 2 * 170 - 16, 720 - 20 - 64), 186, new Vector2(170, 64));
+
         BuildConfirmation(scene, canvas, menu, switching);
         BuildLoadingScreen(scene, canvas, menu, texts);
         SaveNoticeBuilder.Build(scene, languageManager, reportsLoad: true, BottomRight);

@@ -5,7 +5,8 @@ namespace EscapeHouse.Content;
 
 /// <summary>
 /// The pictures of the inventory, painted in code once and shared: the six items (96 × 96: a medicine
-/// bottle, the two torn halves of the note, the joined note with its colour pattern, a key, a rag), the
+/// bottle, the two torn halves of the note, the joined note with its pattern of coloured shapes, a key, a
+/// rag), the
 /// icon slot and its selection frame.
 /// </summary>
 internal static class ItemBarPictures
@@ -81,10 +82,11 @@ internal static class ItemBarPictures
             var cy = row == 0 ? 34f : 70f;
             for (var i = 0; i < 3; i++)
             {
-                var cx = 30 + i * 18f;
-                var color = PatternColors[NotePattern[row * 3 + i]];
-                p.Shape((x, y) => Sdf.Circle(x, y, cx, cy, 7), color * 0.7f);
-                p.Shape((x, y) => Sdf.Circle(x, y, cx, cy, 5.8f), color);
+                // Each mark has the shape of its colour, as the lock's buttons do.
+                var colour = NotePattern[row * 3 + i];
+                var shape = ColourShapes.Shape(colour, 30 + i * 18f, cy, 7.5f);
+                p.Shape(shape, PatternColors[colour] * 0.6f);
+                p.Shape((x, y) => shape(x, y) + 1.3f, PatternColors[colour]);
             }
         }
     }

@@ -25,6 +25,8 @@ internal static class ItemWindowBuilder
         item.playerData = playerData;
         item.gameManager = gameManager;
         item.languageManager = screen.languageManager;
+        item.reaction = screen.reaction;
+        screen.firstTips.windows.Add(window);
 
         var plate = Box(scene, panel, "Plate", Top, new Vector2(0, 40), new Vector2(PictureSize + 20, PictureSize + 20));
         Image(plate, ItemBarPictures.Plate(PictureSize + 20));

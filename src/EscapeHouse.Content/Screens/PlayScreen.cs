@@ -47,6 +47,15 @@ public sealed class PlayScreen
     public GameObject resultScreen { get; internal set; } = null!;
     public Result result { get; internal set; } = null!;
 
+    /// <summary>Outlines what can be tapped while its control ("SearchIcon") or the space key is held.</summary>
+    public SearchAid searchAid { get; internal set; } = null!;
+
+    /// <summary>"ReactionLine": the short line that answers an input which did nothing; above the windows.</summary>
+    public ReactionLine reaction { get; internal set; } = null!;
+
+    /// <summary>The first-time tips in their card under the icons; windows that a tip waits behind are listed on it.</summary>
+    public FirstTips firstTips { get; internal set; } = null!;
+
     public LanguageManager languageManager { get; internal set; } = null!;
     public LanguageSwitching_MainGame languageSwitching { get; internal set; } = null!;
 
@@ -85,14 +94,20 @@ public sealed class PlayScreen
         setting.cameraControl = cameraControl;
         screen.gameSetting = setting;
 
+        screen.BuildTips(scene, playerData, cameraControl);
         var hintWindow = PlayScreenWindows.BuildHintWindow(scene, screen, switching);
         var settingWindow = PlayScreenWindows.BuildSettingWindow(scene, screen, switching, setting);
         var returnWindow = PlayScreenWindows.BuildReturnWindow(scene, screen, switching, playerData);
         PlayScreenAds.Build(scene, screen, playerData);
         screen.BuildIcons(scene, switching, hintWindow, settingWindow, returnWindow);
+        screen.BuildSearchControl(scene);
         screen.BuildRotationButtons(scene, cameraControl);
         screen.BuildReturnButton(scene);
+        screen.BuildReaction(scene, cameraControl);
+        screen.firstTips.windows.AddRange([hintWindow, settingWindow, returnWindow]);
+        screen.firstTips.rotationButton = screen.rotationButton;
         ResultScreenBuilder.Build(scene, screen, switching, playerData);
+        screen.firstTips.windows.Add(screen.resultScreen);
         SaveNoticeBuilder.Build(scene, languageManager, reportsLoad: false, TopRight);
         return screen;
     }
@@ -109,14 +124,35 @@ public sealed class PlayScreen
     /// the tap and opens <paramref name="window"/>.</summary>
     Text Icon(Scene scene, string name, int index, Sprite sprite, GameObject window)
     {
+        var label = IconBox(scene, name, index, sprite, out var button);
+        ShowsOnClick(button, window, true);
+        return label;
+    }
+
+    Text IconBox(Scene scene, string name, int index, Sprite sprite, out Button button)
+    {
         var box = Box(scene, hud, name, TopLeft, new Vector2(18 + index * 116, 12), new Vector2(112, 128));
         Image(box, null, Color.clear, raycastTarget: true);
         Image(Box(scene, box, "Picture", Top, Vector2.Zero, new Vector2(92, 92)), sprite);
         var label = Text(Box(scene, box, "Label", Bottom, Vector2.Zero, new Vector2(112, 32)), ScreenStyle.IconLabel, ScreenStyle.White);
-        var button = box.AddComponent<Button>();
+        // A dark rim keeps the white label readable over a bright window or lamp behind it.
+        (label.outlineColor, label.outlineWidth) = (ScreenStyle.Night.WithAlpha(0.9f), 2.5f);
+        button = box.AddComponent<Button>();
         button.targetGraphic = box.transform.GetChild(0).gameObject.Require<Image>();
-        ShowsOnClick(button, window, true);
         return label;
+    }
+
+    /// <summary>The search control after the icons: held (or the space key held) it outlines every tap target in view.</summary>
+    void BuildSearchControl(Scene scene)
+    {
+        searchAid = scene.Create("SearchAid").AddComponent<SearchAid>();
+        var label = IconBox(scene, "SearchIcon", 3, ScreenPictures.SearchIcon, out var button);
+        localizedTexts.Add(label, "icon_sea");
+        var binding = button.gameObject.AddComponent<TapBinding>();
+        binding.onPress = new OperationCall(searchAid, nameof(SearchAid.Show));
+        binding.onRelease = new OperationCall(searchAid, nameof(SearchAid.Hide));
+        var key = button.gameObject.AddComponent<KeyBinding>();
+        (key.inputName, key.onPress, key.onRelease) = ("space", binding.onPress, binding.onRelease);
     }
 
     void BuildRotationButtons(Scene scene, CameraControl cameraControl)
@@ -138,6 +174,49 @@ public sealed class PlayScreen
         binding.onRelease = new OperationCall(cameraControl, nameof(CameraControl.ArrowInput), "none");
         var key = go.AddComponent<KeyBinding>();
         (key.inputName, key.onPress, key.onRelease) = (direction, binding.onPress, binding.onRelease);
+    }
+
+    static readonly Vector2 TipSize = new(940, 150);
+
+    /// <summary>The tip card under the icon row: the tip's text and an "OK" that dismisses it.</summary>
+    void BuildTips(Scene scene, PlayerData playerData, CameraControl cameraControl)
+    {
+        var tips = scene.Create("FirstTips").AddComponent<FirstTips>();
+        (tips.languageManager, tips.playerData, tips.cameraControl) = (languageManager, playerData, cameraControl);
+        tips.card = Box(scene, hud, "TipCard", Top, new Vector2(0, 150), TipSize);
+        // Only its OK takes taps: the card never keeps a tap from what lies behind it.
+        Image(tips.card, ScreenPictures.DarkPlate((int)TipSize.X, (int)TipSize.Y));
+        tips.text = Text(Box(scene, tips.card, "Text", Left, new Vector2(28, 0), new Vector2(740, 130)), ScreenStyle.Small, ScreenStyle.White,
+            Alignment.MiddleLeft);
+        var ok = Button(scene, tips.card, "TipOkButton", Right, new Vector2(-24, 0), new Vector2(130, 72), ScreenPictures.ButtonStyle.Primary, out var okLabel);
+        localizedTexts.Add(okLabel, "tip_ok");
+        ok.onClick.AddCall(tips, nameof(FirstTips.Dismiss));
+        firstTips = tips;
+    }
+
+    static readonly Vector2 ReactionSize = new(820, 64);
+
+    /// <summary>The reaction line low in the middle, over the windows and under the result screen.</summary>
+    void BuildReaction(Scene scene, CameraControl cameraControl)
+    {
+        // Above the item window's Use and the close-ups' return button, which stay in sight.
+        var box = Box(scene, canvas, "ReactionLine", Bottom, new Vector2(0, -186), ReactionSize);
+        reaction = box.AddComponent<ReactionLine>();
+        reaction.languageManager = languageManager;
+        reaction.plate = Image(box, ScreenPictures.DarkPlate((int)ReactionSize.X, (int)ReactionSize.Y));
+        reaction.line = Text(Fill(scene, box, "Line", 8), ScreenStyle.Body, ScreenStyle.White);
+        var missed = scene.Create("MissedTapReaction").AddComponent<MissedTapReaction>();
+        (missed.reaction, missed.cameraControl) = (reaction, cameraControl);
+    }
+
+    /// <summary>Has a lock tell a wrong setting made in its close-up through the reaction line.</summary>
+    public WrongAnswerCue WatchLock(GameObject lockObject, GameObject closeUpCamera)
+    {
+        var cue = lockObject.AddComponent<WrongAnswerCue>();
+        cue.numberLockKey = lockObject.GetComponent<NumberLockKey>();
+        cue.colorButtonLock = lockObject.GetComponent<ColorButtonLock>();
+        (cue.closeUpCamera, cue.reaction) = (closeUpCamera, reaction);
+        return cue;
     }
 
     void BuildReturnButton(Scene scene)

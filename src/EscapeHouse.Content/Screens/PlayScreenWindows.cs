@@ -11,11 +11,11 @@ internal static class PlayScreenWindows
 {
     static readonly Vector2 CloseSize = new(72, 72);
 
-    static (GameObject window, GameObject panel) Window(Scene scene, PlayScreen screen, string name, Vector2 size)
+    static (GameObject window, GameObject panel) Window(Scene scene, PlayScreen screen, string name, Vector2 size, Vector2 offset = default)
     {
         var window = Fill(scene, screen.windows, name);
         Blocker(scene, window, "Backdrop", ScreenStyle.Dim);
-        return (window, Panel(scene, window, "Panel", size));
+        return (window, Panel(scene, window, "Panel", size, offset));
     }
 
     static void CloseButton(Scene scene, GameObject panel, GameObject window, string name) =>
@@ -94,7 +94,8 @@ internal static class PlayScreenWindows
 
     public static GameObject BuildSettingWindow(Scene scene, PlayScreen screen, LanguageSwitching_MainGame switching, GameSetting setting)
     {
-        var (window, panel) = Window(scene, screen, "SettingWindow", new Vector2(980, 620));
+        // Tall enough for the language row and the tips control, lifted clear of the banner.
+        var (window, panel) = Window(scene, screen, "SettingWindow", new Vector2(980, 650), new Vector2(0, -25));
         window.AddComponent<SettingWindow>().gameSetting = setting;
         Localized(Box(scene, panel, "Title", Top, new Vector2(0, 26), new Vector2(600, 52)), screen.localizedTexts, "icon_set",
             ScreenStyle.Heading + 2, ScreenStyle.Ink);
@@ -137,23 +138,27 @@ internal static class PlayScreenWindows
         switching.set_camSpeNor = SpeedMark(scene, panel, "SpeedNormal", ChoiceX + sliderWidth / 2);
         switching.set_camSpeFas = SpeedMark(scene, panel, "SpeedFast", ChoiceX + sliderWidth);
 
+        BuildLanguageAndTips(scene, screen, panel);
         CloseButton(scene, panel, window, "SettingCloseButton");
         window.SetActive(false);
         return window;
     }
 
+    /// <summary>The language row (日本語 / English) and the control that brings the first tips back.</summary>
+    static void BuildLanguageAndTips(Scene scene, PlayScreen screen, GameObject panel)
+    {
+        Localized(Box(scene, panel, "LanguageLabel", TopLeft, new Vector2(LabelX, 530), new Vector2(440, 64)), screen.localizedTexts, "set_lang",
+            ScreenStyle.Body, ScreenStyle.Ink, Alignment.MiddleLeft);
+        LanguageToggles(scene, panel, new Vector2(ChoiceX, 530), SecondChoiceX - ChoiceX, new Vector2(ChoiceSize.X, 60));
+        var tips = Button(scene, panel, "ShowTipsButton", TopLeft, new Vector2(LabelX, 598), new Vector2(440, 44),
+            ScreenPictures.ButtonStyle.Light, out var tipsLabel, ScreenStyle.Small);
+        screen.localizedTexts.Add(tipsLabel, "set_tips");
+        tips.onClick.AddCall(screen.firstTips, nameof(FirstTips.ShowAgain));
+    }
+
     static Toggle Choice(Scene scene, GameObject panel, string name, float x, float y, ToggleGroup group, out Text label) =>
         Toggle(scene, panel, name, TopLeft, new Vector2(x, y), ChoiceSize, group, out label);
 
-    /// <summary>Calls <paramref name="operation"/>(<paramref name="argument"/>) of the settings each time
-    /// the toggle is switched on, and nothing when its group switches it off.</summary>
-    static void OnSwitchedOn(Toggle toggle, GameSetting setting, string operation, object argument)
-    {
-        var relay = toggle.gameObject.AddComponent<ToggleSwitchedOn>();
-        relay.toggle = toggle;
-        toggle.onValueChanged.AddCall(relay, nameof(ToggleSwitchedOn.ValueChanged));
-        relay.onSwitchedOn.AddCall(setting, operation, argument);
-    }
 
     /// <summary>A label under the speed slider, centred on the slider position <paramref name="x"/>.</summary>
     static Text SpeedMark(Scene scene, GameObject panel, string name, float x) =>

@@ -214,6 +214,10 @@ internal static class ScreenPictures
         return Sdf.Subtract(gear, Sdf.Circle(x, y, 48, 48, 9));
     });
 
+    /// <summary>A magnifying glass: a ring with a handle down to the right.</summary>
+    public static Sprite SearchIcon => Icon("icon_search", (x, y) =>
+        Sdf.Union(MathF.Abs(Sdf.Circle(x, y, 43, 42, 15)) - 4f, Sdf.Segment(x, y, 54, 53, 68, 67, 5.5f)));
+
     static Sprite Icon(string name, Func<float, float, float> sign) => Cached(name, 96, 96, p =>
     {
         p.Shape((x, y) => Sdf.Circle(x, y, 48, 48, 46), ScreenStyle.NightGlass);
@@ -289,6 +293,9 @@ internal static class ScreenPictures
         p.Shape((x, y) => Sdf.RoundedBox(x, y, cx, cy, cx - 1, cy - 1, 16), ScreenStyle.AmberDeep);
         p.Shape((x, y) => Sdf.RoundedBox(x, y, cx, cy - 1, cx - 3.5f, cy - 4, 13), (_, y) => Color.Lerp(Color.Rgb(252, 196, 104), ScreenStyle.Amber, y / height));
     });
+
+    /// <summary>The dark rounded plate under the reaction line and the tips.</summary>
+    public static Sprite DarkPlate(int width, int height) => Pill($"dark_plate_{width}x{height}", width, height, Color.Rgb(20, 26, 48, 225));
 
     static Sprite Pill(string name, int width, int height, Color color) => Cached(name, width, height, p =>
         p.Shape((x, y) => Sdf.RoundedBox(x, y, width / 2f, height / 2f, width / 2f - 0.5f, height / 2f - 0.5f, height / 2f - 0.5f), color));

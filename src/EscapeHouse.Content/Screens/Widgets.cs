@@ -128,6 +128,31 @@ internal static class Widgets
         return toggle;
     }
 
+    /// <summary>Calls <paramref name="operation"/>(<paramref name="argument"/>) of <paramref name="target"/> each
+    /// time the toggle is switched on, and nothing when its group switches it off.</summary>
+    public static void OnSwitchedOn(Toggle toggle, Component target, string operation, object argument)
+    {
+        var relay = toggle.gameObject.AddComponent<ToggleSwitchedOn>();
+        relay.toggle = toggle;
+        toggle.onValueChanged.AddCall(relay, nameof(ToggleSwitchedOn.ValueChanged));
+        relay.onSwitchedOn.AddCall(target, operation, argument);
+    }
+
+    /// <summary>The two language toggles "日本語" and "English" at <paramref name="at"/> (top left of the first),
+    /// <paramref name="spacing"/> apart, and the <see cref="LanguageChoice"/> they drive, on an object of its own
+    /// that is active from the start (it applies the stored choice when the scene is created).</summary>
+    public static LanguageChoice LanguageToggles(Scene scene, GameObject parent, Vector2 at, float spacing, Vector2 size)
+    {
+        var group = scene.Create("LanguageGroup", parent.transform).AddComponent<ToggleGroup>();
+        var choice = scene.Create("LanguageChoice").AddComponent<LanguageChoice>();
+        choice.japanese = Toggle(scene, parent, "LanguageJapanese", TopLeft, at, size, group, out var ja);
+        choice.english = Toggle(scene, parent, "LanguageEnglish", TopLeft, at + new Vector2(spacing, 0), size, group, out var en);
+        (ja.text, en.text) = ("日本語", "English");
+        OnSwitchedOn(choice.japanese, choice, nameof(LanguageChoice.Choose), LanguageChoice.Japanese);
+        OnSwitchedOn(choice.english, choice, nameof(LanguageChoice.Choose), LanguageChoice.English);
+        return choice;
+    }
+
     /// <summary>A slider whose whole box takes the pointer: a track across its middle, an amber fill and a round handle.</summary>
     public static Slider Slider(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, float trackHeight)
     {

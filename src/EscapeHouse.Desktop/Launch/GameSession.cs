@@ -10,11 +10,12 @@ public sealed class GameSession : IDisposable
     readonly PreferenceFileLock? saveLock;
 
     GameSession(EngineHost host, MemoryLogSink memoryLog, FileLogSink? fileLog, string startScene, GameFontFile font,
-        PreferenceFileLock? saveLock, RecentLogSink recentLog, string reportFolder)
+        PreferenceFileLock? saveLock, RecentLogSink recentLog, string reportFolder, string prefsPath)
     {
         this.saveLock = saveLock;
         RecentLog = recentLog;
         ReportFolder = reportFolder;
+        WindowPlacementPath = WindowPlacement.PathBeside(prefsPath);
         Font = font;
         Host = host;
         MemoryLog = memoryLog;
@@ -27,6 +28,9 @@ public sealed class GameSession : IDisposable
     /// <summary>Every debug-log line since the start (the script's expect-log reads it).</summary>
     public MemoryLogSink MemoryLog { get; }
     public string StartScene { get; }
+
+    /// <summary>Where the window keeps its size, position and full-screen state (beside the preference file).</summary>
+    public string WindowPlacementPath { get; }
 
     /// <summary>The last lines of the log, for a crash report.</summary>
     public RecentLogSink RecentLog { get; }
@@ -71,7 +75,8 @@ public sealed class GameSession : IDisposable
         try
         {
             var reportFolder = Path.GetDirectoryName(Path.GetFullPath(string.IsNullOrWhiteSpace(options.LogPath) ? prefsPath : options.LogPath))!;
-            return new GameSession(host, memory, file, SceneCatalog.ChooseStart(host.Scenes, options.Scene, notes), font, saveLock, recent, reportFolder);
+            return new GameSession(host, memory, file, SceneCatalog.ChooseStart(host.Scenes, options.Scene, notes), font, saveLock, recent, reportFolder,
+                prefsPath);
         }
         catch (StartupException)
         {

@@ -75,13 +75,33 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
         if (size == 0) return;
         var font = fonts.Atlas(size);
         var color = RaylibSpace.Color(text.drawColor);
-        var metrics = fonts.File.Font;
         var advanceScale = text.fontSize * item.scale.X;
         var lines = text.GetLines(item.referenceSize);
+        if (text.outlineColor.a > 0)
+        {
+            // The rim: the glyphs in the rim colour around the place of each glyph, then the glyphs on top.
+            var rim = RaylibSpace.Color(text.outlineColor.WithAlpha(text.outlineColor.a * text.drawColor.a));
+            var width = MathF.Max(1f, MathF.Round(text.outlineWidth * item.scale.Y));
+            for (var k = 0; k < RimDirections.Length; k++)
+                DrawLines(text, item, lines, font, size, em, advanceScale, RimDirections[k] * width, rim);
+        }
+        DrawLines(text, item, lines, font, size, em, advanceScale, Vector2.Zero, color);
+    }
+
+    static readonly Vector2[] RimDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    void DrawLines(Text text, in CanvasDrawItem item, IReadOnlyList<TextLine> lines, Font font, int size, float em,
+        float advanceScale, Vector2 offset, Raylib_cs.Color color)
+    {
+        var metrics = fonts.File.Font;
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            var origin = item.ToScreen(new Vector2(line.x, line.y));
+            var origin = item.ToScreen(new Vector2(line.x, line.y)) + offset;
             var y = MathF.Round(origin.Y - lineTopOffset * em);
             var x = origin.X;
             var codepoints = Encode(line.text, text);

@@ -4,7 +4,8 @@ using Raylib_cs;
 
 namespace EscapeHouse.Desktop;
 
-/// <summary>Draws one whole frame of a scene: the 3D view through its cameras, then its canvas on top.
+/// <summary>Draws one whole frame of a scene: the 3D view through its cameras, the outlines of tap targets
+/// (search aid, hover), then its canvas on top and the ripples of taps.
 /// On a scene change it uploads the new scene's meshes and textures and frees the old ones; on a scene
 /// change or a resize it loads the font atlases the texts will need.</summary>
 public sealed class FrameRenderer : IDisposable
@@ -12,6 +13,9 @@ public sealed class FrameRenderer : IDisposable
     readonly SceneRenderer scene;
     readonly FontLibrary fonts;
     readonly CanvasRenderer canvas;
+    readonly TargetOutlines outlines = new();
+    readonly TapRipples ripples = new();
+    EscapeHouse.Game.SearchAid? searchAid;
     Scene? prepared;
     Vector2 preparedSize;
 
@@ -45,6 +49,7 @@ public sealed class FrameRenderer : IDisposable
             {
                 scene.Prepare(active);
                 canvas.Reset();
+                searchAid = FindSearchAid(active);
             }
             canvas.Preload(active, screen);
             prepared = active;
@@ -52,7 +57,16 @@ public sealed class FrameRenderer : IDisposable
         }
         scene.Highlighted = hovered;
         scene.Draw(active);
+        outlines.Draw(host, searchAid, hovered);
         canvas.Draw(host.GetSystem<CanvasSystem>(), screen, hovered);
+        ripples.Draw(host.GetSystem<EventSystem>());
+    }
+
+    static EscapeHouse.Game.SearchAid? FindSearchAid(Scene scene)
+    {
+        foreach (var go in scene.objects)
+            if (go.GetComponent<EscapeHouse.Game.SearchAid>() is { } aid) return aid;
+        return null;
     }
 
     public void Dispose()

@@ -5,7 +5,8 @@ using Raylib_cs;
 namespace EscapeHouse.Desktop;
 
 /// <summary>
-/// The game in a resizable raylib window (1280×720 at first, F11 for full screen). A frame reads the
+/// The game in a resizable raylib window (1280×720 at first, F11 for full screen), which comes back with
+/// the size, position and full-screen state it was closed with (<see cref="WindowPlacement"/>). A frame reads the
 /// input, runs the script's due commands, then steps the host and draws (<see cref="WindowFrame"/>). Closing
 /// the window sends the quit notification. Every GPU resource is unloaded once, before the window closes.
 /// </summary>
@@ -19,6 +20,7 @@ public sealed class GameWindow : IAutomationPlatform
     readonly GameSession session;
     readonly TextWriter errors;
     WindowFrame? frame;
+    WindowPlacement windowed = new();
     volatile bool stopRequested;
 
     public GameWindow(GameSession session, TextWriter errors)
@@ -52,13 +54,36 @@ public sealed class GameWindow : IAutomationPlatform
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
+            RestorePlacement();
             using var frame = new FrameRenderer(session.Font, session.Host.Log);
             return Loop(frame, script?.Invoke(this));
         }
         finally
         {
+            (windowed with { fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) }).Save(session.WindowPlacementPath, session.Host.Log);
             Raylib.CloseWindow();
         }
+    }
+
+    void RestorePlacement()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var placement = WindowPlacement.Load(session.WindowPlacementPath, session.Host.Log)
+            .FitTo(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (placement.width != DefaultWidth || placement.height != DefaultHeight) Raylib.SetWindowSize(placement.width, placement.height);
+        if (placement.hasPosition) Raylib.SetWindowPosition(placement.x, placement.y);
+        windowed = placement with { fullScreen = false };
+        if (placement.fullScreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Notes the windowed placement each frame, so that closing in full screen keeps the size to come back to.</summary>
+    void TrackPlacement()
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowMinimized()) return;
+        var p = Raylib.GetWindowPosition();
+        int x = (int)p.X, y = (int)p.Y, w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (x == windowed.x && y == windowed.y && w == windowed.width && h == windowed.height && windowed.hasPosition) return;
+        windowed = new WindowPlacement { x = x, y = y, width = w, height = h, hasPosition = true };
     }
 
     int Loop(FrameRenderer renderer, ScriptRunner? script)
@@ -83,6 +108,7 @@ public sealed class GameWindow : IAutomationPlatform
             }
             var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
             if (dt <= 0) dt = 1f / wanted;
+            TrackPlacement();
             frame.ReadInput();
             if (script != null)
             {

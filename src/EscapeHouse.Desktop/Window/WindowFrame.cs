@@ -18,7 +18,7 @@ public sealed class WindowFrame(EngineHost host, FrameRenderer renderer)
     public void ReadInput()
     {
         events.screenSize = new System.Numerics.Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        input.Update(events, inputs);
+        input.Update(events, inputs, host.Application);
     }
 
     /// <summary>Returns the error of a screenshot that could not be written, else null.</summary>

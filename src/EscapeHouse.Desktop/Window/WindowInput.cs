@@ -6,8 +6,9 @@ namespace EscapeHouse.Desktop;
 
 /// <summary>
 /// Turns the window's mouse, touch and keys into engine input: the left button (or a touch) presses and
-/// releases through the event system, stays pressed while held and drags when it moves; arrow keys, Escape and the number
-/// keys become named inputs; F11 switches full screen. It also tracks what a click would hit, for the
+/// releases through the event system, stays pressed while held and drags when it moves; the wheel
+/// scrolls; arrow keys, Escape, Space and the
+/// number keys become named inputs; F11 switches full screen. It also tracks what a click would hit, for the
 /// highlight and the pointing-hand cursor.
 /// </summary>
 public sealed class WindowInput
@@ -15,7 +16,7 @@ public sealed class WindowInput
     static readonly (KeyboardKey key, string name)[] Keys =
     {
         (KeyboardKey.Left, "left"), (KeyboardKey.Right, "right"), (KeyboardKey.Up, "up"), (KeyboardKey.Down, "down"),
-        (KeyboardKey.Escape, "escape"),
+        (KeyboardKey.Escape, "escape"), (KeyboardKey.Space, "space"),
         (KeyboardKey.Zero, "0"), (KeyboardKey.One, "1"), (KeyboardKey.Two, "2"), (KeyboardKey.Three, "3"),
         (KeyboardKey.Four, "4"), (KeyboardKey.Five, "5"), (KeyboardKey.Six, "6"), (KeyboardKey.Seven, "7"),
         (KeyboardKey.Eight, "8"), (KeyboardKey.Nine, "9"),
@@ -35,7 +36,7 @@ public sealed class WindowInput
     /// <summary>The object a click would hit now, or null.</summary>
     public GameObject? Hovered { get; private set; }
 
-    public void Update(EventSystem events, NamedInputs inputs)
+    public void Update(EventSystem events, NamedInputs inputs, ApplicationServices application)
     {
         var touches = Raylib.GetTouchPointCount();
         var down = touches > 0 || Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -45,6 +46,8 @@ public sealed class WindowInput
         else if (!down && pointerDown) events.PointerUp(pointer);
         pointerDown = down;
         pointer = position;
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) events.Scroll(position, wheel);
 
         foreach (var (key, name) in Keys)
         {
@@ -65,6 +68,7 @@ public sealed class WindowInput
             }
         }
         focused = nowFocused;
+        application.isFocused = nowFocused && !Raylib.IsWindowMinimized();
     }
 
     /// <summary>The pointer arrives in window units; the event system and the renderer work in pixels,

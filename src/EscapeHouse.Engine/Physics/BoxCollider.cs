@@ -59,6 +59,18 @@ public sealed class BoxCollider : Collider
     }
 
     /// <summary>The box in world space, for overlap tests.</summary>
+    /// <summary>Writes the eight world corners of the box into <paramref name="corners"/>.</summary>
+    public void GetWorldCorners(Span<Vector3> corners)
+    {
+        var m = transform.localToWorldMatrix;
+        var half = size * 0.5f;
+        for (var i = 0; i < 8; i++)
+        {
+            var local = center + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
+            corners[i] = Vector3.Transform(local, m);
+        }
+    }
+
     internal WorldBox GetWorldBox()
     {
         var m = transform.localToWorldMatrix;

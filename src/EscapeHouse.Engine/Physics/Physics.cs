@@ -15,6 +15,9 @@ public sealed class Physics : IOrderedFrameSystem
     readonly List<TriggerEvent> events = new();
     int frame;
 
+    /// <summary>The enabled colliders (check <c>isLive</c> for the object's state).</summary>
+    public IReadOnlyList<Collider> enabledColliders => colliders;
+
     /// <summary>After animation, navigation and tweens (default order 0).</summary>
     public int order => 100;
 

@@ -15,7 +15,7 @@ public sealed class PhysicsRaycaster : Component, IPointerRaycaster
     public int eventMask = Physics.AllLayers;
 
     /// <summary>After widget canvases (0).</summary>
-    public int sortOrder => 100;
+    public int sortOrder => EventSystem.ViewSortOrder;
 
     /// <summary>Enabled on an active object that has an enabled camera.</summary>
     public bool isRaycasting => isActiveAndEnabled && GetComponent<Camera>() is { enabled: true };

@@ -12,16 +12,23 @@ public sealed class ApplicationServices
     {
         this.urlOpener = urlOpener ?? new RecordingUrlOpener();
         this.languageOverride = languageOverride;
+        startupLanguage = languageOverride;
         this.detectLanguage = detectLanguage ?? (() => SystemLanguageDetector.Detect(Environment.GetEnvironmentVariable));
     }
 
     public IUrlOpener urlOpener { get; }
 
-    /// <summary>When set, reported instead of the OS language (the --lang option).</summary>
+    /// <summary>The language the command line named (--lang), if any; it wins over a stored choice.</summary>
+    public SystemLanguage? startupLanguage { get; }
+
+    /// <summary>When set, reported instead of the OS language (the --lang option, or the player's choice).</summary>
     public SystemLanguage? languageOverride { get; set; }
 
     /// <summary>Asked anew on every read.</summary>
     public SystemLanguage systemLanguage => languageOverride ?? detectLanguage();
+
+    /// <summary>False while the window is minimised or another window has the focus (the window sets it).</summary>
+    public bool isFocused { get; set; } = true;
 
     public int targetFrameRate
     {

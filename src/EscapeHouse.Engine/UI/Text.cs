@@ -18,6 +18,12 @@ public sealed class Text : Graphic
     /// <summary>Distance between line tops, in font sizes.</summary>
     public float lineSpacing = 1.2f;
 
+    /// <summary>A rim drawn around every glyph, so the text reads over any background; none while clear.</summary>
+    public Color outlineColor = Color.clear;
+
+    /// <summary>Width of the rim in reference units.</summary>
+    public float outlineWidth = 2f;
+
     List<TextLine> lines = new();
     string? laidText;
     float laidFontSize, laidSpacing;

@@ -4,11 +4,16 @@ using EscapeHouse.Engine;
 namespace EscapeHouse.Game;
 
 /// <summary>
-/// On the player: turns the view while a rotation button is held, and carries out a walk between hub
-/// points. A walk hides the rotation buttons and turns off the player camera's ray caster until the
-/// player is within 0.1 of the agent's destination.
+/// On the player: turns the view, and carries out a walk between hub points. A walk hides the rotation
+/// buttons and turns off the player camera's ray caster until the player is within 0.1 of the agent's
+/// destination.
+/// <para>Turning: a rotation button (or arrow key) held longer than <see cref="shortPress"/> turns at
+/// <see cref="roteSpeed"/> and stops where it is released; a shorter press turns by one
+/// <see cref="stepAngle"/> from where the press began, eased, so it always ends on the same view. Two
+/// quick presses turn two steps. A wheel notch turns one step; a drag of the room view turns with the
+/// pointer. None of them turns during a walk or in a close-up.</para>
 /// </summary>
-public sealed class CameraControl : Component
+public sealed class CameraControl : Component, IViewTurnHandler
 {
     public enum Dir
     {
@@ -51,6 +56,19 @@ public sealed class CameraControl : Component
     /// <summary>Rotation direction factor: +1 normal, −1 reversed.</summary>
     public float flip = 1f;
 
+    // Steps, drags and the wheel
+    public float stepAngle = 45f;
+    /// <summary>Seconds a press may last and still count as a step.</summary>
+    public float shortPress = 0.25f;
+    public float stepDuration = 0.3f;
+    /// <summary>Degrees per pixel of a 720-pixel-high screen that a drag turns (the view follows the pointer).</summary>
+    public float dragDegreesPerPixel = 0.1f;
+
+    float heldTime, heldSign, pressBase;
+    bool stepping;
+    float stepFrom, stepTo, stepElapsed;
+    float wheel;
+
     public override void Awake()
     {
         navMeshAgent = gameObject.Require<NavMeshAgent>();
@@ -59,23 +77,110 @@ public sealed class CameraControl : Component
 
     public override void Start() => returnButton.SetActive(false);
 
+    public override void OnEnable() => Host.GetSystem<EventSystem>().AddViewTurnHandler(this);
+
+    public override void OnDisable() => Host.GetSystem<EventSystem>().RemoveViewTurnHandler(this);
+
     public override void Update()
     {
         if (isMove && Vector3.Distance(navMeshAgent.destination, transform.position) < 0.1f) MoveEnd();
         if (!activeControl) return;
-        if (dir == Dir.right) transform.Yaw(roteSpeed * Time.deltaTime * flip);
-        else if (dir == Dir.left) transform.Yaw(-(roteSpeed * Time.deltaTime * flip));
+        if (dir != Dir.none)
+        {
+            heldTime += Time.deltaTime;
+            if (dir == Dir.right) transform.Yaw(roteSpeed * Time.deltaTime * flip);
+            else transform.Yaw(-(roteSpeed * Time.deltaTime * flip));
+        }
+        else if (stepping)
+        {
+            stepElapsed += Time.deltaTime;
+            var t = MathF.Min(1f, stepElapsed / stepDuration);
+            var eased = 1f - (1f - t) * (1f - t) * (1f - t);
+            SetYaw(t >= 1f ? stepTo : stepFrom + (stepTo - stepFrom) * eased);
+            if (t >= 1f) stepping = false;
+        }
     }
 
     /// <summary>"right" or "left" while a rotation button is held, "none" on release; anything else is ignored.</summary>
     public void ArrowInput(string s)
     {
-        switch (s)
+        var next = s switch
         {
-            case "none": dir = Dir.none; break;
-            case "right": dir = Dir.right; break;
-            case "left": dir = Dir.left; break;
+            "none" => Dir.none,
+            "right" => Dir.right,
+            "left" => Dir.left,
+            _ => dir,
+        };
+        if (next == dir) return;
+        if (dir != Dir.none) EndHold();
+        dir = next;
+        if (dir == Dir.none) return;
+        heldTime = 0;
+        heldSign = dir == Dir.right ? 1f : -1f;
+        pressBase = stepping ? stepTo : Yaw;
+        stepping = false;
+    }
+
+    /// <summary>A press shorter than <see cref="shortPress"/> becomes one step from where it began.</summary>
+    void EndHold()
+    {
+        if (heldTime < shortPress && activeControl) StartStep(pressBase, heldSign);
+    }
+
+    void StartStep(float from, float sign)
+    {
+        var target = from + sign * stepAngle * (flip < 0f ? -1f : 1f);
+        // Land on whole steps' worth from the start, whatever the frame times were.
+        stepFrom = Yaw;
+        stepTo = stepFrom + DeltaAngle(stepFrom, target);
+        stepElapsed = 0;
+        stepping = true;
+    }
+
+    /// <summary>Turns the view with a drag of the room view; the view follows the pointer.</summary>
+    public void OnViewDrag(Vector2 delta)
+    {
+        if (!ViewTurnable) return;
+        stepping = false;
+        var scale = 720f / MathF.Max(1f, Host.GetSystem<EventSystem>().screenSize.Y);
+        transform.Yaw(-delta.X * scale * dragDegreesPerPixel * (flip < 0f ? -1f : 1f));
+    }
+
+    /// <summary>One step per whole wheel notch (fractions add up); away from the player turns right.</summary>
+    public void OnViewScroll(float notches)
+    {
+        if (!ViewTurnable) return;
+        wheel += notches;
+        while (MathF.Abs(wheel) >= 1f)
+        {
+            var sign = MathF.Sign(wheel);
+            wheel -= sign;
+            StartStep(stepping ? stepTo : Yaw, sign);
         }
+    }
+
+    /// <summary>The room view shows and takes taps, and no rotation button is held.</summary>
+    bool ViewTurnable => activeControl && dir == Dir.none && physics.isRaycasting;
+
+    /// <summary>The player's heading in degrees, 0 along +z, positive to the right.</summary>
+    float Yaw
+    {
+        get
+        {
+            var f = transform.forward;
+            return MathF.Atan2(f.X, f.Z) * 180f / MathF.PI;
+        }
+    }
+
+    void SetYaw(float degrees) => transform.Yaw(DeltaAngle(Yaw, degrees));
+
+    /// <summary>The shortest turn from <paramref name="from"/> to <paramref name="to"/>, in (−180, 180].</summary>
+    static float DeltaAngle(float from, float to)
+    {
+        var d = (to - from) % 360f;
+        if (d > 180f) d -= 360f;
+        else if (d <= -180f) d += 360f;
+        return d;
     }
 
     public void MoveStart()
@@ -83,6 +188,7 @@ public sealed class CameraControl : Component
         flagManager.hubPoints[startHub]!.leaveThis!();
         rotate = false;
         isMove = true;
+        stepping = false;
         rotationButton.SetActive(false);
         zoomed = null;
         activeControl = false;

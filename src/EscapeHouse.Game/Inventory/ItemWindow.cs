@@ -4,7 +4,7 @@ namespace EscapeHouse.Game;
 
 /// <summary>Shows one item large with its localised name. Its use control joins the two halves of the
 /// note: one half shown here while the other is the active item in the bar.</summary>
-public sealed class ItemWindow : Component
+public sealed class ItemWindow : Component, ILocalizedScreen
 {
     // Scene wiring
     public FlagManager flagManager = null!;
@@ -13,6 +13,8 @@ public sealed class ItemWindow : Component
     public LanguageManager languageManager = null!;
     public Image itemImage = null!;
     public Text itemName = null!;
+    /// <summary>Says why a "Use" did nothing.</summary>
+    public ReactionLine reaction = null!;
 
     /// <summary>The item shown, −1 while the window is closed.</summary>
     public int itemId = ItemIds.None;
@@ -29,6 +31,12 @@ public sealed class ItemWindow : Component
         itemId = id;
     }
 
+    /// <summary>The name of the item shown, in the current language.</summary>
+    public void Refill()
+    {
+        if (itemId != ItemIds.None) itemName.text = languageManager.GetLocalizeText(gameManager.itemData[itemId].key);
+    }
+
     /// <summary>Hides the window; the active item stays as it is.</summary>
     public void Close()
     {
@@ -36,13 +44,18 @@ public sealed class ItemWindow : Component
         gameObject.SetActive(false);
     }
 
-    /// <summary>Joins the note when the shown item and the active item are its two halves; otherwise nothing.</summary>
+    /// <summary>Joins the note when the shown item and the active item are its two halves; otherwise the
+    /// reaction line says why nothing happened.</summary>
     public void UseItem()
     {
         var active = playerData.acriveItemId;
         var halves = (itemId == ItemIds.BottomOfNote && active == ItemIds.TopOfNote)
             || (itemId == ItemIds.TopOfNote && active == ItemIds.BottomOfNote);
-        if (!halves) return;
+        if (!halves)
+        {
+            reaction.Show(active == ItemIds.None || active == itemId ? "fb_use_pick" : "fb_use_no");
+            return;
+        }
         flagManager.getSynthesisNote = true;
         Open(ItemIds.SynthesisNote);
     }

@@ -4,7 +4,7 @@ namespace EscapeHouse.Game;
 
 /// <summary>Fills the title screen's fixed texts (the new-game confirmation window) from the
 /// localisation table when the scene starts.</summary>
-public sealed class LanguageSwitching_Home : Component
+public sealed class LanguageSwitching_Home : Component, ILocalizedScreen
 {
     /// <summary>The table on this object; taken at creation.</summary>
     public LanguageManager languageManager = null!;
@@ -15,6 +15,8 @@ public sealed class LanguageSwitching_Home : Component
     public Text cancel = null!;
 
     public override void Awake() => languageManager = gameObject.Require<LanguageManager>();
+
+    public void Refill() => Start();
 
     public override void Start()
     {

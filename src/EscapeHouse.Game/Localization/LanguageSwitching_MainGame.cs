@@ -4,7 +4,7 @@ namespace EscapeHouse.Game;
 
 /// <summary>Fills the play screen's fixed texts (icons, hint, settings and return-home windows, the
 /// result screen) from the localisation table when the scene starts; hidden windows are filled too.</summary>
-public sealed class LanguageSwitching_MainGame : Component
+public sealed class LanguageSwitching_MainGame : Component, ILocalizedScreen
 {
     /// <summary>The table on this object; taken at creation.</summary>
     public LanguageManager languageManager = null!;
@@ -88,6 +88,8 @@ public sealed class LanguageSwitching_MainGame : Component
         Set(tip5, "tip");
         Set(tip6, "tip");
     }
+
+    public void Refill() => Start();
 
     void Set(Text widget, string key) => widget.text = languageManager.GetLocalizeText(key);
 }

@@ -6,7 +6,7 @@ namespace EscapeHouse.Game;
 /// lettering, the title screen's buttons, headings) when the scene starts. Like those, it sits on the
 /// object of the <see cref="LanguageManager"/> and works on the widgets directly, so texts in hidden
 /// windows are filled too.</summary>
-public sealed class LocalizedTexts : Component
+public sealed class LocalizedTexts : Component, ILocalizedScreen
 {
     /// <summary>The table on this object; taken at creation.</summary>
     public LanguageManager languageManager = null!;
@@ -23,6 +23,8 @@ public sealed class LocalizedTexts : Component
     }
 
     public override void Awake() => languageManager = gameObject.Require<LanguageManager>();
+
+    public void Refill() => Start();
 
     public override void Start()
     {

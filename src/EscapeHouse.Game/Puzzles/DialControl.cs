@@ -3,8 +3,9 @@ using EscapeHouse.Engine;
 
 namespace EscapeHouse.Game;
 
-/// <summary>One dial of the number lock: a tap turns it one position up unless its turn is still
-/// playing. Positions 0 to 9 are digits; -1 is the blank position between 9 and 0.</summary>
+/// <summary>One dial of the number lock: a tap turns it one position up; a tap while its turn is still
+/// playing is kept (one at most) and turns it when that turn ends, so taps at a human pace all land.
+/// Positions 0 to 9 are digits; -1 is the blank position between 9 and 0.</summary>
 public sealed class DialControl : Component
 {
     public int dialId;
@@ -24,12 +25,25 @@ public sealed class DialControl : Component
         set => _dialNum = value < -1 ? 9 : value > 9 ? -1 : value;
     }
 
+    /// <summary>A tap that came during the turn, played when it ends.</summary>
+    public bool queuedTap;
+
     public void Touch()
     {
-        if (roteing) return;
+        if (roteing)
+        {
+            queuedTap = !numberLockKey.complete;
+            return;
+        }
         numberLockKey.DialRote(gameObject, 1);
         roteing = true;
     }
 
-    public void EndAnimation() => roteing = false;
+    public void EndAnimation()
+    {
+        roteing = false;
+        if (!queuedTap) return;
+        queuedTap = false;
+        Touch();
+    }
 }

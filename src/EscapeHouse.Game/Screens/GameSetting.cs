@@ -32,8 +32,9 @@ public sealed class GameSetting : Component
                   + "/カメラ回転速度" + level.ToString(CultureInfo.InvariantCulture));
         FPS_Settings(fps);
         CameraRotaionDirection_Settings(flip);
-        // The stored speed reaches the camera only through the slider (see OpenSettingWindow).
+        // The stored speed applies from the start, not only once the settings window has been opened.
         speedLevel = level;
+        if (level >= 0 && level < RotationSpeeds.Count) cameraControl.roteSpeed = RotationSpeeds[level];
     }
 
     /// <summary>Sets the target frame rate and stores the rate the platform then reports.</summary>

@@ -5,7 +5,7 @@ namespace EscapeHouse.Game;
 /// <summary>The title screen: the title picture in the system language, start and continue, the
 /// confirmation before a new game overwrites a saved one, and the load of the play scene behind a
 /// loading screen whose slider follows the load.</summary>
-public sealed class HomeMenu : Component
+public sealed class HomeMenu : Component, ILocalizedScreen
 {
     public const string PlayScene = "MainGame";
 
@@ -29,11 +29,17 @@ public sealed class HomeMenu : Component
 
     public override void Start()
     {
+        Refill();
+        if (SaveKeys.GameExists(Host.Prefs)) continueGame.SetActive(true);
+    }
+
+    /// <summary>The title picture and the link text in the current language.</summary>
+    public void Refill()
+    {
         var language = Host.Application.systemLanguage;
         if (language == SystemLanguage.English) titleImage.sprite = enVer;
         else if (language == SystemLanguage.Japanese) titleImage.sprite = jpVer;
         privacyPolicy.text = languageManager.GetLocalizeText("policy");
-        if (SaveKeys.GameExists(Host.Prefs)) continueGame.SetActive(true);
     }
 
     public void StartGame()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using EscapeHouse.Engine;
 
 namespace EscapeHouse.Game;
@@ -260,7 +261,8 @@ public sealed class FlagManager : Component
     }
 
     /// <summary>Restores the saved game: replays every saved flag through its setter, then places the
-    /// player on the saved hub (14 when none, and for a number no hub point carries).</summary>
+    /// player on the saved hub (14 when none, and for a number no hub point carries), facing the hub's
+    /// resting direction.</summary>
     public override void Start()
     {
         var prefs = Host.Prefs;
@@ -272,6 +274,8 @@ public sealed class FlagManager : Component
         playerData.hubPoint = h;
         hubPoints[playerData.hubPoint]!.inThis!();
         player.transform.position = HubStartPositions.Get(h);
+        // Facing the hub's main tap target, not whichever way the scene was built.
+        player.transform.eulerAngles = new Vector3(0, HubStartPositions.RestingYaw(h), 0);
         player.Require<CharacterCollider>().enabled = true;
         player.Require<NavMeshAgent>().enabled = true;
     }

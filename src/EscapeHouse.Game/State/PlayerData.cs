@@ -43,7 +43,11 @@ public sealed class PlayerData : Component
         Debug.Log("タイムロード", (float)time);
     }
 
-    public override void Update() => time += Time.deltaTime;
+    /// <summary>Counts only while the game has the player's attention: not while the window is minimised or in the background.</summary>
+    public override void Update()
+    {
+        if (Host.Application.isFocused) time += Time.deltaTime;
+    }
 
     public override void OnApplicationQuit() => SaveTime();
 

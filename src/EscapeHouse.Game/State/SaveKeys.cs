@@ -17,6 +17,10 @@ public static class SaveKeys
     public const string FlipSetting = "flip_Setting";
     /// <summary>Rotation speed level 0 to 4.</summary>
     public const string RoteSpeedSetting = "roteSpeed_Setting";
+    /// <summary>The language chosen: 0 the system's, 1 Japanese, 2 English.</summary>
+    public const string LanguageSetting = "language_Setting";
+    /// <summary>The first-time tips already dismissed, one bit each.</summary>
+    public const string TipsSeen = "tips_Seen";
 
     public const string getMedicine = "getMedicine";
     public const string useMedicine = "useMedicine";
@@ -37,7 +41,7 @@ public static class SaveKeys
     /// <summary>The fifteen progress flags in the order a saved game restores them (the flag manager's table).</summary>
     public static readonly IReadOnlyList<string> Flags = FlagManager.Restore.Select(f => f.key).ToArray();
 
-    /// <summary>All 21 keys.</summary>
+    /// <summary>The 21 keys of a game and its three settings.</summary>
     public static readonly IReadOnlyList<string> All =
         [ProgressData, HubPoint, Time, FpsSetting, FlipSetting, RoteSpeedSetting, .. Flags];
 
@@ -48,6 +52,8 @@ public static class SaveKeys
         new(FpsSetting, false, FirstGameFps),
         new(FlipSetting, true, FirstGameFlip),
         new(RoteSpeedSetting, false, FirstGameRoteSpeed),
+        new(LanguageSetting, false, 0, chosenByPlayer: true),
+        new(TipsSeen, false, 0, chosenByPlayer: true),
     ];
 
     public const int DefaultHub = 14;

@@ -12,7 +12,7 @@ namespace EscapeHouse.Content.Tests.Screens;
 public class ScreenTextTests
 {
     /// <summary>Each text of both scenes started in <paramref name="language"/> with what it shows: the
-    /// result screen with the longest clear time, the offer's message in both of its states.</summary>
+    /// result screen with the longest clear time, the offer's message in both of its states, every reaction line and tip.</summary>
     static List<(string scene, Text widget, string text)> ShownTexts(SystemLanguage language)
     {
         var texts = new List<(string, Text, string)>();
@@ -26,10 +26,15 @@ public class ScreenTextTests
         screen.Load(SceneNames.MainGame);
         standIn.player.time = Result.MaxClearTime;
         standIn.play.resultScreen.SetActive(true);
+        standIn.play.reaction.Show("fb_nothing");
         screen.loop.Frames(1);
         texts.AddRange(AllTexts(screen.scene).Select(t => (SceneNames.MainGame, t, t.text)).Where(t => t.Item2 != Notice(screen.scene).message));
         texts.AddRange(SaveNotices(screen.scene));
         texts.Add((SceneNames.MainGame, standIn.play.adMessage, standIn.play.languageManager.GetLocalizeText("ad_3")));
+        foreach (var key in (string[])["fb_use_pick", "fb_use_no", "fb_wrong"])
+            texts.Add((SceneNames.MainGame, standIn.play.reaction.line, standIn.play.languageManager.GetLocalizeText(key)));
+        foreach (var key in FirstTips.Keys)
+            texts.Add((SceneNames.MainGame, standIn.play.firstTips.text, standIn.play.languageManager.GetLocalizeText(key)));
         return texts;
     }
 

@@ -188,4 +188,60 @@ public class PhysicsRaycasterTests
             .Select(c => $"{c.Key} {c.Value.presses} {c.Value.releases} {c.Value.taps}");
         Assert.Equal(expected, string.Join(", ", reached));
     }
+
+    sealed class TurnRecorder : IViewTurnHandler
+    {
+        public Vector2 dragged;
+        public float scrolled;
+        public void OnViewDrag(Vector2 delta) => dragged += delta;
+        public void OnViewScroll(float notches) => scrolled += notches;
+    }
+
+    // A press on the view that moves beyond the threshold turns the view and is no tap; a small wobble
+    // still taps; a press on a widget never drags the view.
+    [Theory]
+    [InlineData("Drawer", 4f, "Drawer:1", 0f, false)]
+    [InlineData("Drawer", 120f, "", 120f, false)]
+    [InlineData("nothing", 120f, "", 120f, false)]
+    [InlineData("nothing", 4f, "", 0f, true)]
+    [InlineData("Button", 120f, "", 0f, false)]
+    public void DragOfTheViewTurnsAndNeverTaps(string pressOn, float moveBy, string taps, float turned, bool missed)
+    {
+        var room = new Room();
+        var button = room.world.scene.Create("Button");
+        room.events.AddRaycaster(new FakeWidgetRaycaster(button, new Vector2(0f, 600f), new Vector2(1280f, 720f)));
+        var turn = new TurnRecorder();
+        room.events.AddViewTurnHandler(turn);
+        var start = pressOn switch
+        {
+            "Drawer" => room.ScreenPointOf("Drawer"),
+            "Button" => new Vector2(600f, 650f),
+            _ => new Vector2(100f, 100f),
+        };
+        var before = room.events.tapCount;
+
+        room.events.PointerDown(start);
+        for (var step = 1; step <= 4; step++) room.events.PointerMove(start + new Vector2(moveBy * step / 4f, 0f));
+        room.events.PointerUp(start + new Vector2(moveBy, 0f));
+
+        Assert.Equal(taps, room.Taps());
+        Assert.Equal(turned, turn.dragged.X, 3);
+        Assert.Equal(turned == 0f ? 1 : 0, room.events.tapCount - before);
+        Assert.Equal(missed, room.events.tapCount > before && room.events.lastTapMissed);
+    }
+
+    [Fact]
+    public void WheelTurnsTheViewExceptOverAWidget()
+    {
+        var room = new Room();
+        var button = room.world.scene.Create("Button");
+        room.events.AddRaycaster(new FakeWidgetRaycaster(button, new Vector2(0f, 600f), new Vector2(1280f, 720f)));
+        var turn = new TurnRecorder();
+        room.events.AddViewTurnHandler(turn);
+
+        room.events.Scroll(Centre, 1f);
+        room.events.Scroll(new Vector2(640f, 650f), 1f);
+
+        Assert.Equal(1f, turn.scrolled);
+    }
 }

@@ -95,6 +95,80 @@ public class ExplorationTests
         Assert.Equal(yawAfterOneSecond, turned, 1);
     }
 
+    static float TurnedFrom(float start, ExplorationFixture f) => (f.player.transform.eulerAngles.Y - start + 360f) % 360f;
+
+    // A short press is one 45° step from where it began, whatever the frame rate, the speed or how long
+    // within the short time it was held; a second press during the first step adds a step.
+    [Theory]
+    [InlineData(60, 60f, 1f, new[] { 1 }, "right", 45f)]
+    [InlineData(30, 60f, 1f, new[] { 7 }, "right", 45f)]
+    [InlineData(60, 180f, 1f, new[] { 14 }, "left", 315f)]
+    [InlineData(60, 20f, -1f, new[] { 3 }, "right", 315f)]
+    [InlineData(60, 60f, 1f, new[] { 2, 5 }, "right", 90f)]
+    [InlineData(30, 90f, 1f, new[] { 6, 1 }, "left", 270f)]
+    public void A_short_press_turns_one_eased_step_and_two_presses_two(int fps, float speed, float flip, int[] holdFrames, string direction, float expected)
+    {
+        var f = new ExplorationFixture(1f / fps);
+        f.Start();
+        (f.control.roteSpeed, f.control.flip) = (speed, flip);
+        var start = f.player.transform.eulerAngles.Y;
+        foreach (var frames in holdFrames)
+        {
+            f.control.ArrowInput(direction);
+            f.loop.Frames(frames);
+            f.control.ArrowInput("none");
+            f.loop.Frames(2);
+        }
+        var partWay = TurnedFrom(start, f);
+        f.loop.Frames(fps);
+        Assert.NotEqual(expected, partWay, 1);
+        Assert.Equal(expected, TurnedFrom(start, f), 3);
+        f.loop.Frames(fps);
+        Assert.Equal(expected, TurnedFrom(start, f), 3);
+    }
+
+    [Fact]
+    public void A_drag_of_the_room_view_turns_with_the_pointer_and_taps_nothing()
+    {
+        var f = new ExplorationFixture();
+        f.Start();
+        var events = f.host.GetSystem<EventSystem>();
+        var start = f.player.transform.eulerAngles.Y;
+        var taps = f.journal.Count;
+
+        events.PointerDown(new Vector2(900, 360));
+        for (var x = 880; x >= 500; x -= 20) events.PointerMove(new Vector2(x, 360));
+        events.PointerUp(new Vector2(500, 360));
+        f.loop.Frames(30);
+
+        // 400 pixels to the left on a 720-high screen at 0.1° a pixel: the view turns 40° to the right.
+        Assert.Equal(40f, TurnedFrom(start, f), 2);
+        Assert.Equal(taps, f.journal.Count);
+
+        // In a close-up (the player camera's caster off) neither the wheel nor a drag turns.
+        f.control.physics.enabled = false;
+        events.PointerDown(new Vector2(900, 360));
+        events.PointerMove(new Vector2(500, 360));
+        events.PointerUp(new Vector2(500, 360));
+        events.Scroll(new Vector2(640, 360), 1f);
+        f.loop.Frames(30);
+        Assert.Equal(40f, TurnedFrom(start, f), 2);
+    }
+
+    [Theory]
+    [InlineData(1f, 45f)]
+    [InlineData(-2f, 270f)]
+    [InlineData(0.5f, 0f)]
+    public void Each_whole_wheel_notch_turns_one_step(float notches, float expected)
+    {
+        var f = new ExplorationFixture();
+        f.Start();
+        var start = f.player.transform.eulerAngles.Y;
+        f.host.GetSystem<EventSystem>().Scroll(new Vector2(640, 360), notches);
+        f.loop.Frames(60);
+        Assert.Equal(expected, TurnedFrom(start, f), 3);
+    }
+
     [Theory]
     [InlineData("right", CameraControl.Dir.right)]
     [InlineData("left", CameraControl.Dir.left)]
@@ -117,12 +191,13 @@ public class ExplorationTests
         var f = new ExplorationFixture();
         f.Start();
         f.player.Require<NavMeshAgent>().updateRotation = false;
+        var start = f.player.transform.eulerAngles.Y;
         f.control.roteSpeed = 90;
         f.control.ArrowInput("right");
         f.move14To16.Touch();
         f.loop.Frames(10);
         Assert.True(f.control.isMove);
-        Assert.Equal(0f, f.player.transform.eulerAngles.Y, 3);
+        Assert.Equal(start, f.player.transform.eulerAngles.Y, 3);
     }
 
     [Fact]

@@ -80,6 +80,12 @@ public sealed class InventoryFixture
         window.languageManager = s.Create("LanguageManager").AddComponent<LanguageManager>();
         window.itemImage = s.Create("ItemImage", windowObject.transform).AddComponent<Image>();
         window.itemName = s.Create("ItemName", windowObject.transform).AddComponent<Text>();
+        var reactionObject = s.Create("ReactionLine");
+        reactionObject.AddComponent<RectTransform>();
+        window.reaction = reactionObject.AddComponent<ReactionLine>();
+        window.reaction.languageManager = window.languageManager;
+        window.reaction.line = s.Create("Line", reactionObject.transform).AddComponent<Text>();
+        window.reaction.plate = s.Create("Plate", reactionObject.transform).AddComponent<Image>();
         bar.itemWindow = window;
         gameManager.getItemWindow = window;
 

@@ -42,16 +42,17 @@ public class ItemPickupTests
     }
 
     /// <summary>The item shown in the window and the active item when the use control is tapped, with
-    /// both halves held: only the two halves together make the joined note.</summary>
+    /// both halves held: only the two halves together make the joined note; otherwise the reaction line
+    /// asks for a second item, or says the two do not go together.</summary>
     [Theory]
-    [InlineData(2, 1, true)]
-    [InlineData(1, 2, true)]
-    [InlineData(1, 1, false)]
-    [InlineData(2, 2, false)]
-    [InlineData(2, -1, false)]
-    [InlineData(3, 1, false)]
-    [InlineData(0, 2, false)]
-    public void Use_joins_the_note_only_when_the_shown_item_and_the_active_item_are_its_two_halves(int shown, int active, bool joins)
+    [InlineData(2, 1, true, null)]
+    [InlineData(1, 2, true, null)]
+    [InlineData(1, 1, false, "fb_use_pick")]
+    [InlineData(2, 2, false, "fb_use_pick")]
+    [InlineData(2, -1, false, "fb_use_pick")]
+    [InlineData(3, 1, false, "fb_use_no")]
+    [InlineData(0, 2, false, "fb_use_no")]
+    public void Use_joins_the_note_only_when_the_shown_item_and_the_active_item_are_its_two_halves(int shown, int active, bool joins, string? reaction)
     {
         var f = new InventoryFixture().Start();
         f.PickUp(1, 2);
@@ -67,5 +68,6 @@ public class ItemPickupTests
         Assert.Equal(joins, f.flags.getSynthesisNote);
         Assert.Equal(joins ? 1 : 0, f.prefs.GetInt("getSynthesisNote"));
         Assert.Equal(joins ? ItemIds.None : active, f.data.acriveItemId);
+        Assert.Equal(reaction, f.window.reaction.showing);
     }
 }

@@ -81,18 +81,22 @@ public class NumberLockTests
         Assert.Equal(-1, dials[0].dialNum);
     }
 
-    [Fact]
-    public void A_tap_during_the_turn_is_dropped()
+    // Taps during a turn: one is kept and turns the dial when the turn ends; more than one is not.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(4, 2)]
+    public void A_tap_during_the_turn_waits_for_its_end_and_only_one_waits(int taps, int turns)
     {
-        dials[0].Touch();
+        for (var i = 0; i < taps; i++) dials[0].Touch();
         loop.Frames(1);
-        key.dial_01.Require<Animator>().Play("Idle");
-        dials[0].Touch();
-        loop.Frames(1);
-        Assert.Equal("Idle", StateOf(key.dial_01));
         Assert.Equal(0, dials[0].dialNum);
         dials[0].EndAnimation();
+        Assert.Equal(turns - 1, dials[0].dialNum);
+        Assert.Equal(turns > 1, dials[0].roteing);
+        dials[0].EndAnimation();
         Assert.False(dials[0].roteing);
+        Assert.Equal(turns - 1, dials[0].dialNum);
     }
 
     [Theory]

@@ -62,12 +62,13 @@ public class GameSettingTests
     }
 
     [Theory]
-    [InlineData(30, 1f, 2, "FPS30/カメラ方向1/カメラ回転速度2", 1f)]
-    [InlineData(60, -1f, 4, "FPS60/カメラ方向-1/カメラ回転速度4", -1f)]
-    [InlineData(30, 0.5f, 0, "FPS30/カメラ方向0.5/カメラ回転速度0", 0.5f)]
-    [InlineData(0, 0f, 0, "FPS0/カメラ方向0/カメラ回転速度0", 1f)]
-    public void Creation_logs_the_stored_settings_and_applies_rate_and_direction_but_not_speed(
-        int fps, float flip, int level, string line, float appliedFlip)
+    [InlineData(30, 1f, 2, "FPS30/カメラ方向1/カメラ回転速度2", 1f, 60f)]
+    [InlineData(60, -1f, 4, "FPS60/カメラ方向-1/カメラ回転速度4", -1f, 180f)]
+    [InlineData(30, 0.5f, 0, "FPS30/カメラ方向0.5/カメラ回転速度0", 0.5f, 20f)]
+    [InlineData(0, 0f, 0, "FPS0/カメラ方向0/カメラ回転速度0", 1f, 20f)]
+    [InlineData(30, 1f, 7, "FPS30/カメラ方向1/カメラ回転速度7", 1f, ConfiguredSpeed)]
+    public void Creation_logs_the_stored_settings_and_applies_all_three(
+        int fps, float flip, int level, string line, float appliedFlip, float speed)
     {
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
@@ -83,7 +84,7 @@ public class GameSettingTests
         Assert.Equal(line, log.Lines[0]);
         Assert.Equal((fps, fps), (host.Application.targetFrameRate, host.Prefs.GetInt(SaveKeys.FpsSetting)));
         Assert.Equal((appliedFlip, appliedFlip), (camera.flip, host.Prefs.GetFloat(SaveKeys.FlipSetting)));
-        Assert.Equal((level, ConfiguredSpeed), (setting.speedLevel, camera.roteSpeed));
+        Assert.Equal((level, speed), (setting.speedLevel, camera.roteSpeed));
     }
 
     [Theory]
@@ -92,9 +93,10 @@ public class GameSettingTests
     [InlineData(1f, 1, 40f)]
     [InlineData(3.99f, 3, 90f)]
     [InlineData(4f, 4, 180f)]
-    [InlineData(5f, 5, ConfiguredSpeed)]
-    [InlineData(-1f, -1, ConfiguredSpeed)]
-    [InlineData(-0.5f, -1, ConfiguredSpeed)]
+    // Out of range the camera keeps the speed of the stored level 2 it started with.
+    [InlineData(5f, 5, 60f)]
+    [InlineData(-1f, -1, 60f)]
+    [InlineData(-0.5f, -1, 60f)]
     public void The_slider_sets_the_level_rounded_down_and_only_levels_0_to_4_reach_the_camera(float value, int level, float speed)
     {
         Start(30, 1, 2);
@@ -149,10 +151,10 @@ public class GameSettingTests
     }
 
     [Fact]
-    public void A_stored_speed_reaches_the_camera_when_the_window_first_moves_the_slider_to_it()
+    public void A_stored_speed_turns_the_camera_from_the_start_and_the_window_shows_it()
     {
         Start(30, 1, 4);
-        Assert.Equal(ConfiguredSpeed, camera.roteSpeed);
+        Assert.Equal(180f, camera.roteSpeed);
 
         window.SetActive(true);
 

@@ -17,6 +17,23 @@ public class NewGameResetTests
         Assert.Equal(4, prefs.Keys.Count);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_game_keeps_the_chosen_language_and_the_tips_already_seen(bool saved)
+    {
+        var prefs = new MemoryPreferenceStore();
+        if (saved) prefs.SetInt("ProgressData", 1);
+        prefs.SetInt("language_Setting", 2);
+        prefs.SetInt("tips_Seen", 5);
+        prefs.SetInt("hubPoint", 12);
+
+        NewGameReset.Run(prefs);
+
+        Assert.Equal((2, 5, 0), (prefs.GetInt("language_Setting"), prefs.GetInt("tips_Seen"), prefs.GetInt("hubPoint")));
+        Assert.Equal(6, prefs.Keys.Count);
+    }
+
     [Fact]
     public void A_new_game_over_a_saved_one_keeps_exactly_the_three_settings()
     {

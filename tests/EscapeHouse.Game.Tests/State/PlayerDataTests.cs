@@ -50,6 +50,14 @@ public class PlayerDataTests
         Assert.Equal(125.5f + 0.5f, player.time, 4);
         new HeadlessLoop(host, 0.25f).Frames(4);
         Assert.Equal(127f, player.time, 4);
+
+        // Minimised or in the background, the clock stands.
+        host.Application.isFocused = false;
+        new HeadlessLoop(host, 0.25f).Frames(8);
+        Assert.Equal(127f, player.time, 4);
+        host.Application.isFocused = true;
+        new HeadlessLoop(host, 0.25f).Frames(2);
+        Assert.Equal(127.5f, player.time, 4);
     }
 
     [Fact]

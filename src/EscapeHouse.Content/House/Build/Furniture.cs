@@ -317,7 +317,7 @@ public sealed class Furniture(HouseBuilder house)
         return b.Finish();
     }
 
-    /// <summary>A tall case clock; its face glows faintly so it reads from across the hall.</summary>
+    /// <summary>A tall case clock with hour marks and hands on its face, which glows faintly so it reads from across the hall.</summary>
     public GameObject LongcaseClock(string name, Vector3 position, float yaw, Transform? parent = null)
     {
         var b = Begin(name, position, yaw, parent);
@@ -326,7 +326,7 @@ public sealed class Furniture(HouseBuilder house)
         w.Box(V(0, 0.9f, 0), V(0.44f, 1.4f, 0.26f), BoxFaces.Sides);
         w.Box(V(0, 1.9f, 0), V(0.54f, 0.6f, 0.32f), BoxFaces.All);
         w.Box(V(0, 2.25f, 0), V(0.6f, 0.1f, 0.36f), BoxFaces.All);
-        b[m.paper].UprightDisc(V(0, 1.92f, 0.166f), 0.2f, 16, facePositive: true);
+        b[m.clockFace].UprightDisc(V(0, 1.92f, 0.166f), 0.2f, 24, facePositive: true);
         b[m.brass].Box(V(0, 1.0f, 0.135f), V(0.16f, 0.6f, 0.01f), BoxFaces.Front);
         return b.Finish();
     }

@@ -11,6 +11,7 @@ namespace EscapeHouse.Content.House;
 public sealed class HouseBuilder
 {
     const float Half = RoomBuilder.WallThickness / 2;
+    const float ThresholdOverlap = 0.03f;
     readonly List<Opening> openings = new();
     readonly Dictionary<Opening, Material> curtains = new();
 
@@ -118,8 +119,10 @@ public sealed class HouseBuilder
                 reveal.Level(o.top, p - Half, p + Half, o.start, o.end, faceUp: false);
             }
             var sill = model[o.kind == OpeningKind.Window ? mats.paintedWhite : mats.darkWood];
-            if (o.axis == WallAxis.Z) sill.Level(o.bottom + 0.005f, o.start, o.end, p - Half, p + Half, faceUp: true);
-            else sill.Level(o.bottom + 0.005f, p - Half, p + Half, o.start, o.end, faceUp: true);
+            // A threshold reaches a little onto both floors, so no crack opens where it meets them.
+            var reach = o.kind == OpeningKind.Window ? Half : Half + ThresholdOverlap;
+            if (o.axis == WallAxis.Z) sill.Level(o.bottom + 0.005f, o.start, o.end, p - reach, p + reach, faceUp: true);
+            else sill.Level(o.bottom + 0.005f, p - reach, p + reach, o.start, o.end, faceUp: true);
 
             if (o.kind != OpeningKind.Archway) Casings(model, o);
             if (o.kind == OpeningKind.Window) WindowFrame(model, o);

@@ -77,6 +77,7 @@ public sealed class HouseMaterials
     public readonly Material soot = Plain("Soot", Color.Rgb(26, 22, 20));
     public readonly Material books = new("Books", Color.white) { texture = HouseTextures.Books("BookSpines", 28) };
     public readonly Material paper = Plain("Paper", Color.Rgb(236, 228, 206));
+    public readonly Material clockFace = new("ClockFace", Color.white) { texture = HouseTextures.ClockFace("ClockFace"), emission = Color.Rgb(40, 38, 32) };
     public readonly Material plant = Plain("Plant", Color.Rgb(58, 112, 54));
     public readonly Material terracotta = Plain("Terracotta", Color.Rgb(170, 92, 60));
 

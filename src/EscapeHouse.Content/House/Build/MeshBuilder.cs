@@ -102,16 +102,17 @@ public sealed class MeshBuilder
 
     /// <summary>An axis-aligned box by its centre and size; <paramref name="faces"/> leaves out sides
     /// nobody sees (a box standing on the floor needs no bottom).</summary>
-    public void Box(Vector3 center, Vector3 size, BoxFaces faces = BoxFaces.All)
+    /// <para>With <paramref name="unitUv"/> every face shows the whole texture once (a printed face).</para>
+    public void Box(Vector3 center, Vector3 size, BoxFaces faces = BoxFaces.All, bool unitUv = false)
     {
         var min = center - size / 2;
         var max = center + size / 2;
-        if ((faces & BoxFaces.Top) != 0) Level(max.Y, min.X, max.X, min.Z, max.Z, true);
-        if ((faces & BoxFaces.Bottom) != 0) Level(min.Y, min.X, max.X, min.Z, max.Z, false);
-        if ((faces & BoxFaces.Right) != 0) WallX(max.X, min.Z, max.Z, min.Y, max.Y, true);
-        if ((faces & BoxFaces.Left) != 0) WallX(min.X, min.Z, max.Z, min.Y, max.Y, false);
-        if ((faces & BoxFaces.Front) != 0) WallZ(max.Z, min.X, max.X, min.Y, max.Y, true);
-        if ((faces & BoxFaces.Back) != 0) WallZ(min.Z, min.X, max.X, min.Y, max.Y, false);
+        if ((faces & BoxFaces.Top) != 0) Level(max.Y, min.X, max.X, min.Z, max.Z, true, unitUv);
+        if ((faces & BoxFaces.Bottom) != 0) Level(min.Y, min.X, max.X, min.Z, max.Z, false, unitUv);
+        if ((faces & BoxFaces.Right) != 0) WallX(max.X, min.Z, max.Z, min.Y, max.Y, true, unitUv);
+        if ((faces & BoxFaces.Left) != 0) WallX(min.X, min.Z, max.Z, min.Y, max.Y, false, unitUv);
+        if ((faces & BoxFaces.Front) != 0) WallZ(max.Z, min.X, max.X, min.Y, max.Y, true, unitUv);
+        if ((faces & BoxFaces.Back) != 0) WallZ(min.Z, min.X, max.X, min.Y, max.Y, false, unitUv);
     }
 
     /// <summary>A box given by two corners.</summary>

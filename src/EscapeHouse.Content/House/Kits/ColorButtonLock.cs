@@ -12,8 +12,8 @@ namespace EscapeHouse.Content.House;
 /// </summary>
 public static class ColorButtonLock
 {
-    const float PressSeconds = 0.3f;
-    const float ColourAt = 0.12f;
+    const float PressSeconds = 0.2f;
+    const float ColourAt = 0.08f;
     const float CapDepth = 0.02f;
 
     /// <summary>The plate's centre on the prop (the prop's origin is the plate's bottom edge).</summary>
@@ -34,7 +34,8 @@ public static class ColorButtonLock
 
         var colours = new Material[3];
         string[] names = ["ColorButton_Blue", "ColorButton_Red", "ColorButton_Yellow"];
-        for (var c = 0; c < 3; c++) colours[c] = new Material(names[c], ItemBarPictures.PatternColors[c]);
+        // Each colour's face carries its shape, as the note's marks do, so the lock reads without colour.
+        for (var c = 0; c < 3; c++) colours[c] = new Material(names[c], Color.white) { texture = ColourShapes.CapTexture(c) };
 
         // Seen from hub 29 (looking along -x) the viewer's right is +z; the leaf's axes decide which
         // local way that is and which face of the plate looks east.
@@ -50,9 +51,10 @@ public static class ColorButtonLock
             var row = spot / 3;
             var column = spot % 3;
             var go = scene.Create($"ColorButton_{spot + 1}", t);
+            go.layer = RayLayers.CloseUpPart;
             go.transform.localPosition = plateCenter + new Vector3((column - 1) * 0.1f * right, row == 0 ? 0.08f : -0.08f, front * 0.025f);
             var cap = new ModelBuilder(scene, "Cap", go.transform, Vector3.Zero);
-            cap[colours[0]].Box(new Vector3(0, 0, front * CapDepth / 2), new Vector3(0.07f, 0.07f, CapDepth));
+            cap[colours[0]].Box(new Vector3(0, 0, front * CapDepth / 2), new Vector3(0.07f, 0.07f, CapDepth), unitUv: true);
             cap.Finish();
             var box = go.AddComponent<BoxCollider>();
             box.center = new Vector3(0, 0, front * CapDepth / 2);

@@ -41,7 +41,9 @@ public sealed class ColourDoorKit(string opening) : LockedDoorKit(opening)
         colour._camera = kit.CloseUpCamera("ZoomArea_ColorButtonLock");
         colour.playerCamera = play.playerCamera;
         colour.rotationButton = play.screen.rotationButton;
-        play.flags.colorButtonLock = ColorButtonLock.Build(kit.scene, kit.mats, kit.root, play.screen.returnButton, colour._camera);
+        var buttons = ColorButtonLock.Build(kit.scene, kit.mats, kit.root, play.screen.returnButton, colour._camera);
+        play.screen.WatchLock(buttons.gameObject, colour._camera);
+        play.flags.colorButtonLock = buttons;
         // The lock's tap target in the normal view is its close-up box; it goes off on unlocking so that
         // taps reach the door.
         colour.colorButtonLock = kit.CloseUpBox("ZoomArea_ColorButtonLock");

@@ -47,6 +47,7 @@ public sealed class DeerButtonsKit : Kit
             sign.Finish();
 
             var button = kit.Part("DeerButton_" + id, at);
+            button.layer = RayLayers.CloseUpPart;
             var rim = kit.Model("Rim", Vector3.Zero, parent: button.transform);
             rim[m.iron].Box(new Vector3(0, 0, 0.004f), new Vector3(0.15f, 0.15f, 0.008f));
             rim.Finish();

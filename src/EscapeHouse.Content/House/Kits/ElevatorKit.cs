@@ -72,6 +72,7 @@ public sealed class ElevatorKit : Kit
     static GameObject CallButton(KitBuild kit, HouseMaterials m)
     {
         var button = kit.Part("CallButton", new Vector3(-1.05f, 1.1f, 0.58f));
+        button.layer = RayLayers.CloseUpPart;
         var plate = kit.Model("Plate", Vector3.Zero, parent: button.transform);
         plate[m.brass].Box(new Vector3(0, 0, -0.01f), new Vector3(0.16f, 0.26f, 0.02f));
         plate[m.iron].Box(new Vector3(0, 0.07f, 0.002f), new Vector3(0.09f, 0.05f, 0.01f));

@@ -55,6 +55,7 @@ public sealed class ExitPuzzleKit : Kit
         for (var k = 0; k < Answer.Length; k++)
         {
             var part = kit.Part("ExitPart_" + k, PartAt(k), mechanism.transform);
+            part.layer = RayLayers.CloseUpPart;
             var dial = kit.Model("Dial", Vector3.Zero, parent: part.transform);
             var rim = new Material("ExitPartRim_" + k, PartColors[k]);
             dial[rim].UprightDisc(new Vector3(0, 0, 0.004f), 0.07f, 20, facePositive: true);
@@ -75,6 +76,7 @@ public sealed class ExitPuzzleKit : Kit
         }
 
         lid = kit.Part("ExitPazzle_Lid", hingeAt, mechanism.transform);
+        lid.layer = RayLayers.CloseUpPart;
         lidClosed = Lid(kit, m, "Lid_Closed", 0);
         lidOpen = Lid(kit, m, "Lid_Open", LidOpenAngle);
         lidOpen.SetActive(false);

@@ -62,6 +62,7 @@ public sealed class LampKit : Kit
             shards[m.bulb].Box(new Vector3(x, 0.006f, z), new Vector3(s, 0.008f, s * 0.7f));
         shards.Finish();
         key = kit.Part("DropItem_Key", new Vector3(0.32f, 0.012f, 0.18f), fallen.transform);
+        key.layer = RayLayers.CloseUpPart;
         var lying = kit.Model("KeyModel", Vector3.Zero, parent: key.transform);
         Key(lying, m, Vector3.Zero, upright: false);
         lying.Finish();

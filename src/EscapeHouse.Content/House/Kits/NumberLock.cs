@@ -15,7 +15,7 @@ public static class NumberLock
     /// <summary>Where the lock sits on the leaf (leaf coordinates: x from the hinge, z towards the room).</summary>
     public static readonly Vector3 Center = new(0.8f, 1.25f, 0.05f);
 
-    const float TurnSeconds = 0.3f;
+    const float TurnSeconds = 0.2f;
 
     static readonly Vector3 faceSize = new(0.05f, 0.075f, 0);
 
@@ -43,6 +43,7 @@ public static class NumberLock
         for (var i = 0; i < 3; i++)
         {
             var dial = scene.Create($"Dial_{i + 1:00}", body.transform);
+            dial.layer = RayLayers.CloseUpPart;
             // The leaf's +x runs right to left seen from the room: the first dial (hundreds) sits at +x.
             dial.transform.localPosition = new Vector3((1 - i) * 0.058f, -0.02f, 0.03f);
             for (var p = -1; p <= 9; p++)

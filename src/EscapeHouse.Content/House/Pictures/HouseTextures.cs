@@ -107,6 +107,38 @@ public static class HouseTextures
     });
 
     /// <summary>The view out of a window (0 to 1 across it): sky with clouds over a tree line and a lawn.</summary>
+    /// <summary>A clock face on the upright disc: ivory with twelve hour marks, the three, six, nine and
+    /// twelve longer, a brass rim and the hands at ten past ten. Drawn mirrored, as the disc's texture
+    /// runs along its +x, which is right to left seen from the front.</summary>
+    public static Texture ClockFace(string name) => Make(name, 128, 128, (px, py) =>
+    {
+        var x = (127 - px - 63.5f) / 63.5f;
+        var y = (py - 63.5f) / 63.5f;
+        var r = MathF.Sqrt(x * x + y * y);
+        var ivory = Color.Rgb(240, 232, 210);
+        var ink = Color.Rgb(34, 28, 24);
+        if (r > 0.9f) return Color.Rgb(176, 136, 62);
+        if (r > 0.86f) return Color.Rgb(120, 92, 40);
+        for (var h = 0; h < 12; h++)
+        {
+            var a = h * MathF.Tau / 12;
+            var along = x * MathF.Sin(a) - y * MathF.Cos(a);
+            var across = MathF.Abs(x * MathF.Cos(a) + y * MathF.Sin(a));
+            var inner = h % 3 == 0 ? 0.6f : 0.7f;
+            if (along > inner && along < 0.8f && across < (h % 3 == 0 ? 0.045f : 0.025f)) return ink;
+        }
+        if (Hand(x, y, 10 * MathF.Tau / 12 + MathF.Tau / 72, 0.45f, 0.05f) || Hand(x, y, 2 * MathF.Tau / 12, 0.68f, 0.032f) || r < 0.06f)
+            return ink;
+        return ivory;
+    });
+
+    static bool Hand(float x, float y, float a, float length, float halfWidth)
+    {
+        var along = x * MathF.Sin(a) - y * MathF.Cos(a);
+        var across = MathF.Abs(x * MathF.Cos(a) + y * MathF.Sin(a));
+        return along > -0.08f && along < length && across < halfWidth * (1f - 0.5f * MathF.Max(0, along) / length);
+    }
+
     public static Texture Sky(string name) => Make(name, Size, Size, (x, y) =>
     {
         var t = y / (float)(Size - 1);

@@ -130,8 +130,8 @@ public static class EastWing
             new("Picture_Corridor", Wall(HousePlan.CorridorEast, Side.North, 6f, up: 1.7f), n => f.Picture(n, O, 0, 0.9f, 0.6f, m.paintingLandscape)),
             new("Picture_Corridor29", Wall(HousePlan.CorridorEast, Side.South, 1.5f, up: 1.65f), n => f.Picture(n, O, 0, 0.48f, 0.62f, m.paintingPortrait)),
             new("Picture_CorridorEnd", Wall(HousePlan.CorridorEast, Side.South, 8.7f, up: 1.7f), n => f.Picture(n, O, 0, 0.45f, 0.6f, m.paintingFlowers)),
-            new("Sconce_CorridorEast_A", Wall(HousePlan.CorridorEast, Side.North, 3.5f, up: 2.05f), n => f.Sconce(n, O, 0)),
-            new("Sconce_CorridorEast_B", Wall(HousePlan.CorridorEast, Side.North, 8.6f, up: 2.05f), n => f.Sconce(n, O, 0)),
+            new("Sconce_CorridorEast_A", Wall(HousePlan.CorridorEast, Side.North, 3.5f, up: HousePlan.SconceHeight), n => f.Sconce(n, O, 0)),
+            new("Sconce_CorridorEast_B", Wall(HousePlan.CorridorEast, Side.North, 8.6f, up: HousePlan.SconceHeight), n => f.Sconce(n, O, 0)),
             new("Runner_CorridorEast", Floor(HousePlan.CorridorEast, 4.75f, 0f, yaw: 90f), n => f.Runner(n, O, 0, 1.0f, 9.2f)),
             new("Plant_Corridor", Floor(HousePlan.CorridorEast, 9.45f, 1.05f), n => f.Plant(n, O, 0.9f)),
         ]);

@@ -12,6 +12,9 @@ public static class HousePlan
     public const float StoreyHeight = 3.4f;
     public const float CorridorHeight = 3.0f;
 
+    /// <summary>The corridors' wall lamps sit a little above eye height, below the icons of the play screen.</summary>
+    public const float SconceHeight = 1.8f;
+
     /// <summary>Floor levels of the two upper rooms.</summary>
     public const float StudyFloor = 6.5f;
     public const float AtticFloor = 11f;

@@ -41,7 +41,7 @@ public static class WestWing
             new("Picture_CorridorWest_B", Wall(HousePlan.CorridorWest, Side.North, -2.3f, up: 1.7f), n => f.Picture(n, O, 0, 0.45f, 0.6f, m.paintingPortrait)),
             new("SideTable_CorridorWest", Wall(HousePlan.CorridorWest, Side.South, -7.5f, gap: 0.01f), n => f.Table(n, O, 0, 0.8f, 0.34f, 0.78f, m.walnut)),
             new("Lamp_CorridorWest", Floor(HousePlan.CorridorWest, -7.3f, -1.22f, up: 0.78f), n => f.TableLamp(n, O)),
-            new("Sconce_CorridorWest", Wall(HousePlan.CorridorWest, Side.North, -4.5f, up: 2.05f), n => f.Sconce(n, O, 0)),
+            new("Sconce_CorridorWest", Wall(HousePlan.CorridorWest, Side.North, -4.5f, up: HousePlan.SconceHeight), n => f.Sconce(n, O, 0)),
             new("Runner_CorridorWest", Floor(HousePlan.CorridorWest, -5.25f, 0f, yaw: 90f), n => f.Runner(n, O, 0, 1.0f, 9.0f)),
         ]);
 

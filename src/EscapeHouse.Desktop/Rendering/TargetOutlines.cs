@@ -1,0 +1,43 @@
+using System.Numerics;
+using EscapeHouse.Engine;
+using EscapeHouse.Game;
+using Raylib_cs;
+
+namespace EscapeHouse.Desktop;
+
+/// <summary>Draws, over the 3D view and under the widgets, a soft rounded frame around every target the
+/// search aid lists, and one around the 3D target under the pointer. Each frame is a dark line under a
+/// light one, so it reads over bright and dark walls alike. Allocates nothing.</summary>
+public sealed class TargetOutlines
+{
+    static readonly Raylib_cs.Color Shadow = new(20, 14, 6, 170);
+    static readonly Raylib_cs.Color Line = new(255, 214, 120, 255);
+    static readonly Raylib_cs.Color Fill = new(255, 214, 120, 56);
+    static readonly Raylib_cs.Color HoverLine = new(255, 255, 255, 200);
+
+    public void Draw(EngineHost host, SearchAid? aid, GameObject? hovered)
+    {
+        var scale = Raylib.GetRenderHeight() / 720f;
+        if (aid is { isShowing: true })
+        {
+            var pulse = 0.85f + 0.15f * MathF.Sin((float)Raylib.GetTime() * 6f);
+            var targets = aid.targets;
+            for (var i = 0; i < targets.Count; i++) Frame(targets[i].screenRect, scale, Line, pulse, true);
+        }
+        if (hovered == null || hovered.GetComponent<RectTransform>() != null) return;
+        if (host.GetSystem<EventSystem>().TryOutline(host.GetSystem<Physics>(), hovered, out var rect))
+            Frame(rect, scale, HoverLine, 1f, false);
+    }
+
+    static void Frame(Rect r, float scale, Raylib_cs.Color line, float alpha, bool filled)
+    {
+        var grow = 6f * scale;
+        var box = new Rectangle(r.x - grow, r.y - grow, r.width + 2 * grow, r.height + 2 * grow);
+        var roundness = Math.Clamp(24f * scale / MathF.Max(1f, MathF.Min(box.Width, box.Height)), 0.05f, 1f);
+        if (filled) Raylib.DrawRectangleRounded(box, roundness, 8, Fade(Fill, alpha));
+        Raylib.DrawRectangleRoundedLinesEx(box, roundness, 8, 8f * scale, Fade(Shadow, alpha));
+        Raylib.DrawRectangleRoundedLinesEx(box, roundness, 8, 4f * scale, Fade(line, alpha));
+    }
+
+    static Raylib_cs.Color Fade(Raylib_cs.Color c, float alpha) => new(c.R, c.G, c.B, (byte)(c.A * alpha));
+}

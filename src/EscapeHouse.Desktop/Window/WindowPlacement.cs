@@ -1,0 +1,72 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using EscapeHouse.Engine;
+
+namespace EscapeHouse.Desktop;
+
+/// <summary>
+/// The window's size, position and full-screen state, kept between runs in the desktop's own small file
+/// ("window.json" beside the preference file, never in the game's save). A file that cannot be read, or
+/// values that could not be a window on this screen, give the default placement.
+/// </summary>
+public sealed record WindowPlacement
+{
+    public const string FileName = "window.json";
+    public const int MinWidth = 480, MinHeight = 270;
+
+    public int x { get; init; }
+    public int y { get; init; }
+    public int width { get; init; } = GameWindow.DefaultWidth;
+    public int height { get; init; } = GameWindow.DefaultHeight;
+    public bool fullScreen { get; init; }
+
+    /// <summary>Whether a position was stored (a first run leaves it to the desktop).</summary>
+    public bool hasPosition { get; init; }
+
+    static readonly JsonSerializerOptions json = new() { WriteIndented = false, NumberHandling = JsonNumberHandling.Strict };
+
+    /// <summary>The placement file beside the preference file.</summary>
+    public static string PathBeside(string prefsPath) => Path.Combine(Path.GetDirectoryName(prefsPath) ?? ".", FileName);
+
+    public static WindowPlacement Load(string path, DebugLog? log)
+    {
+        if (!File.Exists(path)) return new WindowPlacement();
+        try
+        {
+            return JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllBytes(path), json) ?? new WindowPlacement();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log?.Warn($"the window placement at {path} could not be read ({e.Message}); using the default");
+            return new WindowPlacement();
+        }
+    }
+
+    /// <summary>Writes through a temporary file renamed over the old one; a failure is only warned about.</summary>
+    public void Save(string path, DebugLog? log)
+    {
+        var temp = path + ".tmp";
+        try
+        {
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            File.WriteAllBytes(temp, JsonSerializer.SerializeToUtf8Bytes(this, json));
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Warn($"the window placement could not be saved to {path}: {e.Message}");
+        }
+    }
+
+    /// <summary>The placement fitted to a monitor of <paramref name="monitorWidth"/> × <paramref name="monitorHeight"/>:
+    /// a size between the minimum and the monitor, and a position that keeps the window's top left on it.</summary>
+    public WindowPlacement FitTo(int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0) return this;
+        var w = Math.Clamp(width, MinWidth, Math.Max(MinWidth, monitorWidth));
+        var h = Math.Clamp(height, MinHeight, Math.Max(MinHeight, monitorHeight));
+        var onScreen = hasPosition && x >= 0 && y >= 0 && x < monitorWidth - 40 && y < monitorHeight - 40;
+        return this with { width = w, height = h, hasPosition = onScreen, x = onScreen ? x : 0, y = onScreen ? y : 0 };
+    }
+}

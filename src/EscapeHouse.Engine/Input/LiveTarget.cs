@@ -1,0 +1,5 @@
+namespace EscapeHouse.Engine;
+
+/// <summary>A tap target a tap would reach now: the object that takes the tap, the collider it is hit
+/// through, and the collider's outline on the screen (pixels, clipped to the screen).</summary>
+public readonly record struct LiveTarget(GameObject handler, Collider collider, Rect screenRect);
