@@ -1,9 +1,12 @@
+using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
+using EscapeHouse.Content;
 using EscapeHouse.Desktop;
 using EscapeHouse.Engine;
+using EscapeHouse.Game;
 using Raylib_cs;
 using Camera = EscapeHouse.Engine.Camera;
 using Material = Raylib_cs.Material;
@@ -11,13 +14,18 @@ using Material = Raylib_cs.Material;
 namespace EscapeHouse.Benchmarks;
 
 /// <summary>
-/// Whole frames of the sample room in a real window (run it under Xvfb:
+/// Whole frames in a real window, of the sample room, of the house at hub 14 as a new game starts, of
+/// the cupboards' close-up (drawn through its own camera), and of hub 14 with every piece of the house
+/// drawn twice, to show that the frame's cost grows no faster than the work (run it under Xvfb:
 /// <c>xvfb-run -a -s "-screen 0 1280x800x24" dotnet run -c Release --project bench/EscapeHouse.Benchmarks -- --filter '*Frame*'</c>).
 /// The game's frame (input, host step, hover, scene walk, culling, drawing, present) against a bare
 /// raylib loop drawing the same meshes with the same shader, materials and matrices; the Ratio column is
 /// our overhead. llvmpipe's speed depends on its thread count, so it is fixed. The set-up also prints
-/// the bytes the game's frame allocates over 600 frames (GC.GetAllocatedBytesForCurrentThread), first as
-/// the room is, then with the play screen's banner loaded and shown over it; the timed frames include the banner.
+/// the bytes the game's frame allocates over 300 frames (GC.GetAllocatedBytesForCurrentThread, and on all
+/// threads), first as the view is, then with the play screen's banner loaded and shown over it (the timed
+/// frames include the banner), then with sound playing: a room tone looping and a dial click started
+/// every sixth frame, through the sound device when there is one; and the ratio of game and bare frames
+/// run in turn in one process (alone: <c>... -- frames</c>).
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Settings))]
@@ -27,7 +35,8 @@ public class FrameBenchmark
 {
     sealed class Settings : ManualConfig
     {
-        public Settings() => AddJob(Job.Default.WithEnvironmentVariables(new EnvironmentVariable("LP_NUM_THREADS", "4")));
+        public Settings() => AddJob(Job.Default.WithWarmupCount(4).WithIterationCount(12)
+            .WithEnvironmentVariables(new EnvironmentVariable("LP_NUM_THREADS", "4")));
     }
 
     struct BareDraw
@@ -39,17 +48,29 @@ public class FrameBenchmark
         public Vector3 emission;
     }
 
+    public const string Sample = "sample room";
+    public const string Hub14 = "house, hub 14";
+    public const string CloseUp = "house, cupboards close-up";
+    public const string Doubled = "house, hub 14, everything twice";
+
+    public static readonly string[] Views = [Sample, Hub14, CloseUp, Doubled];
+
+    [ParamsSource(nameof(Views))]
+    public string View { get; set; } = Sample;
+
     string folder = "";
     GameSession session = null!;
     FrameRenderer renderer = null!;
     WindowFrame frame = null!;
+    RaylibAudioOutput audio = null!;
+    AudioClip click = null!;
+    int soundFrames;
 
     LitShader bareShader = null!;
     GpuResources bareResources = null!;
     Material bareMaterial;
     BareDraw[] bareDraws = Array.Empty<BareDraw>();
-    Camera3D bareCamera;
-    Raylib_cs.Color bareBackground;
+    (Camera3D view, Raylib_cs.Color background)[] bareCameras = [];
 
     [GlobalSetup]
     public void Setup()
@@ -61,34 +82,91 @@ public class FrameBenchmark
         Raylib.InitWindow(GameWindow.DefaultWidth, GameWindow.DefaultHeight, "EscapeHouse frame benchmark");
         Raylib.SetTargetFPS(0);
 
-        session = GameSession.Create(new LaunchOptions { Scene = SampleScene.Name, PrefsPath = Path.Combine(folder, "prefs.json"), Seed = 1 },
+        var scene = View == Sample ? SampleScene.Name : SceneNames.MainGame;
+        session = GameSession.Create(new LaunchOptions { Scene = scene, PrefsPath = Path.Combine(folder, "prefs.json"), Seed = 1 },
             TextWriter.Null, new RecordingUrlOpener());
         renderer = new FrameRenderer(session.Font, session.Host.Log);
         frame = new WindowFrame(session.Host, renderer);
+        audio = new RaylibAudioOutput(GameWindow.TraceLevel);
+        session.Host.Audio.UseOutput(audio, session.Host.Log);
+        click = session.Host.Audio.clips.Require(SoundNames.DialTurn);
         session.Start();
-        SetUpBare(session.Host.Scenes.activeScene!);
+        // The first frames restore the game at hub 14.
+        for (var i = 0; i < 10; i++) GameFrame();
+        var active = session.Host.Scenes.activeScene!;
+        if (View == CloseUp) active.Find("ZoomArea_Cupboards")!.Require<ZoomArea>().ZoomIn();
+        if (View == Doubled) DrawEverythingTwice(active);
+        GameFrame();
+        SetUpBare(active);
 
-        for (var i = 0; i < 120; i++)
+        for (var i = 0; i < 60; i++)
         {
             GameFrame();
             BareRaylibFrame();
         }
-        ReportAllocations("game frame");
+        ReportAllocations("game frame", GameFrame);
 
-        // The same room with the play screen's banner loaded and on screen.
-        var banner = session.Host.Scenes.activeScene!.Create("Ads").AddComponent<EscapeHouse.Game.BannerAds>();
+        // The play screen's banner loaded and on screen: the house's own, a banner of its own in the sample room.
+        var banner = active.objects.Select(go => go.GetComponent<EscapeHouse.Game.BannerAds>()).FirstOrDefault(b => b != null)
+                     ?? active.Create("Ads").AddComponent<EscapeHouse.Game.BannerAds>();
         for (var i = 0; i < 180; i++) GameFrame();
-        if (banner.bannerView is not { isShown: true }) throw new InvalidOperationException("the banner did not come on screen");
-        ReportAllocations("game frame with a banner");
+        if (banner.bannerView is not { isShown: true } && View != CloseUp) throw new InvalidOperationException("the banner did not come on screen");
+        ReportAllocations("game frame with a banner", GameFrame);
+
+        session.Host.Audio.Play(session.Host.Audio.clips.Require(SoundNames.ToneBedroom));
+        for (var i = 0; i < 120; i++) GameFrameWithSound();
+        ReportAllocations($"game frame with sound ({(session.Host.Audio.hasDevice ? "sound device" : "no sound device")})", GameFrameWithSound);
+        Alternate();
     }
 
-    void ReportAllocations(string what)
+    static void ReportAllocations(string what, Action step)
     {
-        const int frames = 600;
+        const int frames = 300;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++) GameFrame();
+        var beforeAll = GC.GetTotalAllocatedBytes(precise: true);
+        for (var i = 0; i < frames; i++) step();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"// {what} allocations: {bytes} B over {frames} frames ({(double)bytes / frames:0.##} B per frame)");
+        var allThreads = GC.GetTotalAllocatedBytes(precise: true) - beforeAll;
+        Console.WriteLine($"// {what} allocations: {bytes} B over {frames} frames ({(double)bytes / frames:0.##} B per frame; {allThreads} B on all threads)");
+    }
+
+    /// <summary>Game and bare frames in turn, 15 of each, 10 times, in this one process: on a busy machine
+    /// this ratio holds better than that of the two benchmarks, which run in separate processes.</summary>
+    void Alternate()
+    {
+        const int rounds = 10, batch = 15;
+        var game = new List<double>();
+        var bare = new List<double>();
+        for (var round = 0; round < rounds; round++)
+        {
+            var clock = Stopwatch.StartNew();
+            for (var i = 0; i < batch; i++) GameFrame();
+            game.Add(clock.Elapsed.TotalMilliseconds / batch);
+            clock.Restart();
+            for (var i = 0; i < batch; i++) BareRaylibFrame();
+            bare.Add(clock.Elapsed.TotalMilliseconds / batch);
+        }
+        static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+        Console.WriteLine(FormattableString.Invariant(
+            $"// alternating ({View}): game {Median(game):0.00} ms, bare {Median(bare):0.00} ms, ratio {Median(game) / Median(bare):0.00}"));
+    }
+
+    /// <summary>A second renderer of the same mesh and material beside every one in the scene.</summary>
+    static void DrawEverythingTwice(Scene scene)
+    {
+        foreach (var r in scene.objects.SelectMany(go => go.Components.OfType<MeshRenderer>()).ToList())
+        {
+            var twin = scene.Create(r.gameObject.name + "_twin", r.transform.parent);
+            twin.transform.localPosition = r.transform.localPosition + new Vector3(0, 0.002f, 0);
+            twin.transform.localRotation = r.transform.localRotation;
+            twin.transform.localScale = r.transform.localScale;
+            twin.SetActive(r.gameObject.activeSelf);
+            var copy = twin.AddComponent<MeshRenderer>();
+            copy.mesh = r.mesh;
+            copy.primitive = r.primitive;
+            copy.material = r.material;
+            copy.enabled = r.enabled;
+        }
     }
 
     unsafe void SetUpBare(Scene scene)
@@ -102,7 +180,8 @@ public class FrameBenchmark
         var points = new List<Light>();
         foreach (var go in scene.objects)
         {
-            if (go.GetComponent<MeshRenderer>() is { } r)
+            if (!go.activeInHierarchy) continue;
+            foreach (var r in go.Components.OfType<MeshRenderer>().Where(r => r.enabled))
                 draws.Add(new BareDraw
                 {
                     mesh = bareResources.MeshFor(r).Mesh,
@@ -111,9 +190,12 @@ public class FrameBenchmark
                     texture = bareResources.TextureFor(r.material.texture),
                     emission = RaylibSpace.Rgb(r.material.emission),
                 });
-            if (go.GetComponent<Light>() is { } light)
+            if (go.GetComponent<Light>() is { enabled: true } light)
             {
-                if (light.type == LightType.Point) points.Add(light);
+                if (light.type == LightType.Point)
+                {
+                    if (points.Count < LitShader.MaxPointLights) points.Add(light);
+                }
                 else
                 {
                     Raylib.SetShaderValue(bareShader.Shader, bareShader.DirectionalDirection, RaylibSpace.Point(light.transform.forward), ShaderUniformDataType.Vec3);
@@ -122,6 +204,8 @@ public class FrameBenchmark
             }
         }
         bareDraws = draws.ToArray();
+        // The same textures as the game's, smaller levels included.
+        while (bareResources.FinishMipmaps()) { }
         Raylib.SetShaderValue(bareShader.Shader, bareShader.Ambient, new Vector3(0.28f, 0.28f, 0.3f), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(bareShader.Shader, bareShader.Tiling, 1f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(bareShader.Shader, bareShader.PointCount, points.Count, ShaderUniformDataType.Int);
@@ -129,36 +213,42 @@ public class FrameBenchmark
         Raylib.SetShaderValueV(bareShader.Shader, bareShader.PointColor, points.Select(l => RaylibSpace.Rgb(l.color) * l.intensity).ToArray(), ShaderUniformDataType.Vec3, points.Count);
         Raylib.SetShaderValueV(bareShader.Shader, bareShader.PointRange, points.Select(l => l.range).ToArray(), ShaderUniformDataType.Float, points.Count);
 
-        var camera = scene.Find("Main Camera")!.Require<Camera>();
-        var t = camera.transform;
-        bareCamera = new Camera3D
+        var showing = new List<Camera>();
+        Camera.Showing(scene, showing);
+        bareCameras = showing.Select(camera =>
         {
-            Position = RaylibSpace.Point(t.position),
-            Target = RaylibSpace.Point(t.position + t.forward),
-            Up = RaylibSpace.Point(t.up),
-            FovY = camera.fieldOfView,
-            Projection = CameraProjection.Perspective,
-        };
-        bareBackground = RaylibSpace.Color(camera.backgroundColor);
+            var t = camera.transform;
+            return (new Camera3D
+            {
+                Position = RaylibSpace.Point(t.position),
+                Target = RaylibSpace.Point(t.position + t.forward),
+                Up = RaylibSpace.Point(t.up),
+                FovY = camera.fieldOfView,
+                Projection = CameraProjection.Perspective,
+            }, RaylibSpace.Color(camera.backgroundColor));
+        }).ToArray();
     }
 
     [Benchmark(Baseline = true)]
     public unsafe void BareRaylibFrame()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(bareBackground);
-        Raylib.BeginMode3D(bareCamera);
-        Rlgl.SetCullFace(0);
-        for (var i = 0; i < bareDraws.Length; i++)
+        for (var c = 0; c < bareCameras.Length; c++)
         {
-            ref var d = ref bareDraws[i];
-            bareMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = d.color;
-            bareMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = d.texture;
-            Raylib.SetShaderValue(bareShader.Shader, bareShader.Emission, d.emission, ShaderUniformDataType.Vec3);
-            Raylib.DrawMesh(d.mesh, bareMaterial, d.model);
+            Raylib.ClearBackground(bareCameras[c].background);
+            Raylib.BeginMode3D(bareCameras[c].view);
+            Rlgl.SetCullFace(0);
+            for (var i = 0; i < bareDraws.Length; i++)
+            {
+                ref var d = ref bareDraws[i];
+                bareMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = d.color;
+                bareMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = d.texture;
+                Raylib.SetShaderValue(bareShader.Shader, bareShader.Emission, d.emission, ShaderUniformDataType.Vec3);
+                Raylib.DrawMesh(d.mesh, bareMaterial, d.model);
+            }
+            Rlgl.SetCullFace(1);
+            Raylib.EndMode3D();
         }
-        Rlgl.SetCullFace(1);
-        Raylib.EndMode3D();
         Raylib.EndDrawing();
     }
 
@@ -169,9 +259,18 @@ public class FrameBenchmark
         frame.StepAndDraw(1f / 60f);
     }
 
+    /// <summary>A game frame while a room tone loops, with a dial click started every sixth frame.</summary>
+    [Benchmark]
+    public void GameFrameWithSound()
+    {
+        if (soundFrames++ % 6 == 0) session.Host.Audio.Play(click);
+        GameFrame();
+    }
+
     [GlobalCleanup]
     public unsafe void Cleanup()
     {
+        audio.Dispose();
         renderer.Dispose();
         bareResources.Dispose();
         Raylib.MemFree(bareMaterial.Maps);

@@ -1,4 +1,19 @@
 using BenchmarkDotNet.Running;
+using EscapeHouse.Benchmarks;
 
 // Run one group with: dotnet run -c Release --project bench/EscapeHouse.Benchmarks -- --filter '*Preference*'
+// Whole-process start-up against the bare program: ... -- startup GAME_FOLDER BARE_FOLDER [ROUNDS]
+// Game and bare frames in turn in one process, each view: ... -- frames
+if (args.Length > 0 && args[0] == "startup") return StartupComparison.Run(args[1..]);
+if (args.Length > 0 && args[0] == "frames")
+{
+    foreach (var view in FrameBenchmark.Views)
+    {
+        var frames = new FrameBenchmark { View = view };
+        frames.Setup();
+        frames.Cleanup();
+    }
+    return 0;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;

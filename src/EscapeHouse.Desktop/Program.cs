@@ -2,5 +2,9 @@ namespace EscapeHouse.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => LaunchCommand.Run(args, GameLauncher.Run);
+    public static int Main(string[] args)
+    {
+        StartupTrace.Mark("main");
+        return LaunchCommand.Run(args, GameLauncher.Run);
+    }
 }

@@ -9,20 +9,7 @@ namespace EscapeHouse.Content;
 internal static class HouseAdPictures
 {
     const int CardWidth = 640, CardHeight = 360;
-    static readonly Dictionary<string, Sprite> cache = new();
-
-    static Sprite Cached(string name, int width, int height, Action<PixelCanvas> paint)
-    {
-        lock (cache)
-        {
-            if (cache.TryGetValue(name, out var sprite)) return sprite;
-            var canvas = new PixelCanvas(width, height);
-            paint(canvas);
-            sprite = new Sprite(canvas.ToTexture(name));
-            cache.Add(name, sprite);
-            return sprite;
-        }
-    }
+    static Sprite Cached(string name, int width, int height, Action<PixelCanvas> paint) => PaintedSprites.Get(name, width, height, paint);
 
     public static Sprite Card(HouseAdTitle title) => Cached("ad_card_" + title.key, CardWidth, CardHeight, p =>
     {

@@ -31,6 +31,8 @@ public static class MainGameScene
         var play = new PlayWiring(scene, flags, player.Require<PlayerData>(), flags.gameManager, screen, scene.Require("PlayerCamera"), network);
         KitBuilder.Build(house, furniture.resolver, play, kits);
         TriggerPlacements.Place(house);
+        RoomToneAreas.Build(scene, player.Require<PlayerData>());
+        scene.Create("TapNothingSound").AddComponent<TapNothingSound>();
     }
 
     /// <summary>Rooms, openings, furniture and lights, and the walkable surface derived from them.</summary>

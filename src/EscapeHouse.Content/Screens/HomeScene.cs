@@ -25,6 +25,7 @@ public static class HomeScene
         var texts = languageObject.AddComponent<LocalizedTexts>();
         texts.languageManager = languageManager;
 
+        scene.Create("TapNothingSound").AddComponent<TapNothingSound>();
         var menu = scene.Create("HomeMenu").AddComponent<HomeMenu>();
         menu.languageManager = languageManager;
         menu.jpVer = ScreenPictures.TitlePlate(ScreenPictures.PlateStyle.Japanese);

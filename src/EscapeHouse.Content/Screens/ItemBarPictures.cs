@@ -19,12 +19,7 @@ internal static class ItemBarPictures
 
     public static readonly Color[] PatternColors = [Color.Rgb(52, 104, 214), Color.Rgb(214, 52, 52), Color.Rgb(246, 198, 40)];
 
-    static Sprite Cached(string name, int width, int height, Action<PixelCanvas> paint) => PictureCache.Get(name, () =>
-    {
-        var canvas = new PixelCanvas(width, height);
-        paint(canvas);
-        return new Sprite(canvas.ToTexture(name));
-    });
+    static Sprite Cached(string name, int width, int height, Action<PixelCanvas> paint) => PaintedSprites.Get(name, width, height, paint);
 
     /// <summary>The picture of each item, in item id order.</summary>
     public static Sprite Item(int id) => id switch

@@ -19,12 +19,12 @@ internal sealed class PixelCanvas
     public int height { get; }
 
     /// <summary>Sets every pixel from <paramref name="shader"/> (at the pixel's centre).</summary>
-    public void Fill(Func<float, float, Color> shader)
-    {
-        for (var y = 0; y < height; y++)
+    public void Fill(Func<float, float, Color> shader) =>
+        Parallel.For(0, height, y =>
+        {
             for (var x = 0; x < width; x++)
                 Put(x, y, shader(x + 0.5f, y + 0.5f));
-    }
+        });
 
     public void Shape(Func<float, float, float> distance, Color color) =>
         Shape(0, 0, width, height, distance, (_, _) => color);
@@ -43,6 +43,23 @@ internal sealed class PixelCanvas
         var y0 = Math.Max(0, (int)MathF.Floor(top) - 1);
         var x1 = Math.Min(width, (int)MathF.Ceiling(right) + 1);
         var y1 = Math.Min(height, (int)MathF.Ceiling(bottom) + 1);
+        if (x1 <= x0 || y1 <= y0) return;
+        // Each pixel depends only on itself, so large shapes are painted a band of rows per core.
+        if ((long)(x1 - x0) * (y1 - y0) < ParallelArea)
+        {
+            ShapeRows(x0, x1, y0, y1, distance, shader);
+            return;
+        }
+        var bands = Math.Min(Environment.ProcessorCount, (y1 - y0 + RowsPerBand - 1) / RowsPerBand);
+        Parallel.For(0, bands, band =>
+            ShapeRows(x0, x1, y0 + (y1 - y0) * band / bands, y0 + (y1 - y0) * (band + 1) / bands, distance, shader));
+    }
+
+    const int ParallelArea = 64 * 1024;
+    const int RowsPerBand = 16;
+
+    void ShapeRows(int x0, int x1, int y0, int y1, Func<float, float, float> distance, Func<float, float, Color> shader)
+    {
         for (var y = y0; y < y1; y++)
         {
             for (var x = x0; x < x1; x++)
@@ -88,10 +105,13 @@ internal sealed class PixelCanvas
         rgba[i + 3] = a;
     }
 
-    public Texture ToTexture(string name)
+    public Texture ToTexture(string name) => new(name, width, height, ToPixels());
+
+    /// <summary>The picture as RGBA bytes, rows top to bottom.</summary>
+    public byte[] ToPixels()
     {
         var bytes = new byte[rgba.Length];
         for (var i = 0; i < rgba.Length; i++) bytes[i] = (byte)Math.Clamp((int)MathF.Round(rgba[i] * 255f), 0, 255);
-        return new Texture(name, width, height, bytes);
+        return bytes;
     }
 }

@@ -94,40 +94,41 @@ internal static class PlayScreenWindows
 
     public static GameObject BuildSettingWindow(Scene scene, PlayScreen screen, LanguageSwitching_MainGame switching, GameSetting setting)
     {
-        // Tall enough for the language row and the tips control, lifted clear of the banner.
+        // Tall enough for the sound, language and tips rows, lifted clear of the banner.
         var (window, panel) = Window(scene, screen, "SettingWindow", new Vector2(980, 650), new Vector2(0, -25));
-        window.AddComponent<SettingWindow>().gameSetting = setting;
-        Localized(Box(scene, panel, "Title", Top, new Vector2(0, 26), new Vector2(600, 52)), screen.localizedTexts, "icon_set",
+        var settingWindow = window.AddComponent<SettingWindow>();
+        settingWindow.gameSetting = setting;
+        Localized(Box(scene, panel, "Title", Top, new Vector2(0, 22), new Vector2(600, 52)), screen.localizedTexts, "icon_set",
             ScreenStyle.Heading + 2, ScreenStyle.Ink);
 
-        switching.set_FPS = Text(Box(scene, panel, "FpsHeading", TopLeft, new Vector2(LabelX, 106), new Vector2(440, 44)),
+        switching.set_FPS = Text(Box(scene, panel, "FpsHeading", TopLeft, new Vector2(LabelX, 90), new Vector2(440, 44)),
             ScreenStyle.Body + 3, ScreenStyle.Ink, Alignment.MiddleLeft);
-        switching.set_FPSexp = Text(Box(scene, panel, "FpsExplanation", TopLeft, new Vector2(LabelX, 150), new Vector2(440, 60)),
+        switching.set_FPSexp = Text(Box(scene, panel, "FpsExplanation", TopLeft, new Vector2(LabelX, 134), new Vector2(440, 60)),
             ScreenStyle.Small, ScreenStyle.InkSoft, Alignment.UpperLeft);
         var fpsGroup = scene.Create("FpsGroup", panel.transform).AddComponent<ToggleGroup>();
-        setting.toggle30 = Choice(scene, panel, "Toggle30", ChoiceX, 112, fpsGroup, out var label30);
+        setting.toggle30 = Choice(scene, panel, "Toggle30", ChoiceX, 96, fpsGroup, out var label30);
         label30.text = "30";
-        setting.toggle60 = Choice(scene, panel, "Toggle60", SecondChoiceX, 112, fpsGroup, out var label60);
+        setting.toggle60 = Choice(scene, panel, "Toggle60", SecondChoiceX, 96, fpsGroup, out var label60);
         label60.text = "60";
         OnSwitchedOn(setting.toggle30, setting, nameof(GameSetting.FPS_Settings), 30);
         OnSwitchedOn(setting.toggle60, setting, nameof(GameSetting.FPS_Settings), 60);
 
-        Image(Box(scene, panel, "Divider", TopLeft, new Vector2(LabelX, 230), new Vector2(860, 2)), null, ScreenStyle.Brass.WithAlpha(0.7f));
-        switching.set_cam = Text(Box(scene, panel, "CameraHeading", TopLeft, new Vector2(LabelX, 248), new Vector2(860, 48)),
+        Image(Box(scene, panel, "Divider", TopLeft, new Vector2(LabelX, 204), new Vector2(860, 2)), null, ScreenStyle.Brass.WithAlpha(0.7f));
+        switching.set_cam = Text(Box(scene, panel, "CameraHeading", TopLeft, new Vector2(LabelX, 212), new Vector2(860, 48)),
             ScreenStyle.Heading, ScreenStyle.Ink, Alignment.MiddleLeft);
 
-        switching.set_camRote = Text(Box(scene, panel, "DirectionLabel", TopLeft, new Vector2(LabelX, 312), new Vector2(440, 68)),
+        switching.set_camRote = Text(Box(scene, panel, "DirectionLabel", TopLeft, new Vector2(LabelX, 266), new Vector2(440, 68)),
             ScreenStyle.Body, ScreenStyle.Ink, Alignment.MiddleLeft);
         var directionGroup = scene.Create("DirectionGroup", panel.transform).AddComponent<ToggleGroup>();
-        setting.roteNomal = Choice(scene, panel, "RoteNormal", ChoiceX, 312, directionGroup, out switching.set_camNor);
-        setting.toreFlip = Choice(scene, panel, "RoteFlip", SecondChoiceX, 312, directionGroup, out switching.set_camRev);
+        setting.roteNomal = Choice(scene, panel, "RoteNormal", ChoiceX, 266, directionGroup, out switching.set_camNor);
+        setting.toreFlip = Choice(scene, panel, "RoteFlip", SecondChoiceX, 266, directionGroup, out switching.set_camRev);
         OnSwitchedOn(setting.roteNomal, setting, nameof(GameSetting.CameraRotaionDirection_Settings), 1f);
         OnSwitchedOn(setting.toreFlip, setting, nameof(GameSetting.CameraRotaionDirection_Settings), -1f);
 
-        switching.set_camSpe = Text(Box(scene, panel, "SpeedLabel", TopLeft, new Vector2(LabelX, 414), new Vector2(440, 68)),
+        switching.set_camSpe = Text(Box(scene, panel, "SpeedLabel", TopLeft, new Vector2(LabelX, 342), new Vector2(440, 68)),
             ScreenStyle.Body, ScreenStyle.Ink, Alignment.MiddleLeft);
         const float sliderWidth = 360;
-        var slider = Slider(scene, panel, "SpeedSlider", TopLeft, new Vector2(ChoiceX, 414), new Vector2(sliderWidth, 68), 14);
+        var slider = Slider(scene, panel, "SpeedSlider", TopLeft, new Vector2(ChoiceX, 342), new Vector2(sliderWidth, 68), 14);
         slider.minValue = 0;
         slider.maxValue = GameSetting.RotationSpeeds.Count - 1;
         slider.wholeNumbers = true;
@@ -138,6 +139,7 @@ internal static class PlayScreenWindows
         switching.set_camSpeNor = SpeedMark(scene, panel, "SpeedNormal", ChoiceX + sliderWidth / 2);
         switching.set_camSpeFas = SpeedMark(scene, panel, "SpeedFast", ChoiceX + sliderWidth);
 
+        settingWindow.soundSetting = SoundRow(scene, panel, screen, setting.gameObject);
         BuildLanguageAndTips(scene, screen, panel);
         CloseButton(scene, panel, window, "SettingCloseButton");
         window.SetActive(false);
@@ -147,22 +149,45 @@ internal static class PlayScreenWindows
     /// <summary>The language row (日本語 / English) and the control that brings the first tips back.</summary>
     static void BuildLanguageAndTips(Scene scene, PlayScreen screen, GameObject panel)
     {
-        Localized(Box(scene, panel, "LanguageLabel", TopLeft, new Vector2(LabelX, 530), new Vector2(440, 64)), screen.localizedTexts, "set_lang",
+        Localized(Box(scene, panel, "LanguageLabel", TopLeft, new Vector2(LabelX, 534), new Vector2(440, 64)), screen.localizedTexts, "set_lang",
             ScreenStyle.Body, ScreenStyle.Ink, Alignment.MiddleLeft);
-        LanguageToggles(scene, panel, new Vector2(ChoiceX, 530), SecondChoiceX - ChoiceX, new Vector2(ChoiceSize.X, 60));
-        var tips = Button(scene, panel, "ShowTipsButton", TopLeft, new Vector2(LabelX, 598), new Vector2(440, 44),
+        LanguageToggles(scene, panel, new Vector2(ChoiceX, 534), SecondChoiceX - ChoiceX, new Vector2(ChoiceSize.X, 60));
+        var tips = Button(scene, panel, "ShowTipsButton", TopLeft, new Vector2(LabelX, 600), new Vector2(440, 44),
             ScreenPictures.ButtonStyle.Light, out var tipsLabel, ScreenStyle.Small);
         screen.localizedTexts.Add(tipsLabel, "set_tips");
         tips.onClick.AddCall(screen.firstTips, nameof(FirstTips.ShowAgain));
     }
 
+    /// <summary>The volume slider and the mute toggle; their component lives on <paramref name="owner"/>
+    /// (always active), so the stored volume applies when the scene starts.</summary>
+    static SoundSetting SoundRow(Scene scene, GameObject panel, PlayScreen screen, GameObject owner)
+    {
+        const float y = 458, sliderWidth = 250;
+        var sound = owner.AddComponent<SoundSetting>();
+        Localized(Box(scene, panel, "SoundLabel", TopLeft, new Vector2(LabelX, y), new Vector2(440, 68)), screen.localizedTexts, "set_sound",
+            ScreenStyle.Body, ScreenStyle.Ink, Alignment.MiddleLeft);
+        var slider = Slider(scene, panel, "VolumeSlider", TopLeft, new Vector2(ChoiceX, y), new Vector2(sliderWidth, 68), 14);
+        slider.minValue = 0;
+        slider.maxValue = SoundSetting.MaxLevel;
+        slider.wholeNumbers = true;
+        slider.value = SoundSetting.DefaultLevel;
+        slider.onValueChanged.AddCall(sound, nameof(SoundSetting.Volume_Settings));
+        sound.volumeSlider = slider;
+        var muteGroup = scene.Create("MuteGroup", panel.transform).AddComponent<ToggleGroup>();
+        muteGroup.allowSwitchOff = true;
+        sound.muteToggle = Toggle(scene, panel, "MuteToggle", TopLeft, new Vector2(ChoiceX + sliderWidth + 30, y),
+            new Vector2(900 - ChoiceX - sliderWidth - 30, ChoiceSize.Y), muteGroup, out var muteLabel);
+        screen.localizedTexts.Add(muteLabel, "set_mute");
+        sound.muteToggle.onValueChanged.AddCall(sound, nameof(SoundSetting.Mute_Settings));
+        return sound;
+    }
+
     static Toggle Choice(Scene scene, GameObject panel, string name, float x, float y, ToggleGroup group, out Text label) =>
         Toggle(scene, panel, name, TopLeft, new Vector2(x, y), ChoiceSize, group, out label);
 
-
     /// <summary>A label under the speed slider, centred on the slider position <paramref name="x"/>.</summary>
     static Text SpeedMark(Scene scene, GameObject panel, string name, float x) =>
-        Text(Box(scene, panel, name, Top, new Vector2(x - panel.Require<RectTransform>().sizeDelta.X / 2, 486), new Vector2(150, 40)),
+        Text(Box(scene, panel, name, Top, new Vector2(x - panel.Require<RectTransform>().sizeDelta.X / 2, 410), new Vector2(150, 40)),
             ScreenStyle.Small, ScreenStyle.InkSoft);
 
     // ---- return home ----

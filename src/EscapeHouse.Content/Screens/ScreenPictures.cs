@@ -11,12 +11,7 @@ namespace EscapeHouse.Content;
 /// </summary>
 internal static class ScreenPictures
 {
-    static Sprite Cached(string name, int width, int height, Action<PixelCanvas> paint) => PictureCache.Get(name, () =>
-    {
-        var canvas = new PixelCanvas(width, height);
-        paint(canvas);
-        return new Sprite(canvas.ToTexture(name));
-    });
+    static Sprite Cached(string name, int width, int height, Action<PixelCanvas> paint) => PaintedSprites.Get(name, width, height, paint);
 
     // ---- title screen ----
 

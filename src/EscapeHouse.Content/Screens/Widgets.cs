@@ -19,6 +19,9 @@ internal static class Widgets
     public static readonly Vector2 BottomRight = new(1, 1);
 
     /// <summary>A screen canvas that takes taps, 1280 × 720 reference units.</summary>
+    /// <summary>The click of every button, toggle and slider.</summary>
+    static SoundCue PressSound => new(SoundNames.Button);
+
     public static GameObject Canvas(Scene scene, string name, int sortingOrder = 0)
     {
         var go = scene.Create(name);
@@ -76,6 +79,7 @@ internal static class Widgets
         var go = Box(scene, parent, name, anchor, offset, size);
         Image(go, ScreenPictures.ButtonFace((int)size.X, (int)size.Y, style), raycastTarget: true);
         var button = go.AddComponent<Button>();
+        button.pressSound = PressSound;
         label = Text(Fill(scene, go, "Label", 8), fontSize, style == ScreenPictures.ButtonStyle.Secondary ? ScreenStyle.White : ScreenStyle.Ink);
         return button;
     }
@@ -85,7 +89,9 @@ internal static class Widgets
     {
         var go = Box(scene, parent, name, anchor, offset, size);
         Image(go, sprite, raycastTarget: true);
-        return go.AddComponent<Button>();
+        var button = go.AddComponent<Button>();
+        button.pressSound = PressSound;
+        return button;
     }
 
     /// <summary>A control that shows or hides <paramref name="target"/> when tapped.</summary>
@@ -125,6 +131,7 @@ internal static class Widgets
         toggle.targetGraphic = face;
         toggle.graphic = mark;
         toggle.group = group;
+        toggle.pressSound = PressSound;
         return toggle;
     }
 
@@ -172,6 +179,7 @@ internal static class Widgets
         slider.fillRect = fill.Require<RectTransform>();
         slider.handleRect = handle.Require<RectTransform>();
         slider.targetGraphic = handleImage;
+        slider.pressSound = PressSound;
         return slider;
     }
 }

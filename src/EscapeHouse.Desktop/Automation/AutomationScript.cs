@@ -73,6 +73,7 @@ public static class AutomationScript
         "expect-log" => new ScriptCommand(number, line, ScriptVerb.ExpectLog) { Text = Required(rest, "the log line") },
         "await-log" => AwaitLog(number, line, rest),
         "face" => new ScriptCommand(number, line, ScriptVerb.Face) { Text = Required(rest, "an object name") },
+        "expect-sound" => new ScriptCommand(number, line, ScriptVerb.ExpectSound) { Text = Required(rest, "a sound name") },
         "screenshot" => new ScriptCommand(number, line, ScriptVerb.Screenshot) { Text = PngPath(rest) },
         "quit" => rest.Length == 0
             ? new ScriptCommand(number, line, ScriptVerb.Quit)

@@ -175,6 +175,7 @@ public sealed class ScriptRunner
         {
             case ScriptVerb.Tap:
                 {
+                    StartupTrace.Mark("tap");
                     var p = ToScreen(command.Point);
                     platform.MovePointer(p);
                     events.Click(p);
@@ -232,6 +233,15 @@ public sealed class ScriptRunner
                     waiting = command;
                     waitLimit = FaceSeconds;
                     return true;
+                }
+            case ScriptVerb.ExpectSound:
+                {
+                    var heard = host.Audio.played;
+                    if (!heard.Contains(command.Text))
+                        throw new ScriptException(heard.Count == 0
+                            ? "no sound has been heard"
+                            : $"no sound of that name has been heard; the last was '{heard[heard.Count - 1]}'");
+                    return false;
                 }
             case ScriptVerb.Screenshot:
                 if (!platform.CanCaptureScreen)

@@ -12,6 +12,7 @@ public enum ScriptVerb
     ExpectLog,
     AwaitLog,
     Face,
+    ExpectSound,
     Screenshot,
     Quit,
 }

@@ -18,18 +18,18 @@ public static class GameLauncher
             var scriptName = options.ScriptPath == null ? "" : Path.GetFileName(options.ScriptPath);
             if (!options.Headless && DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem) throw new StartupException(problem);
             IUrlOpener urls = options.Headless ? new RecordingUrlOpener() : new DesktopUrlOpener();
-            using var session = GameSession.Create(options, errors, urls);
-            ScriptRunner? Runner(IAutomationPlatform platform) => script == null
+            ScriptRunner? Runner(GameSession session, IAutomationPlatform platform) => script == null
                 ? null
                 : new ScriptRunner(session.Host, script, session.MemoryLog, platform, errors, scriptName);
 
             if (options.Headless)
             {
-                var headless = new HeadlessRunner(session, Runner(new HeadlessPlatform()), errors);
+                using var session = GameSession.Create(options, errors, urls);
+                var headless = new HeadlessRunner(session, Runner(session, new HeadlessPlatform()), errors);
                 return CrashReport.Guard(session, errors, () => WithInterrupt(headless.Stop, headless.Run));
             }
-            var window = new GameWindow(session, errors);
-            return CrashReport.Guard(session, errors, () => WithInterrupt(window.Stop, () => window.Run(script == null ? null : Runner)));
+            var window = new GameWindow(() => GameSession.Create(options, errors, urls), errors);
+            return WithInterrupt(window.Stop, () => window.Run(script == null ? null : Runner));
         }
         catch (Exception e) when (e is StartupException or ScriptException)
         {

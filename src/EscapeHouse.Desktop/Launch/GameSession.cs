@@ -46,6 +46,7 @@ public sealed class GameSession : IDisposable
     {
         environment ??= Environment.GetEnvironmentVariable;
         var font = GameFont.Load();
+        StartupTrace.Mark("font file");
         var memory = new MemoryLogSink();
         var recent = new RecentLogSink();
         var log = new DebugLog(console ?? new ConsoleLogSink(), memory, recent);
@@ -107,7 +108,11 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>Builds and activates the first scene.</summary>
-    public void Start() => Host.Scenes.LoadSceneImmediately(StartScene);
+    public void Start()
+    {
+        Host.Scenes.LoadSceneImmediately(StartScene);
+        StartupTrace.Mark("first scene built");
+    }
 
     public void Dispose()
     {

@@ -19,7 +19,14 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
     const int MaxEncodedLines = 4096;
     static readonly Raylib_cs.Color HoverTint = new(255, 255, 255, 40);
 
-    readonly Dictionary<string, int[]> encoded = new(ReferenceEqualityComparer.Instance);
+    /// <summary>A line's codepoints and the atlas they were last found complete in.</summary>
+    sealed class EncodedLine(int[] codepoints)
+    {
+        public readonly int[] codepoints = codepoints;
+        public int checkedAtlas;
+    }
+
+    readonly Dictionary<string, EncodedLine> encoded = new(ReferenceEqualityComparer.Instance);
     readonly HashSet<int> reportedMissing = new();
     readonly float lineTopOffset = fonts.File.Font.LineTopOffset;
     readonly float sizePerEm = fonts.File.Font.RaylibSizePerEm;
@@ -46,12 +53,20 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
     public void Preload(Scene scene, Vector2 screenSize)
     {
         var objects = scene.objects;
+        var wanted = new Dictionary<int, HashSet<int>>();
         for (var i = 0; i < objects.Count; i++)
         {
             var text = objects[i].GetComponent<Text>();
             if (text == null || !IsUnderCanvas(text.gameObject)) continue;
             var size = PixelSize(text.fontSize * text.rectTransform.GetScreenScale(screenSize).Y * sizePerEm);
-            if (size > 0) fonts.Atlas(size);
+            if (size == 0) continue;
+            if (!wanted.TryGetValue(size, out var characters)) wanted[size] = characters = new HashSet<int>();
+            foreach (var rune in text.text.EnumerateRunes()) characters.Add(rune.Value);
+        }
+        foreach (var (size, characters) in wanted)
+        {
+            var notChecked = 0;
+            fonts.Atlas(size, characters.ToArray(), ref notChecked);
         }
     }
 
@@ -73,7 +88,6 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
         var em = text.fontSize * item.scale.Y;
         var size = PixelSize(em * sizePerEm);
         if (size == 0) return;
-        var font = fonts.Atlas(size);
         var color = RaylibSpace.Color(text.drawColor);
         var advanceScale = text.fontSize * item.scale.X;
         var lines = text.GetLines(item.referenceSize);
@@ -83,9 +97,9 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
             var rim = RaylibSpace.Color(text.outlineColor.WithAlpha(text.outlineColor.a * text.drawColor.a));
             var width = MathF.Max(1f, MathF.Round(text.outlineWidth * item.scale.Y));
             for (var k = 0; k < RimDirections.Length; k++)
-                DrawLines(text, item, lines, font, size, em, advanceScale, RimDirections[k] * width, rim);
+                DrawLines(text, item, lines, size, em, advanceScale, RimDirections[k] * width, rim);
         }
-        DrawLines(text, item, lines, font, size, em, advanceScale, Vector2.Zero, color);
+        DrawLines(text, item, lines, size, em, advanceScale, Vector2.Zero, color);
     }
 
     static readonly Vector2[] RimDirections =
@@ -94,7 +108,7 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     ];
 
-    void DrawLines(Text text, in CanvasDrawItem item, IReadOnlyList<TextLine> lines, Font font, int size, float em,
+    void DrawLines(Text text, in CanvasDrawItem item, IReadOnlyList<TextLine> lines, int size, float em,
         float advanceScale, Vector2 offset, Raylib_cs.Color color)
     {
         var metrics = fonts.File.Font;
@@ -104,7 +118,9 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
             var origin = item.ToScreen(new Vector2(line.x, line.y)) + offset;
             var y = MathF.Round(origin.Y - lineTopOffset * em);
             var x = origin.X;
-            var codepoints = Encode(line.text, text);
+            var encodedLine = Encode(line.text, text);
+            var font = fonts.Atlas(size, encodedLine.codepoints, ref encodedLine.checkedAtlas);
+            var codepoints = encodedLine.codepoints;
             for (var j = 0; j < codepoints.Length; j++)
             {
                 var c = codepoints[j];
@@ -114,9 +130,9 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
         }
     }
 
-    /// <summary>The codepoints of a laid-out line, kept per line string; a character the atlases lack is
+    /// <summary>The codepoints of a laid-out line, kept per line string; a character the font file lacks is
     /// reported once (it would draw as '?').</summary>
-    int[] Encode(string line, Text owner)
+    EncodedLine Encode(string line, Text owner)
     {
         if (encoded.TryGetValue(line, out var cached)) return cached;
         if (encoded.Count >= MaxEncodedLines) encoded.Clear();
@@ -128,8 +144,9 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
             if (Rune.IsWhiteSpace(rune) || fonts.File.InAtlas(rune.Value) || !reportedMissing.Add(rune.Value)) continue;
             log.Warn($"'{owner.gameObject.name}' shows {rune} (U+{rune.Value:X4}), which the font atlases lack: add it to {GameFont.CharacterListName}");
         }
-        encoded[line] = result;
-        return result;
+        var entry = new EncodedLine(result);
+        encoded[line] = entry;
+        return entry;
     }
 
     /// <summary>A raylib font size in whole pixels, at least 4 (smaller text is not drawn: 0).</summary>

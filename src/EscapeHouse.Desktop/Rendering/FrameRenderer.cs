@@ -7,12 +7,16 @@ namespace EscapeHouse.Desktop;
 /// <summary>Draws one whole frame of a scene: the 3D view through its cameras, the outlines of tap targets
 /// (search aid, hover), then its canvas on top and the ripples of taps.
 /// On a scene change it uploads the new scene's meshes and textures and frees the old ones; on a scene
-/// change or a resize it loads the font atlases the texts will need.</summary>
+/// change or a resize it loads the font atlases the texts will need. A scene built ahead gets its
+/// uploads and atlases on the first frame after its build is done, so that switching to it costs little;
+/// on quieter frames the textures get their smaller levels, one a frame.</summary>
 public sealed class FrameRenderer : IDisposable
 {
     readonly SceneRenderer scene;
     readonly FontLibrary fonts;
     readonly CanvasRenderer canvas;
+    readonly List<Scene> ahead = new();
+    readonly HashSet<Scene> preparedAhead = new();
     readonly TargetOutlines outlines = new();
     readonly TapRipples ripples = new();
     EscapeHouse.Game.SearchAid? searchAid;
@@ -43,15 +47,21 @@ public sealed class FrameRenderer : IDisposable
         var active = host.Scenes.activeScene;
         var screen = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         fonts.BeginFrame();
-        if (active != null && (active != prepared || screen != preparedSize))
+        host.Scenes.GetPrebuilt(ahead);
+        var changed = active != null && (active != prepared || screen != preparedSize);
+        if (changed)
         {
             if (active != prepared)
             {
-                scene.Prepare(active);
+                StartupTrace.Mark($"scene {active!.name} active");
+                scene.Prepare(active, ahead);
                 canvas.Reset();
                 searchAid = FindSearchAid(active);
+                preparedAhead.RemoveWhere(s => !ahead.Contains(s));
+                StartupTrace.Mark("meshes and textures uploaded");
             }
-            canvas.Preload(active, screen);
+            canvas.Preload(active!, screen);
+            StartupTrace.Mark("font atlases");
             prepared = active;
             preparedSize = screen;
         }
@@ -60,6 +70,25 @@ public sealed class FrameRenderer : IDisposable
         outlines.Draw(host, searchAid, hovered);
         canvas.Draw(host.GetSystem<CanvasSystem>(), screen, hovered);
         ripples.Draw(host.GetSystem<EventSystem>());
+        if (!changed) PrepareAhead(screen);
+    }
+
+    /// <summary>Work for a frame that showed no new scene: the uploads and atlases of one scene built
+    /// ahead, else the smaller levels of one texture.</summary>
+    void PrepareAhead(Vector2 screen)
+    {
+        foreach (var next in ahead)
+        {
+            if (!preparedAhead.Add(next)) continue;
+            scene.PrepareAhead(next);
+            canvas.Preload(next, screen);
+            // Painting the scene's pictures left tens of megabytes of scratch behind: give it back
+            // to the system now, while the screen waits for the player.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            StartupTrace.Mark($"scene {next.name} built and uploaded ahead");
+            return;
+        }
+        scene.Resources.FinishMipmaps();
     }
 
     static EscapeHouse.Game.SearchAid? FindSearchAid(Scene scene)

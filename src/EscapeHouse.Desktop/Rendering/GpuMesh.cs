@@ -65,6 +65,14 @@ public sealed unsafe class GpuMesh
             mesh.Indices[i] = (ushort)index;
         }
         Raylib_cs.Raylib.UploadMesh(ref mesh, false);
+        // Drawing reads the GPU buffers: raylib's CPU copy of the vertex arrays goes at once. The indices
+        // stay, as DrawMesh draws indexed only while the mesh has them.
+        Raylib_cs.Raylib.MemFree(mesh.Vertices);
+        Raylib_cs.Raylib.MemFree(mesh.Normals);
+        Raylib_cs.Raylib.MemFree(mesh.TexCoords);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
         var center = (min + max) / 2;
         return new GpuMesh(mesh, center, Vector3.Distance(center, max), source.version);
     }

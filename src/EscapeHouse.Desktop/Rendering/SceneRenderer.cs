@@ -11,8 +11,10 @@ namespace EscapeHouse.Desktop;
 /// <summary>
 /// Draws the 3D part of a scene: for every showing camera (ascending depth, each clearing to its
 /// background colour) the enabled mesh renderers on active objects, opaque ones first, then
-/// translucent ones far to near, skipping those outside the camera's view. Light uniforms are sent
-/// only when a light changed. The object under the pointer is drawn brighter. Allocates nothing per frame.
+/// translucent ones far to near, skipping those outside the camera's view. What is on comes from the
+/// scene's registry (<see cref="RenderRegistry"/>), in scene order, so the frame looks at no other
+/// object. Light uniforms are sent only when a light changed. The object under the pointer is drawn
+/// brighter. Allocates nothing per frame.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -24,9 +26,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly GpuResources resources;
     Material material;
     readonly List<Camera> cameras = new();
-    readonly List<MeshRenderer> opaque = new();
-    readonly List<MeshRenderer> translucent = new();
-    readonly Comparison<MeshRenderer> farthestFirst;
+    readonly List<DrawEntry> opaque = new();
+    readonly List<DrawEntry> translucent = new();
+    readonly Comparison<DrawEntry> farthestFirst;
+    readonly List<DrawEntry> entries = new();
+    readonly Dictionary<MeshRenderer, DrawEntry> entryOf = new(ReferenceEqualityComparer.Instance);
+    Scene? entriesScene;
+    int entriesVersion;
     Vector3 sortOrigin;
 
     // Light uniforms: what the shader holds, and this frame's values.
@@ -66,11 +72,27 @@ public sealed unsafe class SceneRenderer : IDisposable
     public DebugLog? Log { get; set; }
 
     /// <summary>Uploads what <paramref name="scene"/> draws (meshes, material and widget textures) and frees
-    /// what the previous scene used.</summary>
-    public void Prepare(Scene scene)
+    /// what the previous scene used, keeping what the scenes in <paramref name="ahead"/> (built ahead) use.</summary>
+    public void Prepare(Scene scene, IReadOnlyList<Scene> ahead)
     {
         var usedMeshes = new HashSet<EngineMesh>(ReferenceEqualityComparer.Instance);
         var usedTextures = new HashSet<EngineTexture>(ReferenceEqualityComparer.Instance);
+        Collect(scene, usedMeshes, usedTextures);
+        foreach (var other in ahead) Collect(other, usedMeshes, usedTextures);
+        resources.Retain(usedMeshes, usedTextures);
+    }
+
+    /// <summary>Uploads what a scene built ahead will draw, before it becomes active.</summary>
+    public void PrepareAhead(Scene scene)
+    {
+        var usedMeshes = new HashSet<EngineMesh>(ReferenceEqualityComparer.Instance);
+        var usedTextures = new HashSet<EngineTexture>(ReferenceEqualityComparer.Instance);
+        Collect(scene, usedMeshes, usedTextures);
+        resources.Upload(usedMeshes, usedTextures);
+    }
+
+    static void Collect(Scene scene, HashSet<EngineMesh> usedMeshes, HashSet<EngineTexture> usedTextures)
+    {
         foreach (var go in scene.objects)
             foreach (var c in go.Components)
                 if (c is MeshRenderer r)
@@ -82,7 +104,6 @@ public sealed unsafe class SceneRenderer : IDisposable
                 {
                     usedTextures.Add(sprite.texture);
                 }
-        resources.Retain(usedMeshes, usedTextures);
     }
 
     public void Draw(Scene? scene)
@@ -104,44 +125,57 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < cameras.Count; i++) DrawThrough(cameras[i], aspect);
     }
 
+    /// <summary>This frame's draws and lights, from the scene's registry of what is on.</summary>
     void Collect(Scene scene)
     {
+        var registry = scene.rendering;
+        if (scene != entriesScene || registry.version != entriesVersion) RebuildEntries(scene);
         opaque.Clear();
         translucent.Clear();
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            if (!entry.renderer.gameObject.Exists) continue;
+            if (entry.renderer.material.color.a < 0.999f) translucent.Add(entry);
+            else opaque.Add(entry);
+        }
+
         pointCount = 0;
         directionalColor = Vector3.Zero;
         directionalDirection = new Vector3(0, -1, 0);
         var foundDirectional = false;
-        var objects = scene.objects;
-        for (var i = 0; i < objects.Count; i++)
+        var lights = registry.enabledLights;
+        for (var i = 0; i < lights.Count; i++)
         {
-            var go = objects[i];
-            if (!go.Exists || !go.activeInHierarchy) continue;
-            var components = go.Components;
-            for (var j = 0; j < components.Count; j++)
+            var light = lights[i];
+            if (!light.gameObject.Exists) continue;
+            if (light.type == LightType.Directional)
             {
-                var c = components[j];
-                if (!c.enabled) continue;
-                if (c is MeshRenderer r)
-                {
-                    if (r.material.color.a < 0.999f) translucent.Add(r);
-                    else opaque.Add(r);
-                }
-                else if (c is Light light)
-                {
-                    if (light.type == LightType.Directional)
-                    {
-                        if (foundDirectional) continue;
-                        foundDirectional = true;
-                        directionalDirection = RaylibSpace.Point(light.transform.forward);
-                        directionalColor = RaylibSpace.Rgb(light.color) * light.intensity;
-                    }
-                    else
-                    {
-                        AddPointLight(light);
-                    }
-                }
+                if (foundDirectional) continue;
+                foundDirectional = true;
+                directionalDirection = RaylibSpace.Point(light.transform.forward);
+                directionalColor = RaylibSpace.Rgb(light.color) * light.intensity;
             }
+            else
+            {
+                AddPointLight(light);
+            }
+        }
+    }
+
+    /// <summary>One entry per renderer that is on, kept from frame to frame (and across changes of what is
+    /// on) so that its GPU mesh and texture are looked up again only when they change.</summary>
+    void RebuildEntries(Scene scene)
+    {
+        if (scene != entriesScene) entryOf.Clear();
+        entriesScene = scene;
+        entriesVersion = scene.rendering.version;
+        entries.Clear();
+        var renderers = scene.rendering.enabledRenderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (!entryOf.TryGetValue(renderers[i], out var entry)) entryOf[renderers[i]] = entry = new DrawEntry(renderers[i]);
+            entries.Add(entry);
         }
     }
 
@@ -229,9 +263,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    void DrawRenderer(MeshRenderer renderer, in ViewFrustum frustum)
+    void DrawRenderer(DrawEntry entry, in ViewFrustum frustum)
     {
-        var mesh = resources.MeshFor(renderer);
+        var renderer = entry.renderer;
+        var m = renderer.material;
+        if (!entry.IsCurrent(resources.Generation)) entry.Resolve(resources);
+        var mesh = entry.mesh!;
         var world = renderer.transform.localToWorldMatrix;
         var center = Vector3.Transform(mesh.BoundsCenter, world);
         var scale = MathF.Max(world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13,
@@ -239,9 +276,8 @@ public sealed unsafe class SceneRenderer : IDisposable
                 world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33));
         if (!frustum.MayContain(center, mesh.BoundsRadius * MathF.Sqrt(scale))) return;
 
-        var m = renderer.material;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(m.color);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = resources.TextureFor(m.texture);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = entry.texture;
         var emission = RaylibSpace.Rgb(m.emission);
         if (Highlighted != null && IsUnder(renderer.gameObject, Highlighted)) emission += HighlightEmission;
         if (emission != sentEmission)
@@ -264,8 +300,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         return false;
     }
 
-    int CompareFarthestFirst(MeshRenderer a, MeshRenderer b) =>
-        Vector3.DistanceSquared(b.transform.position, sortOrigin).CompareTo(Vector3.DistanceSquared(a.transform.position, sortOrigin));
+    int CompareFarthestFirst(DrawEntry a, DrawEntry b) =>
+        Vector3.DistanceSquared(b.renderer.transform.position, sortOrigin).CompareTo(Vector3.DistanceSquared(a.renderer.transform.position, sortOrigin));
 
     public void Dispose()
     {

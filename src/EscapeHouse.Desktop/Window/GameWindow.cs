@@ -1,4 +1,5 @@
 using System.Numerics;
+using EscapeHouse.Content;
 using EscapeHouse.Engine;
 using Raylib_cs;
 
@@ -17,15 +18,20 @@ public sealed class GameWindow : IAutomationPlatform
     public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
     const float MaxFrameTime = 0.1f;
 
-    readonly GameSession session;
+    /// <summary>raylib's own log lines below warnings are left out.</summary>
+    public const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
+    readonly Func<GameSession> createSession;
     readonly TextWriter errors;
     WindowFrame? frame;
     WindowPlacement windowed = new();
     volatile bool stopRequested;
 
-    public GameWindow(GameSession session, TextWriter errors)
+    /// <summary>The window makes its session itself (<paramref name="createSession"/>), on a worker while
+    /// it opens, and disposes of it when it closes.</summary>
+    public GameWindow(Func<GameSession> createSession, TextWriter errors)
     {
-        this.session = session;
+        this.createSession = createSession;
         this.errors = errors;
     }
 
@@ -42,30 +48,75 @@ public sealed class GameWindow : IAutomationPlatform
     public void Stop() => stopRequested = true;
 
     /// <summary>Opens the window, runs until it closes, the game quits or the script ends it; returns the exit code.</summary>
-    public int Run(Func<IAutomationPlatform, ScriptRunner?>? script)
+    public int Run(Func<GameSession, IAutomationPlatform, ScriptRunner?>? script)
     {
         var problem = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
         if (problem != null) throw new StartupException(problem);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(WindowFlags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "EscapeHouse");
-        if (!Raylib.IsWindowReady()) throw new StartupException("the window could not be opened (see the raylib warnings above)");
+        // While the window opens, a worker reads the font and the preferences and builds the first
+        // scene, whose pictures come from the last run's or are painted and kept for the next.
+        var making = Task.Run(() =>
+        {
+            var made = createSession();
+            StartupTrace.Mark("session");
+            PictureStore.Use(PictureFolder.Resolve(Environment.GetEnvironmentVariable));
+            made.Host.Scenes.Prebuild(made.StartScene);
+            return made;
+        });
         try
         {
-            Raylib.SetExitKey(KeyboardKey.Null);
-            RestorePlacement();
-            using var frame = new FrameRenderer(session.Font, session.Host.Log);
-            return Loop(frame, script?.Invoke(this));
+            Raylib.SetTraceLogLevel(TraceLevel);
+            Raylib.SetConfigFlags(WindowFlags);
+            Raylib.InitWindow(DefaultWidth, DefaultHeight, "EscapeHouse");
+            if (!Raylib.IsWindowReady()) throw new StartupException("the window could not be opened (see the raylib warnings above)");
+            StartupTrace.Mark("window");
+            try
+            {
+                Raylib.SetExitKey(KeyboardKey.Null);
+                var session = making.GetAwaiter().GetResult();
+                return CrashReport.Guard(session, errors, () =>
+                {
+                    RestorePlacement(session);
+                    try
+                    {
+                        using var audio = new RaylibAudioOutput(TraceLevel);
+                        session.Host.Audio.UseOutput(audio, session.Host.Log);
+                        using var frame = new FrameRenderer(session.Font, session.Host.Log);
+                        StartupTrace.Mark("renderer");
+                        return Loop(session, frame, script?.Invoke(session, this));
+                    }
+                    finally
+                    {
+                        (windowed with { fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) }).Save(session.WindowPlacementPath, session.Host.Log);
+                    }
+                });
+            }
+            finally
+            {
+                Raylib.CloseWindow();
+            }
         }
         finally
         {
-            (windowed with { fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) }).Save(session.WindowPlacementPath, session.Host.Log);
-            Raylib.CloseWindow();
+            // Closed even when the window failed while it was being made.
+            Made(making)?.Dispose();
         }
     }
 
-    void RestorePlacement()
+    /// <summary>The session once made, or null when making it failed (that error is thrown in <see cref="Run"/>).</summary>
+    static GameSession? Made(Task<GameSession> making)
+    {
+        try
+        {
+            return making.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is StartupException or IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    void RestorePlacement(GameSession session)
     {
         var monitor = Raylib.GetCurrentMonitor();
         var placement = WindowPlacement.Load(session.WindowPlacementPath, session.Host.Log)
@@ -86,7 +137,7 @@ public sealed class GameWindow : IAutomationPlatform
         windowed = new WindowPlacement { x = x, y = y, width = w, height = h, hasPosition = true };
     }
 
-    int Loop(FrameRenderer renderer, ScriptRunner? script)
+    int Loop(GameSession session, FrameRenderer renderer, ScriptRunner? script)
     {
         var host = session.Host;
         frame = new WindowFrame(host, renderer);

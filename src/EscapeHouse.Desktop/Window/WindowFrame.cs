@@ -1,3 +1,4 @@
+using EscapeHouse.Content;
 using EscapeHouse.Engine;
 using Raylib_cs;
 
@@ -5,12 +6,14 @@ namespace EscapeHouse.Desktop;
 
 /// <summary>One frame of the game in an open window, in two halves around the script's commands:
 /// <see cref="ReadInput"/>, then <see cref="StepAndDraw"/> (step the host, find what the pointer is
-/// over, draw the scene and its canvas, capture a requested screenshot, present).</summary>
+/// over, draw the scene and its canvas, capture a requested screenshot, present). Once a scene's first
+/// frame is presented, the scenes it leads to start building on a worker.</summary>
 public sealed class WindowFrame(EngineHost host, FrameRenderer renderer)
 {
     readonly EventSystem events = host.GetSystem<EventSystem>();
     readonly NamedInputs inputs = host.GetSystem<NamedInputs>();
     readonly WindowInput input = new();
+    Scene? presented;
 
     /// <summary>Set to have the coming frame written to this PNG.</summary>
     public string? CapturePath { get; set; }
@@ -43,6 +46,12 @@ public sealed class WindowFrame(EngineHost host, FrameRenderer renderer)
             }
         }
         Raylib.EndDrawing();
+        if (host.Scenes.activeScene is { } active && active != presented)
+        {
+            presented = active;
+            StartupTrace.Mark("first frame presented");
+            foreach (var next in GameContent.BuiltAheadFrom(active.name)) host.Scenes.Prebuild(next);
+        }
         return failure;
     }
 }

@@ -20,6 +20,7 @@ public sealed class EngineHost
         Random = new RandomSource(seed);
         Invokes = new InvokeScheduler();
         Scenes = new SceneManager(this);
+        Audio = AddSystem(new AudioSystem());
     }
 
     public GameTime Time { get; }
@@ -30,6 +31,7 @@ public sealed class EngineHost
     public InvokeScheduler Invokes { get; }
     public SceneManager Scenes { get; }
     public TextResources Resources { get; } = new();
+    public AudioSystem Audio { get; }
 
     /// <summary>Set once the application-quit notification has gone out.</summary>
     public bool quitRequested { get; private set; }

@@ -29,6 +29,9 @@ public sealed class GameObject
 
     internal bool destroyed;
 
+    /// <summary>Place in the scene's creation order.</summary>
+    internal int order;
+
     /// <summary>False from the moment the object (or an ancestor) is destroyed.</summary>
     public bool Exists => !destroyed;
 

@@ -13,6 +13,7 @@ public sealed class Scene
     readonly List<Component> pendingStart = new();
     readonly List<Component> startBuffer = new();
     readonly List<GameObject> destroyQueue = new();
+    int nextOrder;
 
     internal Scene(string name, EngineHost host)
     {
@@ -22,6 +23,9 @@ public sealed class Scene
 
     public string name { get; }
     public EngineHost host { get; }
+
+    /// <summary>The cameras, renderers and lights that are on, for drawing.</summary>
+    public RenderRegistry rendering { get; } = new();
 
     /// <summary>True from activation until the scene is unloaded; lifecycle calls happen only then.</summary>
     public bool isRunning { get; private set; }
@@ -54,7 +58,9 @@ public sealed class Scene
     {
         if (parent != null) parent.AttachChildRaw(go.transform);
         else if (!go.isTemplate) roots.Add(go);
-        if (!go.isTemplate) allObjects.Add(go);
+        if (go.isTemplate) return;
+        go.order = nextOrder++;
+        allObjects.Add(go);
     }
 
     /// <summary>The first live object with this name; a missing one is a wiring fault and throws, naming it.</summary>

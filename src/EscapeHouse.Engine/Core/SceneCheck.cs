@@ -4,9 +4,9 @@ namespace EscapeHouse.Engine;
 
 /// <summary>
 /// Finds wiring faults in a built scene before anyone plays it: a scene-object or component field
-/// declared non-nullable but left unset (or pointing at an object of another scene), and every fault
-/// the animation validator reports (misspelt event names, unknown parameters), and a parameter a component
-/// sets by name that its animator's controller does not declare.
+/// declared non-nullable but left unset (or pointing at an object of another scene), every fault the
+/// animation validator reports (misspelt event names, unknown parameters), a parameter a component sets
+/// by name that its animator's controller does not declare, and a sound named but not in the clip library.
 /// </summary>
 public static class SceneCheck
 {
@@ -23,6 +23,7 @@ public static class SceneCheck
                 if (c is IAnimatorParameterUser user) CheckParameters(c, user, errors);
             }
         errors.AddRange(AnimatorValidation.Check(scene));
+        errors.AddRange(SoundCheck.Check(scene));
         return errors;
     }
 

@@ -1,10 +1,12 @@
 namespace EscapeHouse.Engine;
 
 /// <summary>Scenes registered by name and built on demand. A load replaces the active scene at the end
-/// of the frame: the old scene's objects are destroyed, the new one is built and activated.</summary>
+/// of the frame: the old scene's objects are destroyed, the new one is built and activated. A scene may
+/// be built ahead on a worker thread (<see cref="Prebuild"/>); its next load takes that build.</summary>
 public sealed class SceneManager
 {
     readonly Dictionary<string, Action<Scene>> builders = new();
+    readonly Dictionary<string, Task<Scene>> prebuilt = new();
     readonly EngineHost host;
     string? pendingName;
     AsyncOperation? pendingAsync;
@@ -13,7 +15,8 @@ public sealed class SceneManager
 
     public Scene? activeScene { get; private set; }
 
-    /// <summary>Frames an asynchronous load takes before its scene can activate.</summary>
+    /// <summary>Frames an asynchronous load takes before its scene can activate; a scene built ahead
+    /// activates at the end of the first frame.</summary>
     public int asyncLoadFrames { get; set; } = 20;
 
     public IEnumerable<string> sceneNames => builders.Keys;
@@ -56,6 +59,34 @@ public sealed class SceneManager
         return scene;
     }
 
+    /// <summary>Starts building <paramref name="name"/> on a worker thread for its next load to take, so that
+    /// load costs only the activation. Scene builders touch nothing but their own scene (and caches that
+    /// lock), so the build runs beside the frames of the active scene. Nothing happens when a build of
+    /// that name is already waiting.</summary>
+    public void Prebuild(string name)
+    {
+        RequireRegistered(name);
+        if (prebuilt.ContainsKey(name)) return;
+        var build = builders[name];
+        prebuilt[name] = Task.Run(() =>
+        {
+            var scene = new Scene(name, host);
+            build(scene);
+            return scene;
+        });
+    }
+
+    /// <summary>True when a build of <paramref name="name"/> made ahead is finished and waiting for its load.</summary>
+    public bool IsPrebuilt(string name) => prebuilt.TryGetValue(name, out var build) && build.IsCompleted;
+
+    /// <summary>Fills <paramref name="results"/> with the scenes built ahead whose builds are finished.</summary>
+    public void GetPrebuilt(List<Scene> results)
+    {
+        results.Clear();
+        foreach (var build in prebuilt.Values)
+            if (build.IsCompletedSuccessfully) results.Add(build.Result);
+    }
+
     void RequireRegistered(string name)
     {
         if (!builders.ContainsKey(name))
@@ -75,7 +106,9 @@ public sealed class SceneManager
             var op = pendingAsync;
             op.framesLoaded++;
             op.progress = MathF.Min(0.9f, 0.9f * op.framesLoaded / Math.Max(1, asyncLoadFrames));
-            if (op.framesLoaded >= asyncLoadFrames && op.allowSceneActivation)
+            // A scene built ahead activates at once, waiting for its build if that is still running.
+            var loaded = prebuilt.ContainsKey(op.sceneName) || op.framesLoaded >= asyncLoadFrames;
+            if (loaded && op.allowSceneActivation)
             {
                 pendingAsync = null;
                 Replace(op.sceneName);
@@ -93,9 +126,19 @@ public sealed class SceneManager
             old.Unload();
             host.OnSceneUnloaded(old);
         }
-        var scene = new Scene(name, host);
-        activeScene = scene;
-        builders[name](scene);
+        Scene scene;
+        if (prebuilt.Remove(name, out var build))
+        {
+            // Waits for a build still running; a builder's exception surfaces here as it would unbuilt.
+            scene = build.GetAwaiter().GetResult();
+            activeScene = scene;
+        }
+        else
+        {
+            scene = new Scene(name, host);
+            activeScene = scene;
+            builders[name](scene);
+        }
         scene.Activate();
         return scene;
     }

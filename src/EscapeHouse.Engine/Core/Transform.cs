@@ -14,14 +14,52 @@ public sealed class Transform : Component
     Quaternion _localRotation = Quaternion.Identity;
     Vector3 _localScale = Vector3.One;
 
+    // The world matrix, worked out when first read after a change here or above. A stale matrix's
+    // descendants are all stale, so marking stops at the first one that already is.
+    Matrix4x4 world;
+    bool worldStale = true;
+
     public Transform? parent { get; private set; }
     public IReadOnlyList<Transform> Children => children;
     public int childCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
-    public Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion localRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
-    public Vector3 localScale { get => _localScale; set => _localScale = value; }
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkStale();
+        }
+    }
+
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            MarkStale();
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            MarkStale();
+        }
+    }
+
+    void MarkStale()
+    {
+        if (worldStale) return;
+        worldStale = true;
+        for (var i = 0; i < children.Count; i++) children[i].MarkStale();
+    }
 
     public Vector3 localEulerAngles
     {
@@ -34,9 +72,12 @@ public sealed class Transform : Component
     {
         get
         {
+            if (!worldStale) return world;
             var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
                         * Matrix4x4.CreateTranslation(_localPosition);
-            return parent == null ? local : local * parent.localToWorldMatrix;
+            world = parent == null ? local : local * parent.localToWorldMatrix;
+            worldStale = false;
+            return world;
         }
     }
 
@@ -52,7 +93,7 @@ public sealed class Transform : Component
     public Vector3 position
     {
         get => parent == null ? _localPosition : Vector3.Transform(_localPosition, parent.localToWorldMatrix);
-        set => _localPosition = parent == null ? value : Vector3.Transform(value, parent.worldToLocalMatrix);
+        set => localPosition = parent == null ? value : Vector3.Transform(value, parent.worldToLocalMatrix);
     }
 
     public Quaternion rotation
@@ -118,12 +159,13 @@ public sealed class Transform : Component
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        MarkStale();
         if (worldPositionStays)
         {
             position = worldPos;
             rotation = worldRot;
             var ps = newParent?.lossyScale ?? Vector3.One;
-            _localScale = new Vector3(worldScale.X / ps.X, worldScale.Y / ps.Y, worldScale.Z / ps.Z);
+            localScale = new Vector3(worldScale.X / ps.X, worldScale.Y / ps.Y, worldScale.Z / ps.Z);
         }
         var isActive = gameObject.activeInHierarchy;
         if (wasActive != isActive) gameObject.scene.OnHierarchyActiveChanged(gameObject, isActive);
@@ -133,12 +175,14 @@ public sealed class Transform : Component
     {
         parent?.children.Remove(this);
         parent = null;
+        MarkStale();
     }
 
     internal void AttachChildRaw(Transform child)
     {
         child.parent = this;
         children.Add(child);
+        child.MarkStale();
     }
 
     internal void CopyLocal(Transform from)
@@ -146,6 +190,7 @@ public sealed class Transform : Component
         _localPosition = from._localPosition;
         _localRotation = from._localRotation;
         _localScale = from._localScale;
+        MarkStale();
     }
 
     public static Quaternion FromEuler(Vector3 degrees)

@@ -47,6 +47,9 @@ public sealed class EventSystem : IFrameSystem
 
     public void RemoveViewTurnHandler(IViewTurnHandler handler) => viewHandlers.Remove(handler);
 
+    /// <summary>Raised for a tap (press and release) that began on nothing that takes a press or a click.</summary>
+    public event Action? tappedNothing;
+
     public void AddRaycaster(IPointerRaycaster raycaster)
     {
         if (raycasters.Contains(raycaster)) return;
@@ -207,7 +210,12 @@ public sealed class EventSystem : IFrameSystem
             lastTapPosition = screenPoint;
             lastTapMissed = pressed == null && !pressOnWidget;
         }
-        if (pressed == null || !pressed.Exists) return;
+        if (pressed == null)
+        {
+            if (!dragging) tappedNothing?.Invoke();
+            return;
+        }
+        if (!pressed.Exists) return;
         if (FindHandler<IPointerUpHandler>(pressed) == pressed) Send<IPointerUpHandler>(pressed, h => h.OnPointerUp(data));
         var clickTarget = data.hitObject == null ? null : FindHandler<IPointerClickHandler>(data.hitObject);
         if (!dragging && clickTarget != null && clickTarget == FindHandler<IPointerClickHandler>(pressed) && pressed.activeInHierarchy)

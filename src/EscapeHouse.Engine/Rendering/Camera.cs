@@ -16,6 +16,10 @@ public sealed class Camera : Component
     public float depth;
     public Color backgroundColor = Color.black;
 
+    public override void OnEnable() => gameObject.scene.rendering.Add(this);
+
+    public override void OnDisable() => gameObject.scene.rendering.Remove(this);
+
     /// <summary>The ray from the camera through <paramref name="screenPoint"/> on a screen of
     /// <paramref name="screenSize"/> pixels.</summary>
     public Ray ScreenPointToRay(Vector2 screenPoint, Vector2 screenSize)
@@ -46,12 +50,11 @@ public sealed class Camera : Component
     public static void Showing(Scene scene, List<Camera> results)
     {
         results.Clear();
-        foreach (var go in scene.objects)
-        {
-            if (go.destroyed || !go.activeInHierarchy) continue;
-            foreach (var c in go.components)
-                if (c is Camera cam && cam.enabled) results.Add(cam);
-        }
-        results.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+        var enabled = scene.rendering.enabledCameras;
+        for (var i = 0; i < enabled.Count; i++)
+            if (enabled[i].gameObject.Exists) results.Add(enabled[i]);
+        results.Sort(byDepth);
     }
+
+    static readonly Comparison<Camera> byDepth = static (a, b) => a.depth.CompareTo(b.depth);
 }

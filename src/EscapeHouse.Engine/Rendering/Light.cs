@@ -13,4 +13,8 @@ public sealed class Light : Component
 
     /// <summary>Distance at which a point light has faded out.</summary>
     public float range = 10f;
+
+    public override void OnEnable() => gameObject.scene.rendering.Add(this);
+
+    public override void OnDisable() => gameObject.scene.rendering.Remove(this);
 }

@@ -9,4 +9,8 @@ public sealed class MeshRenderer : Component
     public Mesh? mesh;
 
     public Material material = new("default", Color.white);
+
+    public override void OnEnable() => gameObject.scene.rendering.Add(this);
+
+    public override void OnDisable() => gameObject.scene.rendering.Remove(this);
 }

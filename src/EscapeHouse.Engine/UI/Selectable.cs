@@ -16,6 +16,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public Color pressedTint = new(0.78f, 0.78f, 0.78f);
     public Color disabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    /// <summary>Played when the widget is pressed while interactable.</summary>
+    public SoundCue? pressSound;
+
     public bool interactable
     {
         get => _interactable;
@@ -39,6 +42,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (!_interactable) return;
+        pressSound?.Play(this);
         isPressed = true;
         RefreshTint();
     }

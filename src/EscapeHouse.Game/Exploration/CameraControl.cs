@@ -69,6 +69,16 @@ public sealed class CameraControl : Component, IViewTurnHandler
     float stepFrom, stepTo, stepElapsed;
     float wheel;
 
+    // Sounds: a swish when a turn starts, footsteps while walking
+    public SoundCue turnSound = new(SoundNames.Turn);
+    public SoundCue stepLeftSound = new(SoundNames.StepLeft);
+    public SoundCue stepRightSound = new(SoundNames.StepRight);
+
+    /// <summary>Seconds between footsteps on a walk.</summary>
+    public float stepInterval = 0.42f;
+    float stepClock;
+    bool leftFoot;
+
     public override void Awake()
     {
         navMeshAgent = gameObject.Require<NavMeshAgent>();
@@ -83,6 +93,7 @@ public sealed class CameraControl : Component, IViewTurnHandler
 
     public override void Update()
     {
+        if (isMove) Walk();
         if (isMove && Vector3.Distance(navMeshAgent.destination, transform.position) < 0.1f) MoveEnd();
         if (!activeControl) return;
         if (dir != Dir.none)
@@ -115,6 +126,7 @@ public sealed class CameraControl : Component, IViewTurnHandler
         if (dir != Dir.none) EndHold();
         dir = next;
         if (dir == Dir.none) return;
+        if (activeControl) turnSound.Play(this);
         heldTime = 0;
         heldSign = dir == Dir.right ? 1f : -1f;
         pressBase = stepping ? stepTo : Yaw;
@@ -156,7 +168,18 @@ public sealed class CameraControl : Component, IViewTurnHandler
             var sign = MathF.Sign(wheel);
             wheel -= sign;
             StartStep(stepping ? stepTo : Yaw, sign);
+            turnSound.Play(this);
         }
+    }
+
+    /// <summary>A footstep every <see cref="stepInterval"/> of a walk, feet taking turns.</summary>
+    void Walk()
+    {
+        stepClock -= Time.deltaTime;
+        if (stepClock > 0f) return;
+        stepClock += stepInterval;
+        leftFoot = !leftFoot;
+        (leftFoot ? stepLeftSound : stepRightSound).Play(this);
     }
 
     /// <summary>The room view shows and takes taps, and no rotation button is held.</summary>
@@ -189,6 +212,7 @@ public sealed class CameraControl : Component, IViewTurnHandler
         rotate = false;
         isMove = true;
         stepping = false;
+        stepClock = 0f;
         rotationButton.SetActive(false);
         zoomed = null;
         activeControl = false;

@@ -15,6 +15,9 @@ public sealed class ZoomArea : Component
     /// <summary>Hint number of this view; 0 for none.</summary>
     public int hintNum;
 
+    public SoundCue zoomInSound = new(SoundNames.LookIn);
+    public SoundCue zoomOutSound = new(SoundNames.LookOut);
+
     public void ZoomIn()
     {
         returnButton.Require<Returnbutton>().zoomArea = this;
@@ -23,6 +26,7 @@ public sealed class ZoomArea : Component
         returnButton.SetActive(true);
         playerCamera.SetActive(false);
         if (hintNum > 0) hintWindow.num = hintNum;
+        zoomInSound.Play(this);
     }
 
     public void ZoomOut()
@@ -32,5 +36,6 @@ public sealed class ZoomArea : Component
         playerCamera.SetActive(true);
         _camera.SetActive(false);
         hintWindow.num = 0;
+        zoomOutSound.Play(this);
     }
 }

@@ -13,9 +13,12 @@ public sealed class DropItem : Component
     /// <summary>The item id of the item lying here.</summary>
     public int id;
 
+    public SoundCue pickUpSound = new(SoundNames.ItemPickUp);
+
     public void Get()
     {
         Debug.Log("アイテム入手");
+        pickUpSound.Play(this);
         gameManager.getItemWindow.Open(id);
         flagManager.ItemGetFlag(id);
     }

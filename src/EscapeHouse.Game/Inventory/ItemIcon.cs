@@ -18,6 +18,8 @@ public sealed class ItemIcon : Component
     public ItemWindow itemWindow = null!;
     public ItemList itemList = null!;
 
+    public SoundCue tapSound = new(SoundNames.ItemSelect);
+
     public bool _isActive;
 
     /// <summary>Whether the icon is selected; the selection frame shows while it is.</summary>
@@ -36,6 +38,7 @@ public sealed class ItemIcon : Component
     public void TapIcon()
     {
         Debug.Log("タップ");
+        tapSound.Play(this);
         if (!isActive)
         {
             itemList.SelectItem(id);

@@ -19,6 +19,10 @@ public sealed class ItemWindow : Component, ILocalizedScreen
     /// <summary>The item shown, −1 while the window is closed.</summary>
     public int itemId = ItemIds.None;
 
+    public SoundCue closeSound = new(SoundNames.WindowClose);
+    public SoundCue joinSound = new(SoundNames.ItemJoin);
+    public SoundCue wrongSound = new(SoundNames.Wrong);
+
     public override void Start() => gameObject.SetActive(false);
 
     /// <summary>Shows the window with the item; an open window simply changes to it.</summary>
@@ -42,10 +46,11 @@ public sealed class ItemWindow : Component, ILocalizedScreen
     {
         itemId = ItemIds.None;
         gameObject.SetActive(false);
+        closeSound.Play(this);
     }
 
     /// <summary>Joins the note when the shown item and the active item are its two halves; otherwise the
-    /// reaction line says why nothing happened.</summary>
+    /// knock of a wrong answer sounds and the reaction line says why nothing happened.</summary>
     public void UseItem()
     {
         var active = playerData.acriveItemId;
@@ -53,9 +58,11 @@ public sealed class ItemWindow : Component, ILocalizedScreen
             || (itemId == ItemIds.TopOfNote && active == ItemIds.BottomOfNote);
         if (!halves)
         {
+            wrongSound.Play(this);
             reaction.Show(active == ItemIds.None || active == itemId ? "fb_use_pick" : "fb_use_no");
             return;
         }
+        joinSound.Play(this);
         flagManager.getSynthesisNote = true;
         Open(ItemIds.SynthesisNote);
     }

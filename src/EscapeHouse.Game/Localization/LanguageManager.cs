@@ -9,8 +9,6 @@ public sealed class LanguageManager : Component
 {
     public const string ResourceName = "LocalizeData";
 
-    static readonly JsonSerializerOptions json = new() { IncludeFields = true };
-
     public LocalizeDataList localizeDataList = new();
 
     public override void Awake() => localizeDataList = Load(Host.Resources.LoadText(ResourceName), Debug);
@@ -26,7 +24,7 @@ public sealed class LanguageManager : Component
         }
         try
         {
-            var table = JsonSerializer.Deserialize<LocalizeDataList>("{\"list\":" + resource + "}", json);
+            var table = JsonSerializer.Deserialize("{\"list\":" + resource + "}", LocalizeDataJson.Default.LocalizeDataList);
             if (table?.list != null && !table.list.Contains(null!)) return table;
             log.Warn($"the text resource \"{ResourceName}\" holds no list of rows; every text will be empty");
         }

@@ -23,6 +23,8 @@ public sealed class BirdGroup : Component, IAnimatorParameterUser
     public DropItem topOtNote = null!;
     public FlagManager flagManager = null!;
 
+    public SoundCue flySound = new(SoundNames.BirdsFly);
+
     public override void Start() => Idle();
 
     public void Touch()
@@ -79,8 +81,9 @@ public sealed class BirdGroup : Component, IAnimatorParameterUser
         lb_goldFinchHQ_01.SetTrigger("worried");
     }
 
-    static void Fly(Animator a, Animator b)
+    void Fly(Animator a, Animator b)
     {
+        flySound.Play(this);
         a.SetTrigger("fly");
         b.SetTrigger("fly");
     }

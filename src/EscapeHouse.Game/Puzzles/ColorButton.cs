@@ -25,9 +25,12 @@ public sealed class ColorButton : Component, IAnimatorParameterUser
     public MeshRenderer model = null!;
     public State state;
 
+    public SoundCue pressSound = new(SoundNames.ColorButton);
+
     public void Push()
     {
         if (colorButtonLock.complete) return;
+        pressSound.Play(this);
         state = state switch
         {
             State.blue => State.red,

@@ -22,6 +22,9 @@ public sealed class ColorButtonLock : Component
     public bool isEvent;
     public GameObject _camera = null!;
 
+    public SoundCue solvedSound = new(SoundNames.Solved);
+    public SoundCue unlockSound = new(SoundNames.DoorUnlock);
+
     static readonly ColorButton.State[] answer =
         [ColorButton.State.red, ColorButton.State.yellow, ColorButton.State.blue, ColorButton.State.red, ColorButton.State.yellow, ColorButton.State.blue];
 
@@ -34,6 +37,7 @@ public sealed class ColorButtonLock : Component
             if (buttons[i].state != answer[i]) return;
         returnButton.SetActive(false);
         complete = true;
+        solvedSound.Play(this);
         Invoke(nameof(OpenEvent), 1.0f);
     }
 
@@ -56,6 +60,7 @@ public sealed class ColorButtonLock : Component
         _camera.transform.localPosition = new Vector3(6, -2.5f, 1);
         _camera.transform.eulerAngles = new Vector3(0, -90, 0);
         isEvent = true;
+        unlockSound.Play(this);
         door.Require<Animator>().SetBool(LockedDoor.UnlockBool, true);
     }
 }

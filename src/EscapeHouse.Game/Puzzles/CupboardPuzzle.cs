@@ -13,10 +13,20 @@ public sealed class CupboardPuzzle : Component
     public Cupboard_A cupboard_A3_Right = null!;
     public Cupboard_A_Lock cupboard_A_Lock = null!;
 
-    /// <summary>Writes the arrangement's verdict on every call, so the compartment follows it both ways.</summary>
-    public void AnswerCheck() =>
+    public SoundCue solvedSound = new(SoundNames.Solved);
+    public SoundCue openSound = new(SoundNames.CompartmentOpen);
+
+    /// <summary>Writes the arrangement's verdict on every call, so the compartment follows it both ways;
+    /// the chime and the compartment's catch sound when it comes open.</summary>
+    public void AnswerCheck()
+    {
+        var wasOpen = cupboard_A_Lock.unLock;
         cupboard_A_Lock.unLock =
             cupboard_A_Left.donedDrawer && cupboard_A_Left.doneDoor
             && cupboard_A2_Center.donedDrawer && !cupboard_A2_Center.doneDoor
             && !cupboard_A3_Right.donedDrawer && cupboard_A3_Right.doneDoor;
+        if (wasOpen || !cupboard_A_Lock.unLock) return;
+        openSound.Play(this);
+        solvedSound.Play(this);
+    }
 }

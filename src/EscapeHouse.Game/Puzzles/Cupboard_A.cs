@@ -24,11 +24,17 @@ public sealed class Cupboard_A : Component, IAnimatorParameterUser
 
     public CupboardPuzzle cupboardPuzzle = null!;
 
+    public SoundCue drawerOpenSound = new(SoundNames.DrawerOpen);
+    public SoundCue drawerCloseSound = new(SoundNames.DrawerClose);
+    public SoundCue doorOpenSound = new(SoundNames.CupboardDoorOpen);
+    public SoundCue doorCloseSound = new(SoundNames.CupboardDoorClose);
+
     public override void Awake() => animator = gameObject.Require<Animator>();
 
     public void TouchDrawer()
     {
         donedDrawer = !donedDrawer;
+        (donedDrawer ? drawerOpenSound : drawerCloseSound).Play(this);
         animator.SetTrigger(donedDrawer ? OpenDrawerTrigger : CloseDrawerTrigger);
         cupboardPuzzle.AnswerCheck();
     }
@@ -36,6 +42,7 @@ public sealed class Cupboard_A : Component, IAnimatorParameterUser
     public void TouchDoor()
     {
         doneDoor = !doneDoor;
+        (doneDoor ? doorOpenSound : doorCloseSound).Play(this);
         animator.SetTrigger(doneDoor ? OpenDoorTrigger : CloseDoorTrigger);
         cupboardPuzzle.AnswerCheck();
     }

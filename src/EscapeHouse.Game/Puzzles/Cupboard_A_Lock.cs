@@ -37,7 +37,13 @@ public sealed class Cupboard_A_Lock : Component, IAnimatorParameterUser
         }
     }
 
-    public void NotOpen() => gameObject.Require<Animator>().SetTrigger(NotOpenTrigger);
+    public SoundCue lockedSound = new(SoundNames.CompartmentLocked);
+
+    public void NotOpen()
+    {
+        lockedSound.Play(this);
+        gameObject.Require<Animator>().SetTrigger(NotOpenTrigger);
+    }
 
     Animator? IAnimatorParameterUser.parameterAnimator => GetComponent<Animator>();
 

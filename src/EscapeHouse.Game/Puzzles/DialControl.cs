@@ -16,6 +16,8 @@ public sealed class DialControl : Component
     /// <summary>True from a tap until the turn animation's end event.</summary>
     public bool roteing;
 
+    public SoundCue turnSound = new(SoundNames.DialTurn);
+
     public int _dialNum = -1;
 
     /// <summary>The position shown; writes wrap, below -1 to 9 and above 9 to -1.</summary>
@@ -35,6 +37,7 @@ public sealed class DialControl : Component
             queuedTap = !numberLockKey.complete;
             return;
         }
+        turnSound.Play(this);
         numberLockKey.DialRote(gameObject, 1);
         roteing = true;
     }

@@ -19,9 +19,19 @@ public sealed class Flask : Component, IAnimatorParameterUser
     public GameObject liquid = null!;
     public GameObject liquid_full = null!;
 
+    public SoundCue useSound = new(SoundNames.Pour);
+    public SoundCue wrongSound = new(SoundNames.Wrong);
+    public SoundCue solvedSound = new(SoundNames.Solved);
+
     public void Pour()
     {
-        if (isActive || playerData.acriveItemId != ItemIds.Medicine) return;
+        if (isActive) return;
+        if (playerData.acriveItemId != ItemIds.Medicine)
+        {
+            wrongSound.Play(this);
+            return;
+        }
+        useSound.Play(this);
         isActive = true;
         returnButton.SetActive(false);
         animator.SetTrigger(PourTrigger);
@@ -29,6 +39,7 @@ public sealed class Flask : Component, IAnimatorParameterUser
 
     public void EndAnimation()
     {
+        solvedSound.Play(this);
         flagManager.useMedicine = true;
         returnButton.SetActive(true);
     }

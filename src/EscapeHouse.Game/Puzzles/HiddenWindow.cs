@@ -18,9 +18,19 @@ public sealed class HiddenWindow : Component, IAnimatorParameterUser
     public GameObject returnButton = null!;
     public ZoomArea zoomArea = null!;
 
+    public SoundCue useSound = new(SoundNames.Wipe);
+    public SoundCue wrongSound = new(SoundNames.Wrong);
+    public SoundCue solvedSound = new(SoundNames.Solved);
+
     public void WipeOff()
     {
-        if (isActive || playerData.acriveItemId != ItemIds.Rag) return;
+        if (isActive) return;
+        if (playerData.acriveItemId != ItemIds.Rag)
+        {
+            wrongSound.Play(this);
+            return;
+        }
+        useSound.Play(this);
         isActive = true;
         returnButton.SetActive(false);
         animator.SetTrigger(WipeOffTrigger);
@@ -28,6 +38,7 @@ public sealed class HiddenWindow : Component, IAnimatorParameterUser
 
     public void EndAnimation()
     {
+        solvedSound.Play(this);
         zoomArea.ZoomOut();
         flagManager.useRag = true;
     }

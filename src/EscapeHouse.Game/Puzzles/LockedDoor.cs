@@ -58,11 +58,24 @@ public abstract class LockedDoor : Component, IAnimatorParameterUser
 
     public override void Awake() => animator = gameObject.Require<Animator>();
 
+    public SoundCue lockedSound = new(SoundNames.DoorLocked);
+    public SoundCue openSound = new(SoundNames.DoorOpen);
+    public SoundCue swingSound = new(SoundNames.DoorSwing);
+
+    /// <summary>When the closing leaf meets the frame, at the end of the close animation.</summary>
+    public SoundCue closeSound = new(SoundNames.DoorClose);
+
     public void Open()
     {
         Debug.Log("ドアを開ける");
-        if (!isUnlock) animator.SetTrigger(NotOpenTrigger);
-        else animator.SetTrigger(isOpen ? CloseTrigger : OpenTrigger);
+        if (!isUnlock)
+        {
+            lockedSound.Play(this);
+            animator.SetTrigger(NotOpenTrigger);
+            return;
+        }
+        (isOpen ? swingSound : openSound).Play(this);
+        animator.SetTrigger(isOpen ? CloseTrigger : OpenTrigger);
     }
 
     public void EndAnimation(string s)
@@ -81,6 +94,7 @@ public abstract class LockedDoor : Component, IAnimatorParameterUser
                 if (playerData.hubPoint == sideB.hub) sideB.walk.enabled = true;
                 break;
             case "close":
+                closeSound.Play(this);
                 isOpen = false;
                 sideA.walk.enabled = false;
                 sideB.walk.enabled = false;

@@ -17,6 +17,11 @@ public sealed class Locker_A : Component, IAnimatorParameterUser
     public bool openBL;
     public bool openBR;
 
+    public SoundCue openSound = new(SoundNames.LockerDoorOpen);
+
+    /// <summary>The hinge as a door swings shut; the clang when it meets the frame is the close clip's event.</summary>
+    public SoundCue swingSound = new(SoundNames.LockerDoorSwing);
+
     public override void Awake() => animator = gameObject.Require<Animator>();
 
     public void OperationAL() => openAL = Toggle(openAL, "AL");
@@ -29,6 +34,7 @@ public sealed class Locker_A : Component, IAnimatorParameterUser
 
     bool Toggle(bool open, string doorName)
     {
+        (open ? swingSound : openSound).Play(this);
         animator.SetTrigger((open ? CloseTrigger : OpenTrigger) + doorName);
         return !open;
     }

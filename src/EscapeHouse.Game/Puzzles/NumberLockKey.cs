@@ -24,6 +24,9 @@ public sealed class NumberLockKey : Component
     public bool isEvent;
     public GameObject _camera = null!;
 
+    public SoundCue solvedSound = new(SoundNames.Solved);
+    public SoundCue unlockSound = new(SoundNames.DoorUnlock);
+
     static string[] Triggers(int step)
     {
         var names = new string[11];
@@ -80,6 +83,7 @@ public sealed class NumberLockKey : Component
         if (reading != answer) return;
         returnButton.SetActive(false);
         complete = true;
+        solvedSound.Play(this);
         Invoke(nameof(OpenEvent), 1.0f);
     }
 
@@ -89,6 +93,7 @@ public sealed class NumberLockKey : Component
         _camera.transform.localPosition = new Vector3(0, 0.8f, 2.1f);
         _camera.transform.eulerAngles = new Vector3(0, -180, 0);
         isEvent = true;
+        unlockSound.Play(this);
         door.Require<Animator>().SetBool(LockedDoor.UnlockBool, true);
     }
 }

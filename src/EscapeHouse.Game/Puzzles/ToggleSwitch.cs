@@ -17,6 +17,8 @@ public sealed class ToggleSwitch : Component, IAnimatorParameterUser
     public Vector3 touchEndPos = Vector3.Zero;
     public bool isAnimation;
 
+    public SoundCue flipSound = new(SoundNames.Switch);
+
     public bool _state;
 
     public bool state { get => _state; set => _state = value; }
@@ -29,6 +31,7 @@ public sealed class ToggleSwitch : Component, IAnimatorParameterUser
     {
         if (isAnimation) return;
         isAnimation = true;
+        flipSound.Play(this);
         animator.SetBool(SwitchBool, !state);
     }
 

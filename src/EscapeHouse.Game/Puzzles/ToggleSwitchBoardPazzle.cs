@@ -19,6 +19,8 @@ public sealed class ToggleSwitchBoardPazzle : Component
     public Lamp lampElevator = null!;
     public FlagManager flagManager = null!;
 
+    public SoundCue solvedSound = new(SoundNames.Solved);
+
     public bool _isAnswer;
 
     public bool isAnswer
@@ -43,6 +45,7 @@ public sealed class ToggleSwitchBoardPazzle : Component
             && !switch6_1.state && switch6_2.state && !switch6_3.state;
         if (!met) return;
         Debug.Log("正解の処理");
+        if (!flagManager.solveTogglePazzle) solvedSound.Play(this);
         flagManager.solveTogglePazzle = true;
     }
 }

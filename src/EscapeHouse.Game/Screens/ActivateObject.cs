@@ -8,5 +8,12 @@ public sealed class ActivateObject : Component
 {
     public GameObject target = null!;
 
-    public void SetActive(bool active) => target.SetActive(active);
+    public SoundCue openSound = new(SoundNames.WindowOpen);
+    public SoundCue closeSound = new(SoundNames.WindowClose);
+
+    public void SetActive(bool active)
+    {
+        if (active != target.activeSelf) (active ? openSound : closeSound).Play(this);
+        target.SetActive(active);
+    }
 }

@@ -27,6 +27,9 @@ public sealed class HomeMenu : Component, ILocalizedScreen
     // screen keeps them from being pressed twice).
     readonly List<AsyncOperation> loads = new();
 
+    /// <summary>The stored volume and mute hold from the title screen on.</summary>
+    public override void Awake() => SoundSetting.Apply(Host);
+
     public override void Start()
     {
         Refill();

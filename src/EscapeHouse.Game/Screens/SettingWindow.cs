@@ -6,6 +6,11 @@ namespace EscapeHouse.Game;
 public sealed class SettingWindow : Component
 {
     public GameSetting gameSetting = null!;
+    public SoundSetting soundSetting = null!;
 
-    public override void OnEnable() => gameSetting.OpenSettingWindow();
+    public override void OnEnable()
+    {
+        gameSetting.OpenSettingWindow();
+        soundSetting.OpenSettingWindow();
+    }
 }

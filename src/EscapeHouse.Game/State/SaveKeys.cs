@@ -21,6 +21,9 @@ public static class SaveKeys
     public const string LanguageSetting = "language_Setting";
     /// <summary>The first-time tips already dismissed, one bit each.</summary>
     public const string TipsSeen = "tips_Seen";
+    /// <summary>Sound volume and mute (integer): level + 1 when heard, −(level + 1) when muted, 0 (absent)
+    /// for the default; see <see cref="Game.SoundSetting"/>.</summary>
+    public const string SoundSetting = "sound_Setting";
 
     public const string getMedicine = "getMedicine";
     public const string useMedicine = "useMedicine";
@@ -41,9 +44,10 @@ public static class SaveKeys
     /// <summary>The fifteen progress flags in the order a saved game restores them (the flag manager's table).</summary>
     public static readonly IReadOnlyList<string> Flags = FlagManager.Restore.Select(f => f.key).ToArray();
 
-    /// <summary>The 21 keys of a game and its three settings.</summary>
+    /// <summary>The keys of a game and the settings that are always written; the settings written only
+    /// once the player chooses them are in <see cref="KeptByNewGame"/>.</summary>
     public static readonly IReadOnlyList<string> All =
-        [ProgressData, HubPoint, Time, FpsSetting, FlipSetting, RoteSpeedSetting, .. Flags];
+        [ProgressData, HubPoint, Time, FpsSetting, FlipSetting, RoteSpeedSetting, SoundSetting, .. Flags];
 
     /// <summary>The settings a new game keeps, in the order the reset writes them back; a new setting
     /// that should outlive a game is one more row here.</summary>
@@ -52,6 +56,7 @@ public static class SaveKeys
         new(FpsSetting, false, FirstGameFps),
         new(FlipSetting, true, FirstGameFlip),
         new(RoteSpeedSetting, false, FirstGameRoteSpeed),
+        new(SoundSetting, false, Game.SoundSetting.DefaultStored),
         new(LanguageSetting, false, 0, chosenByPlayer: true),
         new(TipsSeen, false, 0, chosenByPlayer: true),
     ];

@@ -27,6 +27,22 @@ public class HomeSceneTests
     }
 
     [Fact]
+    public void The_stored_volume_holds_from_the_title_on_and_survives_a_new_game()
+    {
+        SaveAGame();
+        screen.prefs.SetInt(SaveKeys.SoundSetting, -4);
+        screen.Load(SceneNames.Home);
+        Assert.Equal((0.3f, true), (screen.host.Audio.volume, screen.host.Audio.mute));
+
+        screen.Tap("StartButton");
+        screen.Tap("Confirmation/Panel/NewGameButton");
+        Assert.True(PlaySceneLoaded());
+        Assert.Equal(-4, screen.prefs.GetInt(SaveKeys.SoundSetting));
+        Assert.Equal(0, screen.prefs.GetInt(SaveKeys.HubPoint));
+        Assert.Equal((0.3f, true), (screen.host.Audio.volume, screen.host.Audio.mute));
+    }
+
+    [Fact]
     public void The_built_scene_has_every_reference_and_binding_set()
     {
         var host = new EngineHost();
@@ -51,6 +67,7 @@ public class HomeSceneTests
             [SaveKeys.FpsSetting] = 30,
             [SaveKeys.ProgressData] = 1,
             [SaveKeys.RoteSpeedSetting] = 2,
+            [SaveKeys.SoundSetting] = 9,
         }, screen.Stored());
         Assert.True(PlaySceneLoaded());
     }
@@ -79,6 +96,7 @@ public class HomeSceneTests
         {
             [SaveKeys.FlipSetting] = -1,
             [SaveKeys.FpsSetting] = 60,
+            [SaveKeys.SoundSetting] = 0,
             [SaveKeys.ProgressData] = 1,
             [SaveKeys.RoteSpeedSetting] = 4,
         }, screen.Stored());

@@ -152,6 +152,16 @@ public class ScriptRunnerTests
             "would hit 'Box_Green'"
         },
         { "expect-log tapped Box_Red", null, "t.txt:2: expect-log tapped Box_Red: no debug-log line has been written" },
+        { "expect-sound click", null, "t.txt:2: expect-sound click: no sound has been heard" },
+        {
+            "expect-sound knock",
+            s =>
+            {
+                s.host.Audio.clips.Add(new AudioClip("click", new float[441]));
+                s.host.Audio.Play(s.host.Audio.clips.Require("click"));
+            },
+            "no sound of that name has been heard; the last was 'click'"
+        },
     };
 
     [Theory]
@@ -166,6 +176,15 @@ public class ScriptRunnerTests
 
         Assert.Contains(message, runner.FailureMessage);
         Assert.False(run.host.quitRequested);
+    }
+
+    [Fact]
+    public void A_sound_heard_before_the_check_passes_it()
+    {
+        var run = new Run();
+        run.host.Audio.clips.Add(new AudioClip("click", new float[441]));
+        run.host.Audio.Play(run.host.Audio.clips.Require("click"));
+        Assert.Equal(ScriptState.Finished, run.Execute(run.Start("frames 1\nexpect-sound click")));
     }
 
     [Fact]

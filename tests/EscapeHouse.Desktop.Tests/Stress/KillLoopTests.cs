@@ -37,7 +37,7 @@ public sealed class KillLoopTests(ITestOutputHelper output) : IDisposable
         File.WriteAllText(PrefsPath, """{"int":{"ProgressData":1},"float":{}}""");
         for (var kill = 0; kill < kills; kill++)
         {
-            using (var game = new RunningGame(folder, Play(60), "Home"))
+            using (var game = new RunningGame(folder, Play(3600), "Home"))
             {
                 // From start-up (about a second) deep into the walks.
                 Thread.Sleep(random.Next(800, 4000));

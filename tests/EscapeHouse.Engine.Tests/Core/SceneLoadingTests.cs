@@ -69,4 +69,61 @@ public class SceneLoadingTests
         Assert.Throws<ArgumentException>(() => host.Scenes.LoadScene("Nowhere"));
         Assert.Throws<ArgumentException>(() => host.Scenes.LoadSceneAsync("Nowhere"));
     }
+
+    [Fact]
+    public void A_scene_built_ahead_is_built_off_the_main_thread_once_and_taken_by_its_next_load()
+    {
+        var builds = new List<int>();
+        host.Scenes.Register("Main", s =>
+        {
+            lock (builds) builds.Add(Environment.CurrentManagedThreadId);
+            s.Create("MainObj");
+        });
+        host.Scenes.Prebuild("Main");
+        host.Scenes.Prebuild("Main");
+        SpinWait.SpinUntil(() => host.Scenes.IsPrebuilt("Main"), TimeSpan.FromSeconds(10));
+
+        var first = host.Scenes.LoadSceneImmediately("Main");
+        Assert.Equal([builds[0]], builds);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, builds[0]);
+        Assert.True(first.isRunning);
+        Assert.True(first.Find("MainObj")!.activeInHierarchy);
+
+        var second = host.Scenes.LoadSceneImmediately("Main");
+        Assert.NotSame(first, second);
+        Assert.Equal(2, builds.Count);
+        Assert.Equal(Environment.CurrentManagedThreadId, builds[1]);
+    }
+
+    [Fact]
+    public void An_async_load_of_a_scene_built_ahead_activates_after_one_frame_waiting_for_a_build_still_running()
+    {
+        using var gate = new ManualResetEventSlim();
+        Register("Home");
+        host.Scenes.Register("Main", s =>
+        {
+            gate.Wait();
+            s.Create("MainObj");
+        });
+        host.Scenes.asyncLoadFrames = 5;
+        host.Scenes.LoadSceneImmediately("Home");
+        host.Scenes.Prebuild("Main");
+        var op = host.Scenes.LoadSceneAsync("Main");
+        Assert.False(host.Scenes.IsPrebuilt("Main"));
+
+        _ = Task.Delay(100).ContinueWith(_ => gate.Set(), TaskScheduler.Default);
+        host.Step(0.1f);
+        Assert.True(op.isDone);
+        Assert.Equal("Main", host.Scenes.activeScene!.name);
+        Assert.NotNull(host.Scenes.activeScene!.Find("MainObj"));
+    }
+
+    [Fact]
+    public void A_failing_build_made_ahead_fails_its_load_on_the_main_thread()
+    {
+        host.Scenes.Register("Broken", _ => throw new InvalidOperationException("no floor"));
+        host.Scenes.Prebuild("Broken");
+        var e = Assert.Throws<InvalidOperationException>(() => host.Scenes.LoadSceneImmediately("Broken"));
+        Assert.Equal("no floor", e.Message);
+    }
 }

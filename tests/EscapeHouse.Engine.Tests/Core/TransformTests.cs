@@ -76,6 +76,41 @@ public class TransformTests
     }
 
     [Fact]
+    public void A_world_placement_once_read_follows_every_later_change_above_it()
+    {
+        var scene = NewScene();
+        var root = NewTransform(scene, "R");
+        var middle = NewTransform(scene, "M", root);
+        var leaf = NewTransform(scene, "L", middle);
+        var other = NewTransform(scene, "O");
+        leaf.localPosition = new Vector3(0, 0, 1);
+        static Matrix4x4 Local(Transform t) => Matrix4x4.CreateScale(t.localScale)
+            * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition);
+        // Worked out afresh from the local placements, in the order the uncached matrix was.
+        static Matrix4x4 World(Transform t) => t.parent == null ? Local(t) : Local(t) * World(t.parent);
+        Matrix4x4 Expected() => World(leaf);
+
+        var changes = new Action[]
+        {
+            () => root.localPosition = new Vector3(3, 0, 0),
+            () => middle.localRotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0, 0),
+            () => root.localScale = new Vector3(2, 2, 2),
+            () => middle.position = new Vector3(0, 4, 0),
+            () => leaf.SetParent(other, worldPositionStays: false),
+            () => other.localPosition = new Vector3(-1, 0, 0),
+            () => leaf.SetParent(middle, worldPositionStays: true),
+            () => root.Yaw(30),
+        };
+        _ = leaf.localToWorldMatrix;
+        foreach (var change in changes)
+        {
+            change();
+            Assert.Equal(Expected(), leaf.localToWorldMatrix);
+            Assert.Equal(Vector3.Transform(Vector3.Zero, Expected()), leaf.position);
+        }
+    }
+
+    [Fact]
     public void A_transform_cannot_become_its_own_descendant()
     {
         var scene = NewScene();

@@ -34,7 +34,7 @@ public sealed class ExplorationFixture
     public ExplorationFixture(float timeStep = 1f / 60f, Action<Scene>? props = null)
     {
         this.props = props;
-        host = new EngineHost(prefs, new DebugLog(log));
+        host = TestSounds.With(new EngineHost(prefs, new DebugLog(log)));
         loop = new HeadlessLoop(host, timeStep);
         host.Scenes.Register("MainGame", Build);
     }

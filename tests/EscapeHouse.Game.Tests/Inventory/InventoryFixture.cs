@@ -28,7 +28,7 @@ public sealed class InventoryFixture
 
     public InventoryFixture()
     {
-        host = new EngineHost(prefs, new DebugLog(log));
+        host = TestSounds.With(new EngineHost(prefs, new DebugLog(log)));
         host.Resources.Register(LanguageManager.ResourceName, () => Table);
         host.Scenes.Register("MainGame", Build);
     }

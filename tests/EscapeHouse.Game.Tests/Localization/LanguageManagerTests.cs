@@ -20,7 +20,7 @@ public class LanguageManagerTests
     static (LanguageManager manager, MemoryLogSink log) Create(string? resource, SystemLanguage language)
     {
         var log = new MemoryLogSink();
-        var host = new EngineHost(log: new DebugLog(log), application: new ApplicationServices(languageOverride: language));
+        var host = TestSounds.With(new EngineHost(log: new DebugLog(log), application: new ApplicationServices(languageOverride: language)));
         if (resource != null) host.Resources.Register(LanguageManager.ResourceName, () => resource);
         LanguageManager manager = null!;
         host.Scenes.Register("S", s => manager = s.Create("LanguageManager").AddComponent<LanguageManager>());

@@ -41,7 +41,7 @@ public class ScreenTextBindingTests
     static Dictionary<string, Text> Bind<T>((string field, string key)[] widgets, SystemLanguage language, string table)
         where T : Component, new()
     {
-        var host = new EngineHost(application: new ApplicationServices(languageOverride: language));
+        var host = TestSounds.With(new EngineHost(application: new ApplicationServices(languageOverride: language)));
         host.Resources.Register(LanguageManager.ResourceName, () => table);
         var texts = new Dictionary<string, Text>();
         host.Scenes.Register("S", s =>
@@ -112,7 +112,7 @@ public class ScreenTextBindingTests
     [Fact]
     public void The_sample_text_breaks_at_its_word_and_keeps_the_mark()
     {
-        var host = new EngineHost();
+        var host = TestSounds.With(new EngineHost());
         Text text = null!;
         host.Scenes.Register("S", s =>
         {

@@ -20,7 +20,7 @@ public class ColorButtonLockTests
 
     public ColorButtonLockTests()
     {
-        host = new EngineHost(new MemoryPreferenceStore(), new DebugLog(new MemoryLogSink()));
+        host = TestSounds.With(new EngineHost(new MemoryPreferenceStore(), new DebugLog(new MemoryLogSink())));
         loop = new HeadlessLoop(host);
         host.Scenes.Register("Lock", s =>
         {

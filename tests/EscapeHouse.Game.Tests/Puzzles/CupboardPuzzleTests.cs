@@ -6,7 +6,7 @@ namespace EscapeHouse.Game.Tests.Puzzles;
 /// <summary>The cupboard row, its compartment and the locker, on controllers that show the last trigger set.</summary>
 public class CupboardPuzzleTests
 {
-    readonly EngineHost host = new(new MemoryPreferenceStore(), new DebugLog(new MemoryLogSink()));
+    readonly EngineHost host = TestSounds.With(new EngineHost(new MemoryPreferenceStore(), new DebugLog(new MemoryLogSink())));
     readonly HeadlessLoop loop;
     readonly Cupboard_A[] cupboards = new Cupboard_A[3];
     Cupboard_A_Lock compartment = null!;

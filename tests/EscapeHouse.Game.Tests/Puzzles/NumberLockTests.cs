@@ -22,7 +22,7 @@ public class NumberLockTests
 
     public NumberLockTests()
     {
-        host = new EngineHost(new MemoryPreferenceStore(), new DebugLog(log));
+        host = TestSounds.With(new EngineHost(new MemoryPreferenceStore(), new DebugLog(log)));
         loop = new HeadlessLoop(host);
         host.Scenes.Register("Lock", s =>
         {

@@ -17,7 +17,7 @@ public class GameSettingTests
 
     public GameSettingTests()
     {
-        host = new EngineHost(log: new DebugLog(log));
+        host = TestSounds.With(new EngineHost(log: new DebugLog(log)));
         host.Scenes.Register("S", s =>
         {
             // Only its two fields are used here, so the camera's object stays inactive.
@@ -30,7 +30,12 @@ public class GameSettingTests
             setting.cameraControl = camera;
             window = s.Create("SettingWindow");
             window.SetActive(false);
-            window.AddComponent<SettingWindow>().gameSetting = setting;
+            var settingWindow = window.AddComponent<SettingWindow>();
+            settingWindow.gameSetting = setting;
+            var sound = setting.gameObject.AddComponent<SoundSetting>();
+            sound.volumeSlider = s.Create("VolumeSlider", window.transform).AddComponent<Slider>();
+            sound.muteToggle = s.Create("MuteToggle", window.transform).AddComponent<Toggle>();
+            settingWindow.soundSetting = sound;
             var fps = s.Create("FpsGroup").AddComponent<ToggleGroup>();
             var direction = s.Create("DirectionGroup").AddComponent<ToggleGroup>();
             setting.toggle30 = Toggle(s, "Toggle30", fps);

@@ -5,7 +5,7 @@ namespace EscapeHouse.Game.Tests.Screens;
 /// <summary>The hint window with seven pages and two close-ups (hint 3 and no hint), as the play screen has them.</summary>
 public class HintWindowTests
 {
-    readonly EngineHost host = new();
+    readonly EngineHost host = TestSounds.With(new EngineHost());
     HintWindow hint = null!;
     ZoomArea withHint = null!, withoutHint = null!;
     GameObject playerCamera = null!, rotation = null!, returnButton = null!;

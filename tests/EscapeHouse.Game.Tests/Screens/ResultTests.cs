@@ -15,7 +15,7 @@ public class ResultTests
 
     public ResultTests()
     {
-        host = new EngineHost(log: new DebugLog(log));
+        host = TestSounds.With(new EngineHost(log: new DebugLog(log)));
         host.Scenes.Register("Home", _ => { });
         host.Scenes.Register("S", s =>
         {

@@ -7,7 +7,7 @@ public class ReturnWindowTests
     [Fact]
     public void Returning_home_saves_the_play_time_and_a_continued_game_counts_on_from_it()
     {
-        var host = new EngineHost();
+        var host = TestSounds.With(new EngineHost());
         host.Prefs.SetInt(SaveKeys.ProgressData, 1);
         host.Prefs.SetInt(SaveKeys.getKey, 1);
         PlayerData player = null!;

@@ -13,8 +13,9 @@ public class NewGameResetTests
         Assert.Equal(30, prefs.GetInt("FPS_Setting"));
         Assert.Equal(1f, prefs.GetFloat("flip_Setting"));
         Assert.Equal(2, prefs.GetInt("roteSpeed_Setting"));
+        Assert.Equal(9, prefs.GetInt("sound_Setting"));
         Assert.Equal(1, prefs.GetInt("ProgressData"));
-        Assert.Equal(4, prefs.Keys.Count);
+        Assert.Equal(5, prefs.Keys.Count);
     }
 
     [Theory]
@@ -31,17 +32,18 @@ public class NewGameResetTests
         NewGameReset.Run(prefs);
 
         Assert.Equal((2, 5, 0), (prefs.GetInt("language_Setting"), prefs.GetInt("tips_Seen"), prefs.GetInt("hubPoint")));
-        Assert.Equal(6, prefs.Keys.Count);
+        Assert.Equal(7, prefs.Keys.Count);
     }
 
     [Fact]
-    public void A_new_game_over_a_saved_one_keeps_exactly_the_three_settings()
+    public void A_new_game_over_a_saved_one_keeps_exactly_the_four_settings()
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("ProgressData", 1);
         prefs.SetInt("FPS_Setting", 60);
         prefs.SetFloat("flip_Setting", -1f);
         prefs.SetInt("roteSpeed_Setting", 4);
+        prefs.SetInt("sound_Setting", 4);
         prefs.SetInt("hubPoint", 12);
         prefs.SetFloat("time", 99f);
         foreach (var flag in SaveKeys.Flags) prefs.SetInt(flag, 1);
@@ -50,8 +52,9 @@ public class NewGameResetTests
         Assert.Equal(60, prefs.GetInt("FPS_Setting"));
         Assert.Equal(-1f, prefs.GetFloat("flip_Setting"));
         Assert.Equal(4, prefs.GetInt("roteSpeed_Setting"));
+        Assert.Equal(4, prefs.GetInt("sound_Setting"));
         Assert.Equal(1, prefs.GetInt("ProgressData"));
-        Assert.Equal(4, prefs.Keys.Count);
+        Assert.Equal(5, prefs.Keys.Count);
     }
 
     [Fact]
@@ -63,7 +66,8 @@ public class NewGameResetTests
         Assert.Equal(0, prefs.GetInt("FPS_Setting"));
         Assert.Equal(0f, prefs.GetFloat("flip_Setting"));
         Assert.Equal(0, prefs.GetInt("roteSpeed_Setting"));
-        Assert.Equal(["FPS_Setting", "flip_Setting", "roteSpeed_Setting", "ProgressData"], prefs.Keys);
+        Assert.Equal(0, prefs.GetInt("sound_Setting"));
+        Assert.Equal(["FPS_Setting", "flip_Setting", "roteSpeed_Setting", "sound_Setting", "ProgressData"], prefs.Keys);
     }
 
     [Fact]
@@ -78,12 +82,13 @@ public class NewGameResetTests
             prefs.SetInt("FPS_Setting", 60);
             prefs.SetFloat("flip_Setting", -1f);
             prefs.SetInt("roteSpeed_Setting", 4);
+            prefs.SetInt("sound_Setting", -3);
             prefs.SetInt("getKey", 1);
             var saves = prefs.saves;
 
             NewGameReset.Run(prefs);
             Assert.Equal(saves + 1, prefs.saves);
-            Assert.Equal("""{"int":{"FPS_Setting":60,"roteSpeed_Setting":4,"ProgressData":1},"float":{"flip_Setting":-1}}""", File.ReadAllText(path));
+            Assert.Equal("""{"int":{"FPS_Setting":60,"roteSpeed_Setting":4,"sound_Setting":-3,"ProgressData":1},"float":{"flip_Setting":-1}}""", File.ReadAllText(path));
         }
         finally
         {
@@ -104,9 +109,9 @@ public class NewGameResetTests
     }
 
     [Fact]
-    public void There_are_twentyone_distinct_keys_and_a_missing_hub_reads_fourteen()
+    public void There_are_twentytwo_distinct_keys_and_a_missing_hub_reads_fourteen()
     {
-        Assert.Equal(21, SaveKeys.All.Distinct().Count());
+        Assert.Equal(22, SaveKeys.All.Distinct().Count());
         Assert.Equal(15, SaveKeys.Flags.Count);
         Assert.Equal(14, SaveKeys.SavedHub(new MemoryPreferenceStore()));
     }

@@ -11,7 +11,7 @@ public class PlayerDataTests
     ItemList bar = null!;
     List<Item> catalogue = null!;
 
-    public PlayerDataTests() => host = new EngineHost(prefs, new DebugLog(log));
+    public PlayerDataTests() => host = TestSounds.With(new EngineHost(prefs, new DebugLog(log)));
 
     void Start()
     {

@@ -53,6 +53,8 @@ public sealed class LockerKit : Kit
         foreach (var (name, _, _) in doors) c.AddTrigger(Locker_A.OpenTrigger + name).AddTrigger(Locker_A.CloseTrigger + name);
         var animator = kit.root.AddComponent<Animator>();
         animator.controller = c;
+        // The close swings end on a clang, played by their clips' last event.
+        kit.root.AddComponent<AudioSource>();
         var locker = kit.root.AddComponent<Locker_A>();
         locker.animator = animator;
         var first = true;
@@ -101,7 +103,8 @@ public sealed class LockerKit : Kit
         var closed = layer.AddState(name + "Closed", Clip("Closed", 1f, 0, 0));
         var opening = layer.AddState(name + "Opening", Clip("Open", SwingSeconds, 0, yaw));
         var opened = layer.AddState(name + "Opened", Clip("Opened", 1f, yaw, yaw));
-        var closing = layer.AddState(name + "Closing", Clip("Close", SwingSeconds, yaw, 0));
+        var closing = layer.AddState(name + "Closing",
+            Clip("Close", SwingSeconds, yaw, 0).Event(SwingSeconds, nameof(AudioSource.PlaySound), SoundNames.LockerDoorClose));
         closed.AddTransition(opening).WhenTrigger(Locker_A.OpenTrigger + name);
         opening.AddTransition(opened).ExitTime(1f);
         opened.AddTransition(closing).WhenTrigger(Locker_A.CloseTrigger + name);

@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace EscapeHouse.Benchmarks;
+
+/// <summary>
+/// Whole processes, the game against the bare raylib program (bench/EscapeHouse.BareRaylib), run in
+/// turn in one session so that both see the same machine: the bare program; the game to its title's
+/// first frame; the game started straight into the play scene; and a player's start (title, a tap on
+/// the start button 2.5 s later, the play scene's first frame), whose tap-to-play time is read from the
+/// game's start-up trace. Wall time is from process start to exit; peak memory is the resident set the
+/// kernel reports (GNU time's %M). The order of the cases rotates each round.
+/// </summary>
+public static class StartupComparison
+{
+    sealed record Case(string Name, string Program, string[] Arguments, string? Script, bool Trace = false);
+
+    sealed record Sample(double Seconds, double PeakMegabytes, double? TapToPlay);
+
+    const string TimeTool = "/usr/bin/time";
+
+    public static int Run(string[] args)
+    {
+        if (args.Length < 2)
+        {
+            Console.Error.WriteLine("usage: startup GAME_FOLDER BARE_FOLDER [ROUNDS]   (the folders of the published game and bare program)");
+            return 2;
+        }
+        if (!File.Exists(TimeTool))
+        {
+            Console.Error.WriteLine($"{TimeTool} (GNU time) is needed for peak memory: apt-get install time");
+            return 2;
+        }
+        var game = Path.GetFullPath(Path.Combine(args[0], "EscapeHouse"));
+        var bare = Path.GetFullPath(Path.Combine(args[1], "EscapeHouse.BareRaylib"));
+        var rounds = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 10;
+        foreach (var program in new[] { game, bare })
+            if (!File.Exists(program)) throw new FileNotFoundException($"{program} does not exist: publish it first (see the README)");
+
+        var cases = new[]
+        {
+            new Case("bare program", bare, [], null),
+            new Case("game to title", game, [], "frames 1\nquit\n"),
+            new Case("game straight into play", game, ["--scene", "MainGame"], "frames 1\nquit\n"),
+            new Case("game title, tap, play", game, [], "frames 1\nwait 2.5\ntap 410 402\nwait 3.5\nquit\n", Trace: true),
+        };
+        var samples = cases.ToDictionary(c => c, _ => new List<Sample>());
+        var folder = Directory.CreateTempSubdirectory("eh-startup-").FullName;
+        try
+        {
+            for (var round = 0; round < rounds; round++)
+            {
+                for (var k = 0; k < cases.Length; k++)
+                {
+                    var c = cases[(k + round) % cases.Length];
+                    samples[c].Add(Measure(c, folder));
+                }
+                Console.Error.Write($"\rround {round + 1}/{rounds}");
+            }
+            Console.Error.WriteLine();
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        var baseline = samples[cases[0]];
+        var bareSeconds = Median(baseline.Select(s => s.Seconds));
+        var bareMemory = Median(baseline.Select(s => s.PeakMegabytes));
+        Console.WriteLine($"| case ({rounds} rounds, LP_NUM_THREADS=4) | start to exit, median | ratio | peak memory, median | ratio | tap to play's first frame |");
+        Console.WriteLine("|---|---|---|---|---|---|");
+        foreach (var c in cases)
+        {
+            var s = samples[c];
+            var seconds = Median(s.Select(x => x.Seconds));
+            var memory = Median(s.Select(x => x.PeakMegabytes));
+            var taps = s.Where(x => x.TapToPlay != null).Select(x => x.TapToPlay!.Value).ToList();
+            var tap = taps.Count == 0 ? "" : $"{Median(taps):0.000} s (max {taps.Max():0.000} s)";
+            Console.WriteLine(FormattableString.Invariant(
+                $"| {c.Name} | {seconds:0.000} s | {seconds / bareSeconds:0.00}x | {memory:0} MB | {memory / bareMemory:0.00}x | {tap} |"));
+        }
+        return 0;
+    }
+
+    static Sample Measure(Case c, string folder)
+    {
+        var report = Path.Combine(folder, "time.txt");
+        var start = new ProcessStartInfo(TimeTool) { WorkingDirectory = folder, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-f", "%M", "-o", report, c.Program }) start.ArgumentList.Add(a);
+        foreach (var a in c.Arguments) start.ArgumentList.Add(a);
+        if (c.Script != null)
+        {
+            var script = Path.Combine(folder, "script.txt");
+            File.WriteAllText(script, c.Script);
+            var prefs = Path.Combine(folder, "prefs.json");
+            File.Delete(prefs);
+            foreach (var a in new[] { "--script", script, "--prefs", prefs, "--lang", "ja", "--seed", "1" }) start.ArgumentList.Add(a);
+        }
+        start.Environment["LP_NUM_THREADS"] = "4";
+        if (c.Trace) start.Environment["ESCAPEHOUSE_TRACE"] = "1";
+
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        var seconds = clock.Elapsed.TotalSeconds;
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{c.Name} exited with {process.ExitCode}:\n{errors.Result}");
+        var kilobytes = double.Parse(File.ReadAllLines(report).Last(l => l.Length > 0), CultureInfo.InvariantCulture);
+        return new Sample(seconds, kilobytes / 1024, c.Trace ? TapToPlay(errors.Result) : null);
+    }
+
+    /// <summary>From the start-up trace: seconds from the tap to the next first frame presented.</summary>
+    static double TapToPlay(string trace)
+    {
+        double? tap = null;
+        foreach (var line in trace.Split('\n'))
+        {
+            if (!line.StartsWith("trace ", StringComparison.Ordinal)) continue;
+            var ms = double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
+            if (line.EndsWith(" tap", StringComparison.Ordinal)) tap = ms;
+            else if (tap != null && line.EndsWith("first frame presented", StringComparison.Ordinal)) return (ms - tap.Value) / 1000;
+        }
+        throw new InvalidOperationException("the trace has no tap followed by a new scene's first frame:\n" + trace);
+    }
+
+    static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+}

@@ -1,0 +1,52 @@
+using EscapeHouse.Content.House;
+using EscapeHouse.Engine;
+using EscapeHouse.Game;
+
+namespace EscapeHouse.Content;
+
+/// <summary>One room tone per area of the house: each hub point hears the tone of the room its standing
+/// place lies in, and walking between areas crossfades them.</summary>
+public static class RoomToneAreas
+{
+    /// <summary>Each room's tone; the upper rooms come first, as the stair well rises past them.</summary>
+    static readonly (RoomPlan room, string tone)[] rooms =
+    [
+        (HousePlan.Study, SoundNames.ToneUpstairs),
+        (HousePlan.Attic, SoundNames.ToneUpstairs),
+        (HousePlan.Bedroom, SoundNames.ToneBedroom),
+        (HousePlan.EastHall, SoundNames.ToneHall),
+        (HousePlan.CorridorEast, SoundNames.ToneCorridor),
+        (HousePlan.CorridorWest, SoundNames.ToneCorridor),
+        (HousePlan.LockedRoom, SoundNames.ToneCorridor),
+        (HousePlan.WestHall, SoundNames.ToneWestRoom),
+        (HousePlan.Parlour, SoundNames.ToneWestRoom),
+        (HousePlan.Entrance, SoundNames.ToneFrontRoom),
+        (HousePlan.ElevatorRoom, SoundNames.ToneNorthRoom),
+        (HousePlan.StairHall, SoundNames.ToneWestRoom),
+    ];
+
+    public static void Build(Scene scene, PlayerData playerData)
+    {
+        var parent = scene.Create("RoomTones");
+        foreach (var group in HubStartPositions.Hubs.GroupBy(ToneOf))
+        {
+            var go = scene.Create("RoomTone_" + group.Key, parent.transform);
+            var source = go.AddComponent<AudioSource>();
+            source.clip = scene.host.Audio.clips.Require(group.Key);
+            var tone = go.AddComponent<RoomTone>();
+            tone.playerData = playerData;
+            tone.source = source;
+            tone.hubs = group.ToArray();
+        }
+    }
+
+    /// <summary>The tone of the room holding <paramref name="hub"/>'s standing place.</summary>
+    public static string ToneOf(int hub)
+    {
+        var p = HubStartPositions.Get(hub);
+        foreach (var (room, tone) in rooms)
+            if (p.Y >= room.floorY && p.Y < room.ceilingY && p.X >= room.x0 && p.X <= room.x1 && p.Z >= room.z0 && p.Z <= room.z1)
+                return tone;
+        throw new InvalidOperationException($"hub {hub} stands in no room of the plan");
+    }
+}

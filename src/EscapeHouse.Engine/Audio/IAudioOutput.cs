@@ -1,0 +1,19 @@
+namespace EscapeHouse.Engine;
+
+/// <summary>Where the audio layer's voices are heard: the platform's sound device. Voices are numbered
+/// slots of the <see cref="AudioSystem"/>; a looping clip's voice plays until it is stopped.</summary>
+public interface IAudioOutput : IDisposable
+{
+    /// <summary>False when no sound device could be opened; then nothing is called but Dispose.</summary>
+    bool isReady { get; }
+
+    /// <summary>Prepares a clip for playing; called once per clip, before it is first started.</summary>
+    void Load(AudioClip clip);
+
+    void Start(int voice, AudioClip clip, float gain);
+    void SetGain(int voice, AudioClip clip, float gain);
+    void Stop(int voice, AudioClip clip);
+
+    /// <summary>Once a frame: keeps streamed loops fed.</summary>
+    void Update();
+}

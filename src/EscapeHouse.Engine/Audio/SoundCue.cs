@@ -1,0 +1,31 @@
+namespace EscapeHouse.Engine;
+
+/// <summary>A component's sound, named by its clip: a public field such as
+/// <c>public SoundCue turnSound = new("dial.turn");</c>. The scene check reports a name the clip library
+/// lacks; playing one throws.</summary>
+public sealed class SoundCue(string clipName, float volume = 1f)
+{
+    AudioClip? clip;
+    AudioClipLibrary? resolvedIn;
+
+    public string clipName { get; } = clipName;
+
+    /// <summary>Gain of this cue before the master volume.</summary>
+    public float volume { get; } = volume;
+
+    /// <summary>Plays the cue once through the host of <paramref name="from"/> (a looping clip until the
+    /// scene of <paramref name="from"/> is unloaded); returns the voice or -1.</summary>
+    public int Play(Component from) => Play(from.gameObject.scene.host.Audio, from.gameObject.scene);
+
+    public int Play(AudioSystem audio, Scene? owner = null)
+    {
+        if (!ReferenceEquals(resolvedIn, audio.clips))
+        {
+            clip = audio.clips.Require(clipName);
+            resolvedIn = audio.clips;
+        }
+        return audio.Play(clip!, volume, owner);
+    }
+
+    public override string ToString() => clipName;
+}

@@ -1,0 +1,69 @@
+using System.Buffers.Binary;
+
+namespace EscapeHouse.Engine;
+
+/// <summary>Mono 16-bit PCM WAV files at <see cref="AudioClip.SampleRate"/>: recordings of the mix, and
+/// the form the desktop hands clips to its sound device in.</summary>
+public static class WavFile
+{
+    const int HeaderSize = 44;
+
+    /// <summary>The samples as a WAV file; values beyond -1..1 are clamped.</summary>
+    public static byte[] Encode(ReadOnlySpan<float> samples)
+    {
+        var bytes = new byte[HeaderSize + samples.Length * 2];
+        var span = bytes.AsSpan();
+        "RIFF"u8.CopyTo(span);
+        BinaryPrimitives.WriteInt32LittleEndian(span[4..], bytes.Length - 8);
+        "WAVEfmt "u8.CopyTo(span[8..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(span[22..], 1);
+        BinaryPrimitives.WriteInt32LittleEndian(span[24..], AudioClip.SampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..], AudioClip.SampleRate * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(span[32..], 2);
+        BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
+        "data"u8.CopyTo(span[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[40..], samples.Length * 2);
+        for (var i = 0; i < samples.Length; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + i * 2)..], ToPcm(samples[i]));
+        return bytes;
+    }
+
+    public static short ToPcm(float sample) => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
+
+    /// <summary>The samples of a mono 16-bit PCM file at <see cref="AudioClip.SampleRate"/>; any other
+    /// form is refused with a message naming what is wrong.</summary>
+    public static float[] Decode(ReadOnlySpan<byte> file)
+    {
+        if (file.Length < 12 || !file[..4].SequenceEqual("RIFF"u8) || !file[8..12].SequenceEqual("WAVE"u8))
+            throw new InvalidDataException("not a RIFF WAVE file");
+        var pos = 12;
+        var formatSeen = false;
+        while (pos + 8 <= file.Length)
+        {
+            var id = file.Slice(pos, 4);
+            var size = BinaryPrimitives.ReadInt32LittleEndian(file[(pos + 4)..]);
+            var body = pos + 8;
+            if (size < 0 || body + size > file.Length) throw new InvalidDataException("a chunk runs past the end of the file");
+            if (id.SequenceEqual("fmt "u8))
+            {
+                var f = file.Slice(body, size);
+                if (size < 16 || BinaryPrimitives.ReadInt16LittleEndian(f) != 1 || BinaryPrimitives.ReadInt16LittleEndian(f[2..]) != 1
+                    || BinaryPrimitives.ReadInt32LittleEndian(f[4..]) != AudioClip.SampleRate || BinaryPrimitives.ReadInt16LittleEndian(f[14..]) != 16)
+                    throw new InvalidDataException($"not mono 16-bit PCM at {AudioClip.SampleRate} Hz");
+                formatSeen = true;
+            }
+            else if (id.SequenceEqual("data"u8))
+            {
+                if (!formatSeen) throw new InvalidDataException("the data comes before the format");
+                var samples = new float[size / 2];
+                for (var i = 0; i < samples.Length; i++)
+                    samples[i] = BinaryPrimitives.ReadInt16LittleEndian(file[(body + i * 2)..]) / (float)short.MaxValue;
+                return samples;
+            }
+            pos = body + size + (size & 1);
+        }
+        throw new InvalidDataException("no data chunk");
+    }
+}

@@ -1,0 +1,177 @@
+using EscapeHouse.Engine;
+
+namespace EscapeHouse.Engine.Tests.Audio;
+
+public sealed class AudioSystemTests : IDisposable
+{
+    const float Frame = 1f / 60f;
+
+    readonly MemoryLogSink log = new();
+    readonly EngineHost host;
+    readonly RecordingOutput device = new();
+    readonly AudioClip click = Clip("click", 0.1f, 0.5f);
+    readonly AudioClip hum = Clip("hum", 0.05f, 0.25f, loop: true);
+
+    public AudioSystemTests()
+    {
+        host = new EngineHost(log: new DebugLog(log));
+        host.Audio.clips.Add(click);
+        host.Audio.clips.Add(hum);
+        host.Audio.UseOutput(device, host.Log);
+        host.Scenes.Register("S", _ => { });
+        host.Scenes.Register("T", _ => { });
+    }
+
+    AudioSystem audio => host.Audio;
+
+    public void Dispose() => device.Dispose();
+
+    /// <summary>A clip of constant value <paramref name="level"/>, so mixes can be checked by sum.</summary>
+    static AudioClip Clip(string name, float seconds, float level, bool loop = false) =>
+        new(name, Enumerable.Repeat(level, (int)(seconds * AudioClip.SampleRate)).ToArray(), loop);
+
+    void Steps(int frames)
+    {
+        for (var i = 0; i < frames; i++) host.Step(Frame);
+    }
+
+    [Theory]
+    [InlineData(1f, false, true)]
+    [InlineData(0.3f, false, true)]
+    [InlineData(0f, false, false)]
+    [InlineData(1f, true, false)]
+    [InlineData(-2f, false, false)]
+    public void A_one_shot_is_heard_and_recorded_only_at_a_volume_above_zero_and_unmuted(float volume, bool mute, bool heard)
+    {
+        audio.volume = volume;
+        audio.mute = mute;
+        var voice = audio.Play(click);
+
+        Assert.Equal(heard, voice >= 0);
+        Assert.Equal(heard ? ["click"] : [], audio.played.ToList());
+        Assert.Equal(heard ? [$"start click {volume:0.##}"] : [], device.calls.Where(c => c.StartsWith("start", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_loop_started_while_muted_runs_silent_and_is_heard_when_the_sound_comes_back()
+    {
+        audio.mute = true;
+        var voice = audio.Play(hum, 0.5f);
+        Steps(30);
+        Assert.True(audio.IsPlaying(voice));
+        Assert.Empty(audio.played.ToList());
+
+        audio.mute = false;
+        audio.volume = 0.5f;
+        Assert.Equal(["start hum 0", "gain hum 0.5", "gain hum 0.25"], device.calls.Skip(2));
+        audio.SetGain(voice, 0f);
+        audio.SetGain(voice, 1f);
+        Assert.Equal(["hum"], audio.played.ToList());
+    }
+
+    [Fact]
+    public void A_one_shot_ends_after_its_length_of_game_time_and_a_loop_plays_on_until_stopped()
+    {
+        var shot = audio.Play(click);
+        var loop = audio.Play(hum);
+        Steps(5);
+        Assert.True(audio.IsPlaying(shot));
+        Steps(2);
+        Assert.False(audio.IsPlaying(shot));
+        Steps(600);
+        Assert.True(audio.IsPlaying(loop));
+
+        audio.Stop(loop);
+        Assert.False(audio.IsPlaying(loop));
+        Assert.Equal("stop hum", device.calls[^1]);
+    }
+
+    [Fact]
+    public void Unloading_a_scene_stops_its_loops_and_lets_one_shots_finish()
+    {
+        var scene = host.Scenes.LoadSceneImmediately("S");
+        var loop = audio.Play(hum, owner: scene);
+        var shot = audio.Play(click, owner: scene);
+        host.Scenes.LoadScene("T");
+        host.Step(Frame);
+        Assert.False(audio.IsPlaying(loop));
+        Assert.True(audio.IsPlaying(shot));
+    }
+
+    [Fact]
+    public void A_stale_voice_number_touches_nothing_once_its_slot_is_reused()
+    {
+        var first = audio.Play(click);
+        Steps(10);
+        var second = audio.Play(click);
+        audio.Stop(first);
+        Assert.True(audio.IsPlaying(second));
+    }
+
+    [Fact]
+    public void With_every_voice_busy_the_oldest_one_shot_gives_way_and_loops_are_kept()
+    {
+        var loop = audio.Play(hum);
+        var oldest = audio.Play(click);
+        host.Step(Frame);
+        for (var i = 0; i < AudioSystem.MaxVoices - 2; i++) audio.Play(click);
+        var newest = audio.Play(click);
+        Assert.True(audio.IsPlaying(newest));
+        Assert.False(audio.IsPlaying(oldest));
+        Assert.True(audio.IsPlaying(loop));
+    }
+
+    [Fact]
+    public void The_capture_mixes_every_voice_at_its_gain_times_the_volume_for_the_frames_it_covers()
+    {
+        audio.volume = 0.5f;
+        audio.StartCapture();
+        audio.Play(click);
+        audio.Play(hum, 2f);
+        Steps(12);
+        var mix = audio.StopCapture();
+
+        Assert.Equal(AudioClip.SampleRate / 5, mix.Length);
+        var clickEnd = click.samples.Length;
+        Assert.Equal(0.5f * 0.5f + 0.25f * 2f * 0.5f, mix[0], 5);
+        Assert.Equal(0.25f * 2f * 0.5f, mix[clickEnd], 5);
+        Assert.Throws<InvalidOperationException>(() => audio.StopCapture());
+    }
+
+    [Fact]
+    public void Without_a_device_the_game_runs_silent_with_one_warning_and_still_records_what_it_plays()
+    {
+        var silent = new EngineHost(log: new DebugLog(log));
+        silent.Audio.clips.Add(click);
+        var none = new RecordingOutput(ready: false);
+        silent.Audio.UseOutput(none, silent.Log);
+        silent.Audio.Play(click);
+        silent.Step(Frame);
+
+        Assert.False(silent.Audio.hasDevice);
+        Assert.Empty(none.calls);
+        Assert.Equal(["no sound device: the game runs silent"], log.Warnings);
+        Assert.Equal(["click"], silent.Audio.played.ToList());
+    }
+
+    [Fact]
+    public void A_device_gets_every_clip_before_it_is_first_played_also_those_added_later()
+    {
+        var late = Clip("late", 0.1f, 0.1f);
+        audio.clips.Add(late);
+        Assert.Equal(["load click", "load hum", "load late"], device.calls);
+        Assert.Throws<InvalidOperationException>(() => audio.clips.Add(Clip("late", 0.1f, 0.2f)));
+    }
+
+    [Fact]
+    public void The_record_keeps_the_last_names_in_order_once_it_is_full()
+    {
+        for (var i = 0; i < AudioRecord.Capacity + 44; i++) audio.Play(click);
+        Assert.Equal(AudioRecord.Capacity + 44, audio.played.total);
+        Assert.Equal(AudioRecord.Capacity, audio.played.Count);
+        audio.clips.Add(Clip("last", 0.1f, 0.1f));
+        audio.Play(audio.clips.Require("last"));
+        Assert.Equal("last", audio.played[AudioRecord.Capacity - 1]);
+        Assert.Equal("click", audio.played[0]);
+    }
+}

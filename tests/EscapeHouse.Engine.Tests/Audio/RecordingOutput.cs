@@ -1,0 +1,18 @@
+using EscapeHouse.Engine;
+
+namespace EscapeHouse.Engine.Tests.Audio;
+
+/// <summary>A sound device that writes down what it is asked to do.</summary>
+sealed class RecordingOutput(bool ready = true) : IAudioOutput
+{
+    public readonly List<string> calls = new();
+    public bool disposed;
+
+    public bool isReady => ready;
+    public void Load(AudioClip clip) => calls.Add($"load {clip.name}");
+    public void Start(int voice, AudioClip clip, float gain) => calls.Add($"start {clip.name} {gain:0.##}");
+    public void SetGain(int voice, AudioClip clip, float gain) => calls.Add($"gain {clip.name} {gain:0.##}");
+    public void Stop(int voice, AudioClip clip) => calls.Add($"stop {clip.name}");
+    public void Update() { }
+    public void Dispose() => disposed = true;
+}
