@@ -17,6 +17,7 @@ public sealed class DeerPuzzle : Component
 
     public Lamp_A_withKey lamp_A_withKey = null!;
     public bool complate;
+    public SoundCue solvedSound = new(SoundNames.Solved);
 
     public void CheckAnaswer(int id)
     {
@@ -31,6 +32,7 @@ public sealed class DeerPuzzle : Component
         if (answerNum < answers.Count) return;
         Debug.Log("正解処理");
         complate = true;
+        solvedSound.Play(this);
         lamp_A_withKey.Fall();
     }
 }

@@ -14,11 +14,14 @@ public sealed class DeerPuzzle_Button : Component
     /// <summary>Compared with the entries of the puzzle's answers.</summary>
     public int id;
 
+    public SoundCue pressSound = new(SoundNames.DeerButton);
+
     public override void Awake() => animator = gameObject.Require<Animator>();
 
     public void Push()
     {
         if (deerPuzzle.complate) return;
+        pressSound.Play(this);
         animator.SetTrigger(PushTrigger);
     }
 

@@ -22,10 +22,20 @@ public sealed class Elevator : Component
     public Animator basketAnimator = null!;
     /// <summary>Carries a <see cref="Deer"/>.</summary>
     public GameObject deer = null!;
+    public SoundCue callSound = new(SoundNames.ElevatorCall);
+    public SoundCue moveSound = new(SoundNames.ElevatorMove);
 
-    public void PushCallButton() => callButtonAnimator.SetTrigger(PushTrigger);
+    public void PushCallButton()
+    {
+        callSound.Play(this);
+        callButtonAnimator.SetTrigger(PushTrigger);
+    }
 
-    public void UpBasket() => flagManager.callElevator = true;
+    public void UpBasket()
+    {
+        moveSound.Play(this);
+        flagManager.callElevator = true;
+    }
 
     public void DeerDeparture()
     {

@@ -15,10 +15,17 @@ public sealed class Exit : Component
     public GameObject returnbutton = null!;
     public GameObject result = null!;
     public FlagManager flagManager = null!;
+    public SoundCue openSound = new(SoundNames.ExitOpen);
+    public SoundCue lockedSound = new(SoundNames.DoorLocked);
 
     public void OpenDoor()
     {
-        if (!flagManager.complateExitPazzle) return;
+        if (!flagManager.complateExitPazzle)
+        {
+            lockedSound.Play(this);
+            return;
+        }
+        openSound.Play(this);
         blueSky.SetActive(false);
         lightWall.SetActive(true);
         _camera.SetActive(true);

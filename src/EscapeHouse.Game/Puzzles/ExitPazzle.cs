@@ -20,6 +20,7 @@ public sealed class ExitPazzle : Component
     public List<int> answer = new();
     public List<ExitPazzle_Parts> exitPazzle_Partses = new();
     public ZoomArea zoomArea = null!;
+    public SoundCue solvedSound = new(SoundNames.Solved);
 
     public void AnswerCheck()
     {
@@ -27,6 +28,7 @@ public sealed class ExitPazzle : Component
             if (answer[k] != exitPazzle_Partses[k].roteNum) return;
         Debug.Log("正解");
         complate = true;
+        solvedSound.Play(this);
         gameObject.Require<Animator>().SetTrigger(RemoveTrigger);
     }
 

@@ -16,6 +16,7 @@ public sealed class ExitPazzle_Parts : Component
     public int roteNum;
     public bool isAnimation;
     public Animator animator = null!;
+    public SoundCue turnSound = new(SoundNames.ExitPart);
 
     public override void Awake() => animator = gameObject.Require<Animator>();
 
@@ -23,6 +24,7 @@ public sealed class ExitPazzle_Parts : Component
     {
         if (exitPazzle.complate || isAnimation) return;
         isAnimation = true;
+        turnSound.Play(this);
         animator.SetTrigger(TouchTrigger);
     }
 

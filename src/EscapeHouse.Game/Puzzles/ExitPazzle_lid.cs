@@ -18,10 +18,18 @@ public sealed class ExitPazzle_lid : Component
     public GameObject returnButton = null!;
     public GameObject model_close = null!;
     public GameObject model_open = null!;
+    public SoundCue openSound = new(SoundNames.ExitLid);
+    public SoundCue wrongSound = new(SoundNames.Wrong);
 
     public void Unlock()
     {
-        if (isActive || playerData.acriveItemId != ItemIds.Key) return;
+        if (isActive) return;
+        if (playerData.acriveItemId != ItemIds.Key)
+        {
+            wrongSound.Play(this);
+            return;
+        }
+        openSound.Play(this);
         isActive = true;
         returnButton.SetActive(false);
         animator.SetTrigger(OpenTrigger);

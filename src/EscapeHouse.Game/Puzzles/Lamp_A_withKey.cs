@@ -12,6 +12,7 @@ public sealed class Lamp_A_withKey : Component
     public GameObject _camera = null!;
     public FlagManager flagManager = null!;
     public GameObject returnButton = null!;
+    public SoundCue fallSound = new(SoundNames.LampFall);
 
     public override void Awake() => animator = gameObject.Require<Animator>();
 
@@ -19,6 +20,7 @@ public sealed class Lamp_A_withKey : Component
     {
         returnButton.SetActive(false);
         _camera.SetActive(true);
+        fallSound.Play(this);
         animator.SetTrigger(FallTrigger);
     }
 
