@@ -42,8 +42,7 @@ public class LiveTargetTests
         Walk(29);
         OpenDoor("Door_ColorButtonLock_Tap", () => colourDoor.isOpen);
         Walk(7);
-        // Shut and opened again from hub 7, the door gives hub 7 the walk back; leaving hub 7 leaves
-        // that walk live, the one case PlayInvariants.KnownLeak lets through.
+        // Shut and opened again from hub 7, the door gives hub 7 the walk back; leaving hub 7 takes it off.
         OpenDoor("Door_ColorButtonLock_Tap", () => !colourDoor.isOpen);
         OpenDoor("Door_ColorButtonLock_Tap", () => colourDoor.isOpen);
         Assert.True(play.Collider("Move_7_to_29").enabled);

@@ -7,10 +7,6 @@ namespace EscapeHouse.Playthrough.Tests;
 /// <summary>Checks of the play scene that hold in every frame of any game, whatever the player does.</summary>
 public static class PlayInvariants
 {
-    /// <summary>The one known leak, mended where the colour door learns to switch its walk off when the
-    /// player leaves hub 7: the walk 7 → 29 through the open colour door stays live after leaving hub 7.</summary>
-    public static bool KnownLeak(string target, int hub) => target == "Move_7_to_29" && hub != 7;
-
     /// <summary>With the player at rest in the normal view, every live hub tap target (walks and close-up
     /// areas) belongs to the hub the player stands on; the colour door's walk counts as hub 7's.</summary>
     public static IEnumerable<string> ForeignTargets(Scene scene, FlagManager flags, int hub)
@@ -25,7 +21,6 @@ public static class PlayInvariants
             var isWalk = go.GetComponent<MovePlace>() is { } walk;
             if (!isWalk && go.GetComponent<ZoomArea>() == null) continue;
             if (isWalk && go.Require<MovePlace>().startHub == hub) continue;
-            if (KnownLeak(go.name, hub)) continue;
             yield return go.name;
         }
     }
