@@ -111,6 +111,9 @@ public sealed class GameSession : IDisposable
     public void Start()
     {
         Host.Scenes.LoadSceneImmediately(StartScene);
+        // Building a scene (its pictures above all) leaves tens of megabytes of scratch: give it back
+        // to the system before the uploads add the GPU's copies on top.
+        FrameRenderer.GiveBackMemory();
         StartupTrace.Mark("first scene built");
     }
 

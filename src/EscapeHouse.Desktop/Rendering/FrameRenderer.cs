@@ -54,7 +54,10 @@ public sealed class FrameRenderer : IDisposable
             if (active != prepared)
             {
                 StartupTrace.Mark($"scene {active!.name} active");
+                var released = scene.Resources.ReleasedBytes;
                 scene.Prepare(active, ahead);
+                // The pictures just uploaded dropped their pixels: give that memory back to the system.
+                if (scene.Resources.ReleasedBytes != released) GiveBackMemory();
                 canvas.Reset();
                 searchAid = FindSearchAid(active);
                 preparedAhead.RemoveWhere(s => !ahead.Contains(s));
@@ -82,14 +85,17 @@ public sealed class FrameRenderer : IDisposable
             if (!preparedAhead.Add(next)) continue;
             scene.PrepareAhead(next);
             canvas.Preload(next, screen);
-            // Painting the scene's pictures left tens of megabytes of scratch behind: give it back
-            // to the system now, while the screen waits for the player.
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            // Painting the scene's pictures left tens of megabytes of scratch behind, and the uploaded
+            // ones dropped their pixels: give it back to the system now, while the screen waits for the player.
+            GiveBackMemory();
             StartupTrace.Mark($"scene {next.name} built and uploaded ahead");
             return;
         }
         scene.Resources.FinishMipmaps();
     }
+
+    /// <summary>A full compacting collection that returns the freed memory to the system.</summary>
+    public static void GiveBackMemory() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     static EscapeHouse.Game.SearchAid? FindSearchAid(Scene scene)
     {

@@ -40,6 +40,10 @@ public sealed unsafe class GpuResources : IDisposable
     /// <summary>Changes whenever a resource is unloaded: a GPU mesh or texture got before then may be gone.</summary>
     public int Generation { get; private set; }
 
+    /// <summary>Bytes of pixels dropped after upload so far: pictures that can be made again are not kept
+    /// twice, on the GPU and in memory (a texture unloaded and needed again makes its pixels anew).</summary>
+    public long ReleasedBytes { get; private set; }
+
     /// <summary>raylib's 1×1 white texture: drawn for materials without one (owned by raylib).</summary>
     public Texture2D WhiteTexture { get; }
 
@@ -74,6 +78,11 @@ public sealed unsafe class GpuResources : IDisposable
             Generation++;
         }
         var entry = new TextureEntry { texture = Upload(source), version = source.version, smooth = source.smooth };
+        if (source.canReleasePixels)
+        {
+            ReleasedBytes += source.pixels.Length;
+            source.ReleasePixels();
+        }
         textures[source] = entry;
         if (entry.smooth) withoutMipmaps.Enqueue(entry);
         return entry.texture;

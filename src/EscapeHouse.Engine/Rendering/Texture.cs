@@ -10,16 +10,44 @@ public sealed class Texture
         this.name = name;
         this.width = width;
         this.height = height;
-        pixels = rgba ?? new byte[width * height * 4];
-        if (pixels.Length != width * height * 4) throw new ArgumentException("pixel data does not match the size", nameof(rgba));
+        data = rgba ?? new byte[width * height * 4];
+        if (data.Length != width * height * 4) throw new ArgumentException("pixel data does not match the size", nameof(rgba));
     }
+
+    /// <summary>A fixed picture whose pixels <paramref name="make"/> gives, now and again whenever they are
+    /// asked for after <see cref="ReleasePixels"/>; it must give the same pixels every time.</summary>
+    public Texture(string name, int width, int height, Func<byte[]> make) : this(name, width, height, make())
+    {
+        remake = make;
+    }
+
+    byte[]? data;
+    Func<byte[]>? remake;
 
     public string name { get; }
     public int width { get; }
     public int height { get; }
 
-    /// <summary>RGBA, 4 bytes per pixel, rows top to bottom.</summary>
-    public byte[] pixels { get; }
+    /// <summary>RGBA, 4 bytes per pixel, rows top to bottom; made again if they were released.</summary>
+    public byte[] pixels => data ??= Remade();
+
+    /// <summary>Whether <see cref="ReleasePixels"/> frees anything: a picture made by a function whose
+    /// pixels were not changed since.</summary>
+    public bool canReleasePixels => remake != null && data != null;
+
+    /// <summary>Drops the pixels of a picture that can make them again (the renderer, once they are on
+    /// the GPU); a texture made from given pixels, or changed since, keeps them.</summary>
+    public void ReleasePixels()
+    {
+        if (remake != null) data = null;
+    }
+
+    byte[] Remade()
+    {
+        var made = remake!();
+        if (made.Length != width * height * 4) throw new InvalidOperationException($"picture '{name}' was made again at another size");
+        return made;
+    }
 
     public int version { get; private set; }
 
@@ -28,6 +56,9 @@ public sealed class Texture
 
     public void SetPixel(int x, int y, Color c)
     {
+        var pixels = this.pixels;
+        // Changed by hand, the picture can no longer be made again.
+        remake = null;
         var i = (y * width + x) * 4;
         pixels[i] = ToByte(c.r);
         pixels[i + 1] = ToByte(c.g);
@@ -37,6 +68,7 @@ public sealed class Texture
 
     public Color GetPixel(int x, int y)
     {
+        var pixels = this.pixels;
         var i = (y * width + x) * 4;
         return new Color(pixels[i] / 255f, pixels[i + 1] / 255f, pixels[i + 2] / 255f, pixels[i + 3] / 255f);
     }
