@@ -1,3 +1,4 @@
+using System.Numerics;
 using EscapeHouse.Engine;
 using EscapeHouse.Game;
 
@@ -46,6 +47,9 @@ public class BirdsFlaskWindowTests
     {
         var play = Start(16);
         var birds = play.Obj("Prop_Birds").Require<BirdGroup>();
+        var seats = Enumerable.Range(0, 6).Select(i => play.Obj("Bird_" + i).transform.localPosition).ToArray();
+        // The top half of the note lies drawn on the sill before the birds hand it out.
+        Assert.True(play.Obj("DropItem_TopOfNote").GetComponentInChildren<MeshRenderer>() is { gameObject.activeInHierarchy: true });
         var camera = ZoomIn(play, "ZoomArea_Birds");
         for (var tap = 1; tap <= 4; tap++)
         {
@@ -66,6 +70,14 @@ public class BirdsFlaskWindowTests
         play.TapInView(play.Collider("Move_16_to_14"));
         Assert.True(play.FinishWalk());
         Assert.All(Enumerable.Range(0, 6), i => Assert.True(play.Obj("Bird_" + i).activeSelf));
+        // Back on their seats at their own size, not where the flight left them.
+        play.loop.Frames(2);
+        Assert.All(Enumerable.Range(0, 6), i =>
+        {
+            var t = play.Obj("Bird_" + i).transform;
+            Assert.True(Vector3.Distance(seats[i], t.localPosition) < 1e-3f, $"bird {i} at {t.localPosition}, seat {seats[i]}");
+            Assert.True(Vector3.Distance(Vector3.One, t.localScale) < 0.2f, $"bird {i} scaled {t.localScale}");
+        });
         Assert.Equal((0, 0), (birds.touchNums, birds.animator.GetInteger("touch")));
     }
 

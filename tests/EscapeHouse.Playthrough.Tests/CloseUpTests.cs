@@ -20,7 +20,7 @@ public class CloseUpTests
         { "ZoomArea_PeepRoom", 10, "getRag useRag", 0 },
         { "ZoomArea_ColorButtonLock", 29, "", 2 },
         { "ZoomArea_SwitchBoard", 6, "", 3 },
-        { "ZoomArea_Elevator", 4, "", 0 },
+        { "ZoomArea_Elevator", 4, "", 5 },
         { "ZoomArea_DeerPazzle", 8, "", 5 },
         { "ZoomArea_Lamp_A_WithKey_Fall", 1, "complateDeerPazzle", 0 },
         { "ZoomArea_ExitPuzzle", 3, "", 6 },

@@ -84,9 +84,7 @@ public class ContentCheckTests
             Assert.Same(move, go.Require<TapBinding>().onTap!.target);
             var collider = go.Require<BoxCollider>();
             var listedBy = variants.Where(v => v.Value.colliders.Contains(collider)).Select(v => v.Key).ToList();
-            // The walk from 7 through the colour door has no hub rule to keep it off while the door is
-            // shut, so no list holds it; the door switches it on when it opens there.
-            Assert.Equal(link.throughLockedDoor && link.from == 7 ? [] : [link.from], listedBy);
+            Assert.Equal([link.from], listedBy);
         }
     }
 

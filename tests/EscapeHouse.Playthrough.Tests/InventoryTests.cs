@@ -84,8 +84,9 @@ public class InventoryTests
             Assert.Equal(id, go.Require<DropItem>().id);
             Assert.Equal(nameof(DropItem.Get), go.Require<TapBinding>().onTap!.operation);
             var listedBy = HubStartPositions.Hubs.Where(h => play.Variant(h).colliders.Contains(go.Require<BoxCollider>())).ToList();
-            // The rag lies open in the attic; the medicine and the bottom half sit behind doors in close-ups from hub 14.
-            Assert.Equal(id switch { ItemIds.Rag => [18], ItemIds.Medicine or ItemIds.BottomOfNote => [14], _ => [] }, listedBy);
+            // The rag lies open in the attic; the medicine and the bottom half sit behind doors in close-ups from
+            // hub 14; the key lies in the fallen lamp's close-up at hub 1, which stands only once the lamp has fallen.
+            Assert.Equal(id switch { ItemIds.Rag => [18], ItemIds.Medicine or ItemIds.BottomOfNote => [14], ItemIds.Key => [1], _ => [] }, listedBy);
             if (id != ItemIds.Rag) Assert.False(go.Require<BoxCollider>().enabled);
         }
     }

@@ -8,9 +8,13 @@ namespace EscapeHouse.Desktop;
 /// <code>
 /// tap X Y | down X Y | up X Y      screen points in the 1280×720 reference frame
 /// tapobj NAME                      tap the on-screen centre of a named object's collider or widget
+///                                  (NAME/CHILD/... names a descendant of NAME)
 /// key NAME                         press and release a named input (left, right, escape, 1 … 9)
 /// wait SECONDS | frames N
 /// expect-log TEXT                  a debug-log line equal to TEXT has been written
+/// await-log SECONDS TEXT           wait, at most SECONDS, for a debug-log line equal to TEXT written since
+///                                  the command before began
+/// face NAME                        hold the turn arrow towards a named object until it is in the middle of the view
 /// screenshot PATH                  PNG of the window
 /// quit
 /// </code>
@@ -67,6 +71,8 @@ public static class AutomationScript
         "wait" => new ScriptCommand(number, line, ScriptVerb.Wait) { Seconds = ParseSeconds(rest) },
         "frames" => new ScriptCommand(number, line, ScriptVerb.Frames) { Frames = ParseCount(rest) },
         "expect-log" => new ScriptCommand(number, line, ScriptVerb.ExpectLog) { Text = Required(rest, "the log line") },
+        "await-log" => AwaitLog(number, line, rest),
+        "face" => new ScriptCommand(number, line, ScriptVerb.Face) { Text = Required(rest, "an object name") },
         "expect-sound" => new ScriptCommand(number, line, ScriptVerb.ExpectSound) { Text = Required(rest, "a sound name") },
         "screenshot" => new ScriptCommand(number, line, ScriptVerb.Screenshot) { Text = PngPath(rest) },
         "quit" => rest.Length == 0
@@ -74,6 +80,17 @@ public static class AutomationScript
             : throw new FormatException("quit takes nothing"),
         _ => throw new FormatException($"unknown command '{verb}'"),
     };
+
+    static ScriptCommand AwaitLog(int number, string line, string rest)
+    {
+        var space = rest.IndexOf(' ');
+        if (space < 0) throw new FormatException("expected a number of seconds and the log line");
+        return new ScriptCommand(number, line, ScriptVerb.AwaitLog)
+        {
+            Seconds = ParseSeconds(rest[..space]),
+            Text = Required(rest[(space + 1)..].Trim(), "the log line"),
+        };
+    }
 
     static Vector2 ParsePoint(string rest)
     {

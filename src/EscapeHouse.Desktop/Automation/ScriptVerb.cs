@@ -10,6 +10,8 @@ public enum ScriptVerb
     Wait,
     Frames,
     ExpectLog,
+    AwaitLog,
+    Face,
     ExpectSound,
     Screenshot,
     Quit,

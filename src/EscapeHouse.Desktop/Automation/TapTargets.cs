@@ -23,12 +23,7 @@ public static class TapTargets
             reason = "it has no enabled collider or widget";
             return false;
         }
-        var world = collider switch
-        {
-            BoxCollider box => target.transform.TransformPoint(box.center),
-            CharacterCollider body => target.transform.TransformPoint(body.center),
-            _ => target.transform.position,
-        };
+        var world = CentreOf(target);
         var cameras = new List<Camera>();
         Camera.Showing(target.scene, cameras);
         for (var i = cameras.Count - 1; i >= 0; i--)
@@ -43,6 +38,14 @@ public static class TapTargets
         reason = cameras.Count == 0 ? "no camera is showing" : "its centre is outside the view of every showing camera";
         return false;
     }
+
+    /// <summary>The world centre of the object's collider, or its position when it has none.</summary>
+    public static Vector3 CentreOf(GameObject target) => target.GetComponent<Collider>() switch
+    {
+        BoxCollider box => target.transform.TransformPoint(box.center),
+        CharacterCollider body => target.transform.TransformPoint(body.center),
+        _ => target.transform.position,
+    };
 
     static bool UnderCanvas(GameObject go)
     {

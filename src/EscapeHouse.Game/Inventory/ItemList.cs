@@ -21,6 +21,8 @@ public sealed class ItemList : Component
     public void AddItemIcon(int id)
     {
         var copy = gameObject.scene.Instantiate(itemIcon, transform);
+        // Named by its item, so that scripts and tests can find the icon of an item.
+        copy.name = itemIcon.name + "_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var icon = copy.Require<ItemIcon>();
         icon.id = id;
         icon.image.sprite = gameManager.itemData[id].image;

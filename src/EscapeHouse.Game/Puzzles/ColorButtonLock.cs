@@ -25,15 +25,33 @@ public sealed class ColorButtonLock : Component
     public SoundCue solvedSound = new(SoundNames.Solved);
     public SoundCue unlockSound = new(SoundNames.DoorUnlock);
 
+    static readonly ColorButton.State[] answer =
+        [ColorButton.State.red, ColorButton.State.yellow, ColorButton.State.blue, ColorButton.State.red, ColorButton.State.yellow, ColorButton.State.blue];
+
+    ColorButton[] Buttons => [button_1, button_2, button_3, button_4, button_5, button_6];
+
     public void AnswerCheck()
     {
-        if (button_1.state != ColorButton.State.red || button_2.state != ColorButton.State.yellow
-            || button_3.state != ColorButton.State.blue || button_4.state != ColorButton.State.red
-            || button_5.state != ColorButton.State.yellow || button_6.state != ColorButton.State.blue) return;
+        var buttons = Buttons;
+        for (var i = 0; i < buttons.Length; i++)
+            if (buttons[i].state != answer[i]) return;
         returnButton.SetActive(false);
         complete = true;
         solvedSound.Play(this);
         Invoke(nameof(OpenEvent), 1.0f);
+    }
+
+    /// <summary>Shows the answer's colours on the buttons and takes no more presses: the look of a solved
+    /// lock, also when a saved game is restored.</summary>
+    public void ShowAnswer()
+    {
+        complete = true;
+        var buttons = Buttons;
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            buttons[i].state = answer[i];
+            buttons[i].ChangeColor();
+        }
     }
 
     /// <summary>Points the close-up camera at the door and starts the door's unlock animation.</summary>

@@ -38,12 +38,31 @@ public sealed class NumberLockKey : Component
         return names;
     }
 
+    /// <summary>The dial controller's resting state that shows <paramref name="position"/>.</summary>
+    public static string ShowState(int position) => "Show_" + Name(position);
+
+    /// <summary>Shows the combination on the dials and takes no more turns: the look of a solved lock,
+    /// also when a saved game is restored.</summary>
+    public void ShowAnswer()
+    {
+        complete = true;
+        var digits = new[] { answer / 100 % 10, answer / 10 % 10, answer % 10 };
+        var dials = new[] { dial_01, dial_02, dial_03 };
+        for (var i = 0; i < dials.Length; i++)
+        {
+            dials[i].Require<DialControl>().dialNum = digits[i];
+            dials[i].Require<Animator>().Play(ShowState(digits[i]), 0, 1f);
+        }
+    }
+
     static string Name(int position) => position < 0 ? "a" : position.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Turns <paramref name="dial"/> one step, up for a <paramref name="dir"/> of 1 or more,
-    /// down otherwise, and checks the combination.</summary>
+    /// down otherwise, and checks the combination; once solved, the dials no longer turn.</summary>
     public void DialRote(GameObject dial, int dir)
     {
+        // A solved lock keeps its reading.
+        if (complete) return;
         var control = dial.Require<DialControl>();
         var animator = dial.Require<Animator>();
         var v = control.dialNum;

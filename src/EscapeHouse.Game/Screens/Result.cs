@@ -43,8 +43,13 @@ public sealed class Result : Component
         if (time > 2.0f) text_Return.SetActive(true);
     }
 
+    /// <summary>True once a tap has started the way back; later taps change nothing.</summary>
+    public bool isReturning;
+
     public void ReturnHome()
     {
+        if (isReturning) return;
+        isReturning = true;
         playerData.SaveTime();
         Host.Scenes.LoadSceneAsync(TitleScene);
     }

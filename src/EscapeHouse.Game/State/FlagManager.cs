@@ -23,16 +23,17 @@ public sealed class FlagManager : Component
     public HiddenWindow hiddenWindow = null!;
     public Door door = null!;
     public Door_ColorButtonLock door_ColorButtonLock = null!;
+    public NumberLockKey numberLockKey = null!;
+    public ColorButtonLock colorButtonLock = null!;
     public ToggleSwitchBoardPazzle toggleSwitchBoardPazzle = null!;
+    public Animator basketAnimator = null!;
+    public GameObject lamp_A_WithKey = null!;
+    public GameObject lamp_A_WithKey_Fall = null!;
+    public ExitPazzle_lid exitPazzle_Lid = null!;
+    public GameObject exitPazzle = null!;
+    public Collider colliderExit = null!;
     public GameObject zoomArea_Door = null!;
     public GameObject zoomArea_PeepRoom = null!;
-
-    // Wiring of the props still to be built: null until they are (the play scene's list of them shrinks as they come).
-    public Animator? basketAnimator;
-    public GameObject? lamp_A_WithKey;
-    public GameObject? lamp_A_WithKey_Fall;
-    public GameObject? exitPazzle;
-    public Collider? colliderExit;
 
     /// <summary>Element n is the hub point of hub n (at least 30 elements).</summary>
     public List<HubPoint?> hubPoints = new();
@@ -61,6 +62,10 @@ public sealed class FlagManager : Component
             _solveNumverKeyLock = value;
             if (!value) return;
             door.isUnlock = true;
+            // A restored lock shows its combination, as the solved one does.
+            numberLockKey.ShowAnswer();
+            // The door's unlock end takes the medicine too, but a restored door skips that end.
+            playerData.DeleteItem(ItemIds.Medicine);
             Save(SaveKeys.solveNumverKeyLock);
         }
     }
@@ -73,6 +78,7 @@ public sealed class FlagManager : Component
             _solveColorButtonLock = value;
             if (!value) return;
             door_ColorButtonLock.isUnlock = true;
+            colorButtonLock.ShowAnswer();
             playerData.DeleteItem(ItemIds.TopOfNote);
             playerData.DeleteItem(ItemIds.BottomOfNote);
             playerData.DeleteItem(ItemIds.SynthesisNote);
@@ -91,8 +97,31 @@ public sealed class FlagManager : Component
             Save(SaveKeys.solveTogglePazzle);
         }
     }
-    public bool callElevator { get => _callElevator; set { _callElevator = value; if (value) Save(SaveKeys.callElevator); } }
-    public bool unlockExitPazzleLid { get => _unlockExitPazzleLid; set { _unlockExitPazzleLid = value; if (value) Save(SaveKeys.unlockExitPazzleLid); } }
+
+    /// <summary>The basket climbs (its end lets the deer off); a basket already up ignores the call.</summary>
+    public bool callElevator
+    {
+        get => _callElevator;
+        set
+        {
+            _callElevator = value;
+            if (!value) return;
+            basketAnimator.SetTrigger(Basket.UpTrigger);
+            Save(SaveKeys.callElevator);
+        }
+    }
+
+    public bool unlockExitPazzleLid
+    {
+        get => _unlockExitPazzleLid;
+        set
+        {
+            _unlockExitPazzleLid = value;
+            if (!value) return;
+            Save(SaveKeys.unlockExitPazzleLid);
+            exitPazzle_Lid.Complete();
+        }
+    }
 
     public bool getMedicine
     {
@@ -178,8 +207,8 @@ public sealed class FlagManager : Component
             _complateDeerPazzle = value;
             if (!value) return;
             Save(SaveKeys.complateDeerPazzle);
-            if (lamp_A_WithKey != null) GameObject.Destroy(lamp_A_WithKey);
-            lamp_A_WithKey_Fall?.SetActive(true);
+            GameObject.Destroy(lamp_A_WithKey);
+            lamp_A_WithKey_Fall.SetActive(true);
         }
     }
 
@@ -191,8 +220,8 @@ public sealed class FlagManager : Component
             _complateExitPazzle = value;
             if (!value) return;
             Save(SaveKeys.complateExitPazzle);
-            if (exitPazzle != null) GameObject.Destroy(exitPazzle);
-            if (colliderExit != null) colliderExit.enabled = true;
+            GameObject.Destroy(exitPazzle);
+            colliderExit.enabled = true;
         }
     }
 

@@ -57,8 +57,8 @@ public sealed class PlayerData : Component
         Debug.Log("タイムセーブ", Host.Prefs.GetFloat(SaveKeys.Time));
     }
 
-    /// <summary>Removes the item's icon from the item bar and the item from the bag. The active item id
-    /// is left as it is; an item not held changes nothing.</summary>
+    /// <summary>Removes the item's icon from the item bar and the item from the bag; when it was the active
+    /// item, no item is active any more. An item not held changes nothing.</summary>
     public void DeleteItem(int id)
     {
         var icons = itemList.itemIcons;
@@ -72,5 +72,6 @@ public sealed class PlayerData : Component
         icons.RemoveAll(icon => icon.Require<ItemIcon>().id == id);
         if (found != null) GameObject.Destroy(found);
         bag.RemoveAll(record => record.id == id);
+        if (acriveItemId == id) acriveItemId = ItemIds.None;
     }
 }

@@ -87,6 +87,15 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void Tapobj_with_a_path_taps_that_descendant()
+    {
+        var run = new Run();
+        var box = run.scene.Find("Toggle_Lamp")!.transform.GetChild(0).gameObject.Require<RectTransform>();
+        Assert.Equal(ScriptState.Finished, run.Execute(run.Start("tapobj Toggle_Lamp/Box")));
+        Assert.Equal(box.GetScreenRect(ScriptRunner.ReferenceScreen).center, run.platform.pointer[0]);
+    }
+
+    [Fact]
     public void Points_in_the_reference_frame_are_scaled_to_the_screen()
     {
         var run = new Run(new Vector2(2560, 1440));
@@ -128,6 +137,7 @@ public class ScriptRunnerTests
     public static TheoryData<string, Action<Scene>?, string> Failures => new()
     {
         { "tapobj Nowhere", null, "t.txt:2: tapobj Nowhere: there is no object named 'Nowhere'" },
+        { "tapobj Toggle_Lamp/Nowhere", null, "there is no object named 'Toggle_Lamp/Nowhere'" },
         { "tapobj Floor", null, "'Floor' cannot be tapped: it has no enabled collider or widget" },
         {
             "tapobj Box_Green",
@@ -202,6 +212,71 @@ public class ScriptRunnerTests
 
         Assert.Equal(ScriptState.Failed, runner.Update(Step));
         Assert.Equal("t.txt:2: screenshot /nowhere/a.png: disk full", runner.FailureMessage);
+    }
+
+    /// <summary>Turns its object while "left" or "right" is held, as the rotation buttons do, and logs
+    /// "ready" after two seconds.</summary>
+    public sealed class HeldTurner : Component
+    {
+        public float speed = 60f;
+        int dir;
+
+        public override void Awake()
+        {
+            var inputs = Host.GetSystem<NamedInputs>();
+            inputs.Bind("right", this, new OperationCall(this, nameof(Right)), new OperationCall(this, nameof(Stop)));
+            inputs.Bind("left", this, new OperationCall(this, nameof(Left)), new OperationCall(this, nameof(Stop)));
+        }
+
+        public void Right() => dir = 1;
+        public void Left() => dir = -1;
+        public void Stop() => dir = 0;
+
+        public override void Update()
+        {
+            transform.Yaw(dir * speed * Time.deltaTime);
+            if (Time.time >= 2f && Time.time - Time.deltaTime < 2f) Debug.Log("ready");
+        }
+    }
+
+    static Run Turning(float speed)
+    {
+        var run = new Run();
+        run.host.Scenes.Register("Turn", s =>
+        {
+            var eye = s.Create("Eye");
+            eye.AddComponent<Camera>();
+            eye.AddComponent<HeldTurner>().speed = speed;
+            s.Create("West").transform.position = new Vector3(-5, 0, 1);
+        });
+        run.host.Scenes.LoadSceneImmediately("Turn");
+        return run;
+    }
+
+    [Fact]
+    public void Face_holds_the_arrow_towards_the_object_until_it_is_in_the_middle_of_the_view_and_await_log_waits_for_a_new_line()
+    {
+        var run = Turning(60f);
+        var runner = run.Start("face West\nawait-log 2 ready\nquit");
+        Assert.Equal(ScriptState.Quit, run.Execute(runner));
+
+        var eye = run.scene.Find("Eye")!.Require<Camera>();
+        Assert.True(eye.WorldToScreenPoint(new Vector3(-5, 0, 1), ScriptRunner.ReferenceScreen, out var p));
+        Assert.InRange(p.X, 512, 768);
+        Assert.False(run.host.GetSystem<NamedInputs>().IsHeld("left"));
+        Assert.False(run.host.GetSystem<NamedInputs>().IsHeld("right"));
+    }
+
+    [Theory]
+    [InlineData(0f, "face West", "t.txt:1: face West: the object never came into the middle of the view")]
+    [InlineData(60f, "await-log 0.2 ready", "t.txt:1: await-log 0.2 ready: the line was not written in time")]
+    public void Face_and_await_log_fail_when_their_time_runs_out(float speed, string command, string message)
+    {
+        var run = Turning(speed);
+        var runner = run.Start(command + "\nquit");
+        Assert.Equal(ScriptState.Failed, run.Execute(runner, 2000));
+        Assert.Equal(message, runner.FailureMessage);
+        Assert.False(run.host.GetSystem<NamedInputs>().IsHeld("left"));
     }
 
     sealed class Vector2Tolerance(float tolerance) : IEqualityComparer<Vector2>

@@ -18,10 +18,12 @@ public sealed class GameProcess : IDisposable
 
     public string Describe() => $"exit {ExitCode}\n--- stdout\n{Output}\n--- stderr\n{Errors}";
 
+    /// <summary>Runs <paramref name="script"/> in <paramref name="folder"/> (a fresh one when null, so its
+    /// preference file carries over when given), failing after <paramref name="timeout"/> (two minutes).</summary>
     public static GameProcess Run(string script, bool window, IEnumerable<string>? extraArgs = null, Action<ProcessStartInfo>? adjust = null,
-        string scene = SampleScene.Name)
+        string scene = SampleScene.Name, string? folder = null, TimeSpan? timeout = null)
     {
-        var folder = Directory.CreateTempSubdirectory("escapehouse-test-").FullName;
+        folder ??= Directory.CreateTempSubdirectory("escapehouse-test-").FullName;
         File.WriteAllText(Path.Combine(folder, "script.txt"), script);
         var game = Path.Combine(AppContext.BaseDirectory, "EscapeHouse.dll");
         var args = new List<string> { game, "--scene", scene, "--script", "script.txt", "--prefs", "prefs.json", "--seed", "1", "--lang", "ja" };
@@ -45,10 +47,11 @@ public sealed class GameProcess : IDisposable
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        var limit = timeout ?? TimeSpan.FromMinutes(2);
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not end within two minutes\n{errors.Result}");
+            throw new TimeoutException($"the game did not end within {limit.TotalMinutes} minutes\n{errors.Result}");
         }
         return new GameProcess { ExitCode = process.ExitCode, Output = output.Result, Errors = errors.Result, Folder = folder };
     }

@@ -22,14 +22,18 @@ public sealed class ExplorationFixture
     public readonly Dictionary<int, BoxCollider> tapTargets = new();
     public readonly Dictionary<int, HubPointVariant> variants = new();
     public MovePlace move14To16 = null!;
-    public BoxCollider lampZoom = null!, deerZoom = null!, doorZoom = null!, colorZoom = null!, door14Move = null!, door29Move = null!;
-    public BoxCollider pane10 = null!;
+    public BoxCollider lampZoom = null!, deerZoom = null!, doorZoom = null!, colorZoom = null!, door14Move = null!, door29Move = null!, door7Move = null!;
+    public BoxCollider pane10 = null!, exitTap = null!, exitLidTap = null!;
     public Door door = null!;
     public Door_ColorButtonLock colourDoor = null!;
     public readonly List<string> journal = new();
 
-    public ExplorationFixture(float timeStep = 1f / 60f)
+    /// <summary>Further props a test adds to the scene, after the fixture's own objects.</summary>
+    readonly Action<Scene>? props;
+
+    public ExplorationFixture(float timeStep = 1f / 60f, Action<Scene>? props = null)
     {
+        this.props = props;
         host = TestSounds.With(new EngineHost(prefs, new DebugLog(log)));
         loop = new HeadlessLoop(host, timeStep);
         host.Scenes.Register("MainGame", Build);
@@ -90,6 +94,13 @@ public sealed class ExplorationFixture
         door14Move = Box(s, "Move_14_to_13", new Vector3(13, 0, 3));
         door29Move = Box(s, "Move_29_to_7", new Vector3(-0.5f, 0, 0));
         door14Move.enabled = door29Move.enabled = false;
+        flags.lamp_A_WithKey = s.Create("Lamp_A_WithKey");
+        flags.lamp_A_WithKey_Fall = s.Create("Lamp_A_WithKey_Fall");
+        flags.lamp_A_WithKey_Fall.SetActive(false);
+        exitTap = Box(s, "Door_Exit_Tap", new Vector3(-14, 1, -12));
+        exitTap.enabled = false;
+        exitLidTap = Box(s, "ExitPazzle_Lid", new Vector3(-15.5f, 1, -11.8f));
+        exitLidTap.enabled = false;
         Doors(s);
 
         foreach (var hub in HubStartPositions.Hubs)
@@ -102,11 +113,11 @@ public sealed class ExplorationFixture
             {
                 1 => Add<HubPoint01>(go, h => { h.flagManager = flags; h.collier_Zoom_Lamp_A_WithKey_Fall = lampZoom; }),
                 2 => go.AddComponent<HubPoint02>(),
-                3 => go.AddComponent<HubPoint03>(),
+                3 => Add<HubPoint03>(go, h => { h.flagManager = flags; h.colliderExit = exitTap; h.exitPazzleLid = exitLidTap; }),
                 4 => go.AddComponent<HubPoint04>(),
                 5 => go.AddComponent<HubPoint05>(),
                 6 => go.AddComponent<HubPoint06>(),
-                7 => go.AddComponent<HubPoint07>(),
+                7 => Add<HubPoint07>(go, h => { h.moveTouchArea = door7Move; h.door = colourDoor; }),
                 8 => Add<HubPoint08>(go, h => { h.flagManager = flags; h.zoomDeerPazzle = deerZoom; }),
                 10 => Add<HubPoint10>(go, h => h.flagManager = flags),
                 12 => go.AddComponent<HubPoint12>(),
@@ -129,6 +140,9 @@ public sealed class ExplorationFixture
         variants[8].colliders.Add(deerZoom);
         variants[14].colliders.Add(doorZoom);
         variants[29].colliders.Add(colorZoom);
+        variants[7].colliders.Add(door7Move);
+        variants[3].colliders.Add(exitTap);
+        variants[3].colliders.Add(exitLidTap);
         for (var i = 0; i < 3; i++) variants[10].colliders.Add(Box(s, $"Tap10_{i}", new Vector3(6, 1, i)));
         pane10 = variants[10].colliders[3]! as BoxCollider ?? throw new InvalidOperationException();
 
@@ -138,6 +152,7 @@ public sealed class ExplorationFixture
         move14To16.moveToPosition = HubStartPositions.Get(16);
         move14To16.startHub = 14;
         move14To16.goalHub = 16;
+        props?.Invoke(s);
     }
 
     /// <summary>
@@ -199,7 +214,7 @@ public sealed class ExplorationFixture
     void Doors(Scene s)
     {
         var back13 = Box(s, "Move_13_to_14", new Vector3(13, 0, 2));
-        var back7 = Box(s, "Move_7_to_29", new Vector3(-1, 0, 0));
+        var back7 = door7Move = Box(s, "Move_7_to_29", new Vector3(-1, 0, 0));
         back13.enabled = back7.enabled = false;
         Animator Controller(GameObject go)
         {
@@ -240,6 +255,40 @@ public sealed class ExplorationFixture
         colourDoor.moveTouchAreaCollierTo7 = door29Move;
         colourDoor.moveTouchAreaCollierTo29 = back7;
         flags.door_ColorButtonLock = colourDoor;
+        Locks(s, dialGo, colourGo);
+    }
+
+    /// <summary>The dial lock (dials whose controllers rest in a state per face) and the colour lock.</summary>
+    void Locks(Scene s, GameObject dialDoor, GameObject colourDoorObject)
+    {
+        var key = s.Create("Prop_NumberLock").AddComponent<NumberLockKey>();
+        var faces = new AnimatorController("Dial");
+        for (var p = -1; p <= 9; p++) faces.AddState(NumberLockKey.ShowState(p));
+        GameObject Dial(int i)
+        {
+            var go = s.Create($"Dial_{i:00}", key.transform);
+            go.AddComponent<Animator>().controller = faces;
+            go.AddComponent<DialControl>().numberLockKey = key;
+            return go;
+        }
+        (key.dial_01, key.dial_02, key.dial_03) = (Dial(1), Dial(2), Dial(3));
+        (key.door, key.returnButton, key._camera) = (dialDoor, returnButton, s.Create("DialLockCamera"));
+        flags.numberLockKey = key;
+
+        var colourLock = s.Create("Prop_ColorButtonLock").AddComponent<ColorButtonLock>();
+        var buttons = new ColorButton[6];
+        for (var i = 0; i < 6; i++)
+        {
+            var go = s.Create($"ColorButton_{i + 1}", colourLock.transform);
+            var b = buttons[i] = go.AddComponent<ColorButton>();
+            (b.colorButtonLock, b.blue, b.red, b.yellow) = (colourLock, new Material("Blue", Color.blue), new Material("Red", Color.red), new Material("Yellow", Color.yellow));
+            b.model = go.AddComponent<MeshRenderer>();
+            b.model.material = b.blue;
+        }
+        (colourLock.button_1, colourLock.button_2, colourLock.button_3) = (buttons[0], buttons[1], buttons[2]);
+        (colourLock.button_4, colourLock.button_5, colourLock.button_6) = (buttons[3], buttons[4], buttons[5]);
+        (colourLock.door, colourLock.returnButton, colourLock._camera) = (colourDoorObject, returnButton, s.Create("ColourLockCamera"));
+        flags.colorButtonLock = colourLock;
     }
 
     static T Add<T>(GameObject go, Action<T> wire) where T : HubPointVariant, new()

@@ -69,7 +69,7 @@ public class ItemBarTests
         Assert.Equal([3], f.BarIds);
         Assert.Equal(3, f.window.itemId);
         Assert.Equal("Note", f.window.itemName.text);
-        // The join leaves the active item on the half that was selected, whose icon is gone.
-        Assert.Equal(1, f.data.acriveItemId);
+        // The half that was active has left the bag: no item is active.
+        Assert.Equal(ItemIds.None, f.data.acriveItemId);
     }
 }

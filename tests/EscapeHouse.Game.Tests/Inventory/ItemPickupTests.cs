@@ -67,7 +67,7 @@ public class ItemPickupTests
         Assert.Equal(joins ? 3 : shown, f.window.itemId);
         Assert.Equal(joins, f.flags.getSynthesisNote);
         Assert.Equal(joins ? 1 : 0, f.prefs.GetInt("getSynthesisNote"));
-        Assert.Equal(active, f.data.acriveItemId);
+        Assert.Equal(joins ? ItemIds.None : active, f.data.acriveItemId);
         Assert.Equal(reaction, f.window.reaction.showing);
     }
 }

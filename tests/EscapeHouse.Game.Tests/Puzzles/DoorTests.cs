@@ -145,6 +145,34 @@ public class DoorTests
     }
 
     [Fact]
+    public void A_restored_unlocked_dial_door_leaves_the_bag_and_bar_as_the_live_unlock_did()
+    {
+        var f = Started(14, "getMedicine", "solveNumverKeyLock", "getRag");
+        f.loop.Frames(1);
+        Assert.Equal([5], f.data.bag.Select(i => i.id));
+        Assert.Equal([5], f.data.itemList.itemIcons.Where(o => o.Exists).Select(o => o.Require<ItemIcon>().id));
+        Assert.True(f.door.isUnlock);
+    }
+
+    [Fact]
+    public void Restored_solved_locks_show_their_solution_and_take_no_more_taps()
+    {
+        var f = Started(14, "solveNumverKeyLock", "solveColorButtonLock");
+        var key = f.flags.numberLockKey;
+        var dials = new[] { key.dial_01, key.dial_02, key.dial_03 };
+        Assert.Equal([7, 4, 3], dials.Select(d => d.Require<DialControl>().dialNum));
+        Assert.Equal(["Show_7", "Show_4", "Show_3"], dials.Select(d => d.Require<Animator>().GetCurrentStateInfo().name));
+        dials[0].Require<DialControl>().Touch();
+        Assert.Equal(7, dials[0].Require<DialControl>().dialNum);
+
+        var colour = f.flags.colorButtonLock;
+        var buttons = new[] { colour.button_1, colour.button_2, colour.button_3, colour.button_4, colour.button_5, colour.button_6 };
+        Assert.Equal(["Red", "Yellow", "Blue", "Red", "Yellow", "Blue"], buttons.Select(b => b.model.material.name));
+        buttons[0].Push();
+        Assert.Equal(ColorButton.State.red, buttons[0].state);
+    }
+
+    [Fact]
     public void The_colour_doors_unlock_end_removes_the_note_items_through_its_flag_only()
     {
         var f = Started(29);
@@ -177,14 +205,18 @@ public class DoorTests
     [InlineData(13, true)]
     [InlineData(29, false)]
     [InlineData(29, true)]
-    public void Arriving_at_13_or_29_keeps_the_way_through_the_door_only_while_it_stands_open(int hub, bool open)
+    [InlineData(7, false)]
+    [InlineData(7, true)]
+    public void Arriving_at_7_13_or_29_keeps_the_way_through_the_door_only_while_it_stands_open_and_leaving_closes_it(int hub, bool open)
     {
         var f = Started(16);
-        var way = hub == 13 ? f.door14Move : f.door29Move;
-        f.variants[hub].colliders.Add(way);
+        var way = hub switch { 13 => f.door14Move, 29 => f.door29Move, _ => f.door7Move };
+        if (!f.variants[hub].colliders.Contains(way)) f.variants[hub].colliders.Add(way);
         if (hub == 13) f.door.isOpen = open;
         else f.colourDoor.isOpen = open;
         f.flags.hubPoints[hub]!.inThis!();
         Assert.Equal(open, way.enabled);
+        f.flags.hubPoints[hub]!.leaveThis!();
+        Assert.False(way.enabled);
     }
 }

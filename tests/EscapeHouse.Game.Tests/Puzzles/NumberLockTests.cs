@@ -182,13 +182,16 @@ public class NumberLockTests
     }
 
     [Fact]
-    public void A_step_during_the_delay_still_turns_and_a_new_match_schedules_the_opening_again()
+    public void A_solved_lock_keeps_its_reading_and_opens_once_however_often_its_dials_are_tapped()
     {
         Tap(0, 8);
         Tap(1, 5);
         Tap(2, 4);
-        Tap(2, 11);
-        Assert.Equal(3, dials[2].dialNum);
+        var shown = dials.Select(d => StateOf(d.gameObject)).ToArray();
+        Tap(2, 2);
+        Tap(0);
+        Assert.Equal([7, 4, 3], dials.Select(d => d.dialNum));
+        Assert.Equal(shown, dials.Select(d => StateOf(d.gameObject)));
         loop.Seconds(1.1f);
         Assert.True(key.isEvent);
         Assert.False(key.IsInvoking(nameof(NumberLockKey.OpenEvent)));

@@ -95,4 +95,24 @@ public class ResultTests
         Assert.True(new HeadlessLoop(host, Frame).Until(() => host.Scenes.activeScene!.name == "Home", 10f));
         Assert.Equal(0, host.Prefs.GetInt(SaveKeys.ProgressData));
     }
+
+    [Fact]
+    public void Only_the_first_tap_saves_the_time_and_starts_the_load_so_later_taps_cannot_hold_the_player_back()
+    {
+        result.gameObject.SetActive(true);
+        player.time = 125.5f;
+        result.ReturnHome();
+        player.time = 130f;
+        // A tap every frame while the title loads.
+        var frames = 0;
+        while (host.Scenes.activeScene!.name == "S" && frames++ < 2 * host.Scenes.asyncLoadFrames)
+        {
+            result.ReturnHome();
+            host.Step(Frame);
+        }
+
+        Assert.Equal("Home", host.Scenes.activeScene!.name);
+        Assert.Equal(125.5f, host.Prefs.GetFloat(SaveKeys.Time));
+        Assert.Equal(1, log.Lines.Count(l => l.StartsWith("タイムセーブ", StringComparison.Ordinal)));
+    }
 }

@@ -118,18 +118,20 @@ public class PlayerDataTests
         Assert.All(bar.itemIcons, o => Assert.True(o.Exists));
     }
 
-    [Fact]
-    public void Deleting_the_active_item_removes_icon_and_record_but_keeps_the_active_id()
+    [Theory]
+    [InlineData(0, -1)] // the active item leaves the bag: nothing is active any more
+    [InlineData(1, 1)]
+    public void Deleting_an_item_removes_icon_and_record_and_the_active_item_only_with_it(int active, int activeAfter)
     {
         Start();
         Give(0, 1, 2);
-        player.acriveItemId = 0;
+        player.acriveItemId = active;
         var icon = bar.itemIcons[0];
         player.DeleteItem(0);
         Assert.False(icon.Exists);
         Assert.Equal([1, 2], player.bag.Select(i => i.id));
         Assert.Equal([1, 2], bar.itemIcons.Select(o => o.Require<ItemIcon>().id));
-        Assert.Equal(0, player.acriveItemId);
+        Assert.Equal(activeAfter, player.acriveItemId);
         Assert.Same(catalogue[1], player.bag[0]);
     }
 

@@ -11,9 +11,12 @@ public static class RayLayers
     public const int CloseUp = 1;
     public const int CloseUpPart = 2;
 
-    /// <summary>What the player camera's taps reach: everything but the parts worked in a close-up.</summary>
-    public const int PlayerCameraMask = Physics.AllLayers & ~(1 << CloseUpPart);
+    /// <summary>Creatures that walk about (the deer): their bodies never take a tap meant for what lies behind.</summary>
+    public const int Creature = 3;
 
-    /// <summary>What a close-up camera's taps reach: everything but close-up boxes.</summary>
-    public const int CloseUpCameraMask = Physics.AllLayers & ~(1 << CloseUp);
+    /// <summary>What the player camera's taps reach: everything but the parts worked in a close-up and creatures.</summary>
+    public const int PlayerCameraMask = Physics.AllLayers & ~(1 << CloseUpPart) & ~(1 << Creature);
+
+    /// <summary>What a close-up camera's taps reach: everything but close-up boxes and creatures.</summary>
+    public const int CloseUpCameraMask = Physics.AllLayers & ~(1 << CloseUp) & ~(1 << Creature);
 }

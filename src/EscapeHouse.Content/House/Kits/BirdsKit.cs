@@ -50,7 +50,11 @@ public sealed class BirdsKit : Kit
         box.center = new Vector3(0, 0.1f, 0.1f);
         box.size = new Vector3(1.6f, 0.3f, 0.3f);
         kit.root.AddComponent<Animator>().controller = GroupController();
-        kit.Part("DropItem_TopOfNote", new Vector3(0, 0.05f, 0.18f));
+        // The top half of the note lies on the sill in front of the birds until they hand it out.
+        var note = kit.Part("DropItem_TopOfNote", new Vector3(0, 0.05f, 0.18f));
+        var sheet = kit.Model("NoteSheet", new Vector3(0, -0.047f, 0), -8, note.transform);
+        sheet[m.paper].Box(new Vector3(0, 0.003f, 0), new Vector3(0.2f, 0.006f, 0.13f));
+        sheet.Finish();
     }
 
     public override void Wire(KitBuild kit, PlayWiring play)
@@ -74,11 +78,15 @@ public sealed class BirdsKit : Kit
         play.Hub<HubPoint16>(16).birdGroup = birdGroup;
     }
 
-    /// <summary>The idles bob the bird where it sits; "fly" lifts it out through the window, shrinking.</summary>
+    /// <summary>The idles bob the bird where it sits; "fly" lifts it out through the window, shrinking.
+    /// "Sit" and every idle key the seat and the bird's size, so a bird that flew comes back to its place.</summary>
     static AnimatorController BirdController(string name, Vector3 seat, float yaw)
     {
         var c = new AnimatorController("Bird_" + name);
-        c.AddState("Sit");
+        c.AddState("Sit", new AnimationClip(name + "_sit", 1f)
+            .Position(TrackTarget.Self, Interpolation.Linear, (0f, seat))
+            .Scale(TrackTarget.Self, Interpolation.Linear, (0f, Vector3.One))
+            .EulerRotation(TrackTarget.Self, Interpolation.Linear, (0f, new Vector3(0, yaw, 0))));
         for (var k = 0; k < idles.Length; k++)
         {
             var idle = idles[k];
@@ -93,8 +101,11 @@ public sealed class BirdsKit : Kit
             };
             clip.EulerRotation(TrackTarget.Self, Interpolation.Smooth, (0f, new Vector3(0, yaw, 0)),
                 (length / 2, new Vector3(pitch, yaw, roll)), (length, new Vector3(0, yaw, 0)));
+            clip.Position(TrackTarget.Self, Interpolation.Linear, (0f, seat));
             if (idle == "ruffle")
                 clip.Scale(TrackTarget.Self, Interpolation.Smooth, (0f, Vector3.One), (length / 2, new Vector3(1.15f, 1.1f, 1.1f)), (length, Vector3.One));
+            else
+                clip.Scale(TrackTarget.Self, Interpolation.Linear, (0f, Vector3.One));
             c.AddTrigger(idle);
             c.AddAnyStateTransition(c.AddState("Idle_" + idle, clip)).WhenTrigger(idle).AllowTransitionToSelf();
         }

@@ -43,6 +43,7 @@ public sealed class ColourDoorKit(string opening) : LockedDoorKit(opening)
         colour.rotationButton = play.screen.rotationButton;
         var buttons = ColorButtonLock.Build(kit.scene, kit.mats, kit.root, play.screen.returnButton, colour._camera);
         play.screen.WatchLock(buttons.gameObject, colour._camera);
+        play.flags.colorButtonLock = buttons;
         // The lock's tap target in the normal view is its close-up box; it goes off on unlocking so that
         // taps reach the door.
         colour.colorButtonLock = kit.CloseUpBox("ZoomArea_ColorButtonLock");
@@ -53,5 +54,6 @@ public sealed class ColourDoorKit(string opening) : LockedDoorKit(opening)
         var h29 = play.Hub<HubPoint29>(29);
         h29.door = colour;
         h29.colorButtonZoomArea = colour.colorButtonLock;
+        play.Hub<HubPoint07>(7).door = colour;
     }
 }

@@ -51,6 +51,7 @@ public sealed class DialDoorKit(string opening) : LockedDoorKit(opening)
         key.returnButton = play.screen.returnButton;
         key._camera = camera;
         play.screen.WatchLock(key.gameObject, camera);
+        play.flags.numberLockKey = key;
 
         play.flags.door = dial;
         play.Hub<HubPoint13>(13).door = dial;

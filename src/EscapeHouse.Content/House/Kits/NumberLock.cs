@@ -82,7 +82,7 @@ public static class NumberLock
             for (var q = -1; q <= 9; q++) clip.Active("Face_" + Name(q), (0f, q == p));
             clip.Scale("Face_" + Name(p), Interpolation.Smooth, (0f, new Vector3(1, 0.1f, 1)), (TurnSeconds, Vector3.One));
             clip.Event(TurnSeconds, nameof(DialControl.EndAnimation));
-            states[p + 1] = controller.AddState("Show_" + Name(p), clip);
+            states[p + 1] = controller.AddState(NumberLockKey.ShowState(p), clip);
         }
         for (var p = -1; p <= 9; p++)
             foreach (var step in new[] { 1, -1 })

@@ -7,5 +7,5 @@ namespace EscapeHouse.Content.House;
 public static class NotBuiltYet
 {
     public static readonly IReadOnlyList<string> FlagManagerFields =
-        ["basketAnimator", "lamp_A_WithKey", "lamp_A_WithKey_Fall", "exitPazzle", "colliderExit"];
+        [];
 }

@@ -17,11 +17,14 @@ public static class Puzzles
         new(new BirdsKit(), Placement.Opening("BirdWindow", forward: 0.02f)),
         new(new HiddenWindowKit(), Placement.On("Door_HiddenWindow/Leaf", new(0.49f, 1.3f, 0.035f))),
         new(new RagKit(), Placement.On("Trunk_Attic", new(0, 0.54f, 0), yaw: -160)),
+        new(new LampKit(), Placement.Floor(HousePlan.Parlour, -32.2f, 0.5f)),
         new(new DeerButtonsKit(), Placement.Wall(HousePlan.Parlour, Side.North, along: -29f, up: 0.95f)),
-        new(new LampKit(ceiling: HousePlan.Parlour.height), Placement.Floor(HousePlan.Parlour, -32.2f, 0.5f)),
+        // The ring of signs round hub 4, its first sign where the deer steps off the elevator.
+        new(new DeerTrailKit(), Placement.Floor(HousePlan.ElevatorRoom, -14.6f, 7.9f)),
         // Set 5 cm into the wall: the cage's top overhangs its frame.
         new(new ElevatorKit(), Placement.Wall(HousePlan.ElevatorRoom, Side.East, along: 8f, gap: -0.05f)),
         new(new SwitchBoardKit(), Placement.Wall(HousePlan.CorridorWest, Side.North, along: -7.5f, up: 0.85f)),
-        new(new ExitPuzzleKit(), Placement.Wall(HousePlan.Entrance, Side.South, along: -15.45f, up: 1.05f)),
+        new(new ExitPuzzleKit(), Placement.Wall(HousePlan.Entrance, Side.South, along: -15.5f, up: 0.8f)),
+        new(new ExitKit(), Placement.Opening("FrontDoor")),
     ];
 }

@@ -91,7 +91,7 @@ public static class Upstairs
             new("Desk_Study", Wall(HousePlan.Study, Side.North, -18.25f, gap: 0.03f), n => f.Desk(n, O, 0, 1.5f, 0.7f)),
             new("Chair_Study", Floor(HousePlan.Study, -18.25f, 23.95f), n => f.Chair(n, O, 0, m.walnut, m.fabricRed)),
             new("Lamp_Study", Floor(HousePlan.Study, -17.7f, 24.65f, up: 0.78f), n => f.TableLamp(n, O)),
-            new("Prop_ExitAnswer", Wall(HousePlan.Study, Side.East, 20.8f, up: 1.65f), n => f.Picture(n, O, 0, 0.8f, 0.6f, m.paper, m.darkWood, h.props)),
+            new("Prop_ExitAnswer", Wall(HousePlan.Study, Side.East, 20.8f, up: 1.6f), n => f.Picture(n, O, 0, 1.2f, 0.9f, m.paper, m.darkWood, h.props)),
             new("Bookshelf_Study_West", Wall(HousePlan.Study, Side.West, 21.8f, gap: 0.01f), n => f.Bookshelf(n, O, 0, 2.4f, 2.4f, 6)),
             new("Bookshelf_Study_East", Wall(HousePlan.Study, Side.East, 23.4f, gap: 0.01f), n => f.Bookshelf(n, O, 0, 1.8f, 2.4f, 6)),
             new("Armchair_Study", Floor(HousePlan.Study, -14.3f, 19f, yaw: -40f), n => f.Armchair(n, O, 0, m.fabricGreen)),

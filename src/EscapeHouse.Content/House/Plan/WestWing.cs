@@ -133,7 +133,6 @@ public static class WestWing
             new("Cabinet_Elevator", Floor(HousePlan.ElevatorRoom, -16.67f, 5.5f, yaw: 90f), n => f.Cabinet(n, O, 0, 1.2f, 1.8f, 0.45f, m.walnut)),
             new("Armchair_Elevator", Floor(HousePlan.ElevatorRoom, -16.2f, 3.4f, yaw: 45f), n => f.Armchair(n, O, 0, m.fabricGreen)),
             new("Picture_Elevator", Wall(HousePlan.ElevatorRoom, Side.West, 8.5f, up: 1.8f), n => f.Picture(n, O, 0, 0.9f, 0.65f, m.paintingFlowers)),
-            new("Rug_Elevator", Floor(HousePlan.ElevatorRoom, -13.6f, 7.8f, yaw: 90f), n => f.Rug(n, O, 0, 3.0f, 2.2f, m.rugGreen)),
             new("Pendant_Elevator", Floor(HousePlan.ElevatorRoom, -13.8f, 7.6f, up: 3.4f), n => f.Pendant(n, O, 0.55f)),
         ]);
 

@@ -122,8 +122,7 @@ public static class HubNetwork
     }
 
     /// <summary>Fills each hub point's tap-target list and rules. A walk through a locked door is listed
-    /// by the hub whose rule switches it off while the door is shut (13, 14 and 29); the walk from 7
-    /// through the colour door is in no list: the door switches it on when it opens there.</summary>
+    /// by its hub, whose rule switches it off while the door is shut (7, 13, 14 and 29).</summary>
     static void Variants(Network net, FlagManager flags)
     {
         Collider Move(int from, int to) => net.Walk(from, to);
@@ -165,6 +164,10 @@ public static class HubNetwork
                     // Its rule switches off the fourth target, the covered pane, once the rag is used: the
                     // pane's kit lists the view through it and then the pane after the two walks.
                     h10.flagManager = flags;
+                    break;
+                case HubPoint07 h07:
+                    h07.moveTouchArea = Move(7, 29);
+                    h07.colliders.Add(h07.moveTouchArea);
                     break;
                 case HubPoint13 h13:
                     h13.moveTouchArea = Move(13, 14);
