@@ -21,11 +21,13 @@ namespace EscapeHouse.Benchmarks;
 /// The game's frame (input, host step, hover, scene walk, culling, drawing, present) against a bare
 /// raylib loop drawing the same meshes with the same shader, materials and matrices; the Ratio column is
 /// our overhead. llvmpipe's speed depends on its thread count, so it is fixed. The set-up also prints
-/// the bytes the game's frame allocates over 300 frames (GC.GetAllocatedBytesForCurrentThread, and on all
-/// threads), first as the view is, then with the play screen's banner loaded and shown over it (the timed
-/// frames include the banner), then with sound playing: a room tone looping and a dial click started
-/// every sixth frame, through the sound device when there is one; and the ratio of game and bare frames
-/// run in turn in one process (alone: <c>... -- frames</c>).
+/// the bytes the game's frame allocates, counted frame by frame over 300 frames (on this thread and on
+/// all): first while the play screen's banner is still loading, then the frames until it loads (its
+/// one-off build), then with the banner shown (the timed frames include it), then with sound playing: a
+/// room tone looping and a dial click started every sixth frame, through the sound device when there is
+/// one; and the ratio of game and bare frames run in turn in one process (alone: <c>... -- frames</c>).
+/// The Allocated column counts every thread of the process over one iteration of a few frames, the
+/// runtime's own background work included; the frame-by-frame counts show whether the game allocates.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Settings))]
@@ -53,7 +55,10 @@ public class FrameBenchmark
     public const string CloseUp = "house, cupboards close-up";
     public const string Doubled = "house, hub 14, everything twice";
 
-    public static readonly string[] Views = [Sample, Hub14, CloseUp, Doubled];
+    public static string[] Views { get; } = [Sample, Hub14, CloseUp, Doubled];
+
+    /// <summary>Game seconds the banner takes to load here: long enough to measure frames while it loads.</summary>
+    const float BannerLatencySeconds = 8f;
 
     [ParamsSource(nameof(Views))]
     public string View { get; set; } = Sample;
@@ -83,7 +88,9 @@ public class FrameBenchmark
         Raylib.SetTargetFPS(0);
 
         var scene = View == Sample ? SampleScene.Name : SceneNames.MainGame;
-        session = GameSession.Create(new LaunchOptions { Scene = scene, PrefsPath = Path.Combine(folder, "prefs.json"), Seed = 1 },
+        // The banner's load is slowed so that the first frames measured are those of a banner still loading.
+        var ads = AdNetworkSettings.House with { latency = BannerLatencySeconds };
+        session = GameSession.Create(new LaunchOptions { Scene = scene, PrefsPath = Path.Combine(folder, "prefs.json"), Seed = 1, Ads = ads },
             TextWriter.Null, new RecordingUrlOpener());
         renderer = new FrameRenderer(session.Font, session.Host.Log);
         frame = new WindowFrame(session.Host, renderer);
@@ -94,6 +101,9 @@ public class FrameBenchmark
         // The first frames restore the game at hub 14.
         for (var i = 0; i < 10; i++) GameFrame();
         var active = session.Host.Scenes.activeScene!;
+        // The play screen's banner: the house's own, a banner of its own in the sample room.
+        var banner = active.objects.Select(go => go.GetComponent<EscapeHouse.Game.BannerAds>()).FirstOrDefault(b => b != null)
+                     ?? active.Create("Ads").AddComponent<EscapeHouse.Game.BannerAds>();
         if (View == CloseUp) active.Find("ZoomArea_Cupboards")!.Require<ZoomArea>().ZoomIn();
         if (View == Doubled) DrawEverythingTwice(active);
         GameFrame();
@@ -104,12 +114,14 @@ public class FrameBenchmark
             GameFrame();
             BareRaylibFrame();
         }
-        ReportAllocations("game frame", GameFrame);
+        if (banner.bannerView is not { state: AdUnitState.Loading }) throw new InvalidOperationException("the banner is not loading");
+        ReportAllocations("game frame, banner loading", GameFrame);
+        if (banner.bannerView is not { state: AdUnitState.Loading }) throw new InvalidOperationException("the banner loaded while measured");
 
-        // The play screen's banner loaded and on screen: the house's own, a banner of its own in the sample room.
-        var banner = active.objects.Select(go => go.GetComponent<EscapeHouse.Game.BannerAds>()).FirstOrDefault(b => b != null)
-                     ?? active.Create("Ads").AddComponent<EscapeHouse.Game.BannerAds>();
-        for (var i = 0; i < 180; i++) GameFrame();
+        // Its arrival builds the banner once: reported apart, as it is no steady frame.
+        ReportAllocations("frames until the banner has loaded", GameFrame, frames: 2 * 60 * (int)BannerLatencySeconds,
+            until: () => banner.bannerView!.state != AdUnitState.Loading);
+        GameFrame();
         if (banner.bannerView is not { isShown: true } && View != CloseUp) throw new InvalidOperationException("the banner did not come on screen");
         ReportAllocations("game frame with a banner", GameFrame);
 
@@ -119,15 +131,30 @@ public class FrameBenchmark
         Alternate();
     }
 
-    static void ReportAllocations(string what, Action step)
+    /// <summary>Prints the bytes <paramref name="step"/> allocates, on this thread and on all, frame by frame,
+    /// over <paramref name="frames"/> frames or until <paramref name="until"/> holds: a steady frame allocates
+    /// nothing, and a one-off shows as a few frames that do.</summary>
+    static void ReportAllocations(string what, Action step, int frames = 300, Func<bool>? until = null)
     {
-        const int frames = 300;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var beforeAll = GC.GetTotalAllocatedBytes(precise: true);
-        for (var i = 0; i < frames; i++) step();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        var allThreads = GC.GetTotalAllocatedBytes(precise: true) - beforeAll;
-        Console.WriteLine($"// {what} allocations: {bytes} B over {frames} frames ({(double)bytes / frames:0.##} B per frame; {allThreads} B on all threads)");
+        var main = new long[frames];
+        var all = new long[frames];
+        var n = 0;
+        while (n < frames && until?.Invoke() != true)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var beforeAll = GC.GetTotalAllocatedBytes(precise: true);
+            step();
+            main[n] = GC.GetAllocatedBytesForCurrentThread() - before;
+            all[n] = GC.GetTotalAllocatedBytes(precise: true) - beforeAll;
+            n++;
+        }
+        static string Spread(long[] bytes, int n)
+        {
+            var frames = bytes.Take(n).Select((b, i) => (b, i)).Where(f => f.b > 0).ToList();
+            var largest = frames.Count == 0 ? "" : FormattableString.Invariant($", largest {frames.Max(f => f.b)} B");
+            return FormattableString.Invariant($"{frames.Sum(f => f.b)} B in {frames.Count} frames{largest}");
+        }
+        Console.WriteLine($"// {what} allocations over {n} frames: this thread {Spread(main, n)}; all threads {Spread(all, n)}");
     }
 
     /// <summary>Game and bare frames in turn, 15 of each, 10 times, in this one process: on a busy machine
