@@ -53,15 +53,15 @@ public sealed class GameWindow : IAutomationPlatform
         var problem = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
         if (problem != null) throw new StartupException(problem);
 
-        // While the window opens, a worker reads the font and the preferences and builds the first
-        // scene, whose pictures come from the last run's or are painted and kept for the next.
+        // While the window opens, a worker reads the font, the preferences and the window's placement
+        // and builds the first scene, whose pictures come from the last run's or are painted and kept for the next.
         var making = Task.Run(() =>
         {
             var made = createSession();
             StartupTrace.Mark("session");
             PictureStore.Use(PictureFolder.Resolve(Environment.GetEnvironmentVariable));
             made.Host.Scenes.Prebuild(made.StartScene);
-            return made;
+            return (session: made, placement: WindowPlacement.Load(made.WindowPlacementPath, made.Host.Log));
         });
         try
         {
@@ -73,10 +73,10 @@ public sealed class GameWindow : IAutomationPlatform
             try
             {
                 Raylib.SetExitKey(KeyboardKey.Null);
-                var session = making.GetAwaiter().GetResult();
+                var (session, placement) = making.GetAwaiter().GetResult();
                 return CrashReport.Guard(session, errors, () =>
                 {
-                    RestorePlacement(session);
+                    RestorePlacement(placement);
                     try
                     {
                         using var audio = new RaylibAudioOutput(TraceLevel);
@@ -104,11 +104,11 @@ public sealed class GameWindow : IAutomationPlatform
     }
 
     /// <summary>The session once made, or null when making it failed (that error is thrown in <see cref="Run"/>).</summary>
-    static GameSession? Made(Task<GameSession> making)
+    static GameSession? Made(Task<(GameSession session, WindowPlacement placement)> making)
     {
         try
         {
-            return making.GetAwaiter().GetResult();
+            return making.GetAwaiter().GetResult().session;
         }
         catch (Exception e) when (e is StartupException or IOException or UnauthorizedAccessException)
         {
@@ -116,11 +116,10 @@ public sealed class GameWindow : IAutomationPlatform
         }
     }
 
-    void RestorePlacement(GameSession session)
+    void RestorePlacement(WindowPlacement stored)
     {
         var monitor = Raylib.GetCurrentMonitor();
-        var placement = WindowPlacement.Load(session.WindowPlacementPath, session.Host.Log)
-            .FitTo(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var placement = stored.FitTo(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         if (placement.width != DefaultWidth || placement.height != DefaultHeight) Raylib.SetWindowSize(placement.width, placement.height);
         if (placement.hasPosition) Raylib.SetWindowPosition(placement.x, placement.y);
         windowed = placement with { fullScreen = false };

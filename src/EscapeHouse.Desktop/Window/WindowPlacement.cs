@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using EscapeHouse.Engine;
 
 namespace EscapeHouse.Desktop;
@@ -14,16 +13,16 @@ public sealed record WindowPlacement
     public const string FileName = "window.json";
     public const int MinWidth = 480, MinHeight = 270;
 
-    public int x { get; init; }
-    public int y { get; init; }
-    public int width { get; init; } = GameWindow.DefaultWidth;
-    public int height { get; init; } = GameWindow.DefaultHeight;
-    public bool fullScreen { get; init; }
+    // Settable rather than init-only: the generated reader then sets only the values the file holds and
+    // the others keep their defaults (init-only ones would all be set, the missing ones to zero).
+    public int x { get; set; }
+    public int y { get; set; }
+    public int width { get; set; } = GameWindow.DefaultWidth;
+    public int height { get; set; } = GameWindow.DefaultHeight;
+    public bool fullScreen { get; set; }
 
     /// <summary>Whether a position was stored (a first run leaves it to the desktop).</summary>
-    public bool hasPosition { get; init; }
-
-    static readonly JsonSerializerOptions json = new() { WriteIndented = false, NumberHandling = JsonNumberHandling.Strict };
+    public bool hasPosition { get; set; }
 
     /// <summary>The placement file beside the preference file.</summary>
     public static string PathBeside(string prefsPath) => Path.Combine(Path.GetDirectoryName(prefsPath) ?? ".", FileName);
@@ -33,7 +32,7 @@ public sealed record WindowPlacement
         if (!File.Exists(path)) return new WindowPlacement();
         try
         {
-            return JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllBytes(path), json) ?? new WindowPlacement();
+            return JsonSerializer.Deserialize(File.ReadAllBytes(path), WindowPlacementJson.Default.WindowPlacement) ?? new WindowPlacement();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -50,7 +49,7 @@ public sealed record WindowPlacement
         {
             var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            File.WriteAllBytes(temp, JsonSerializer.SerializeToUtf8Bytes(this, json));
+            File.WriteAllBytes(temp, JsonSerializer.SerializeToUtf8Bytes(this, WindowPlacementJson.Default.WindowPlacement));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
