@@ -28,8 +28,8 @@ public sealed class FrameRenderer : IDisposable
         fonts = new FontLibrary(font);
         try
         {
-            // Loading one atlas now proves the font works before the first frame.
-            fonts.Atlas(24);
+            // The first scene's atlases, loaded before its first frame, prove the font works (a font
+            // that does not load stops the start).
             scene = new SceneRenderer { Log = log };
             canvas = new CanvasRenderer(fonts, scene.Resources, log);
         }

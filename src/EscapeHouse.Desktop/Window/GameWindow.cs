@@ -54,14 +54,18 @@ public sealed class GameWindow : IAutomationPlatform
         if (problem != null) throw new StartupException(problem);
 
         // While the window opens, a worker reads the font, the preferences and the window's placement
-        // and builds the first scene, whose pictures come from the last run's or are painted and kept for the next.
+        // and builds the first scene, whose pictures come from the last run's or are painted and kept for
+        // the next; the build's scratch is given back here too, off the main thread.
         var making = Task.Run(() =>
         {
             var made = createSession();
             StartupTrace.Mark("session");
             PictureStore.Use(PictureFolder.Resolve(Environment.GetEnvironmentVariable));
             made.Host.Scenes.Prebuild(made.StartScene);
-            return (session: made, placement: WindowPlacement.Load(made.WindowPlacementPath, made.Host.Log));
+            var placement = WindowPlacement.Load(made.WindowPlacementPath, made.Host.Log);
+            made.Host.Scenes.WhenPrebuilt(made.StartScene).Wait();
+            FrameRenderer.GiveBackMemory();
+            return (session: made, placement);
         });
         try
         {
@@ -142,7 +146,7 @@ public sealed class GameWindow : IAutomationPlatform
         frame = new WindowFrame(host, renderer);
         host.GetSystem<AdSystem>().waitForNetwork = false;
         var targetFps = 0;
-        session.Start();
+        session.Start(builtAndCollected: true);
         while (true)
         {
             if (Raylib.WindowShouldClose() || stopRequested)
