@@ -79,7 +79,7 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
             Raylib.DrawRectangleRec(rect, color);
             return;
         }
-        var texture = resources.TextureFor(sprite.texture);
+        var texture = resources.PictureFor(sprite.texture, rect.Width < sprite.width || rect.Height < sprite.height);
         Raylib.DrawTexturePro(texture, new Rectangle(sprite.x, sprite.y, sprite.width, sprite.height), rect, Vector2.Zero, 0, color);
     }
 

@@ -1,0 +1,150 @@
+using EscapeHouse.Engine;
+using Raylib_cs;
+
+namespace EscapeHouse.Desktop.Tests.Rendering;
+
+public sealed class GpuTexturesTests : IDisposable
+{
+    /// <summary>Records what the textures ask of the GPU; each upload gets a new id.</summary>
+    sealed class FakeDevice : ITextureDevice
+    {
+        public readonly List<string> uploads = new();
+        public readonly List<uint> unloads = new();
+        public readonly List<uint> mipmaps = new();
+        uint lastId;
+
+        public Texture2D Upload(Texture source)
+        {
+            _ = source.pixels;
+            uploads.Add(source.name);
+            return new Texture2D { Id = ++lastId, Width = source.width, Height = source.height, Mipmaps = 1 };
+        }
+
+        public void Unload(Texture2D texture) => unloads.Add(texture.Id);
+
+        public void GenerateMipmaps(ref Texture2D texture) => mipmaps.Add(texture.Id);
+    }
+
+    readonly FakeDevice device = new();
+    readonly GpuTextures textures;
+
+    public GpuTexturesTests() => textures = new GpuTextures(device);
+
+    public void Dispose() => textures.Dispose();
+
+    /// <summary>A picture that can make its pixels again, counting how often it makes them.</summary>
+    static Texture Painted(string name, Action made) => new(name, 2, 2, () =>
+    {
+        made();
+        return new byte[16];
+    });
+
+    static void QuietFrames(GpuTextures textures, int count)
+    {
+        for (var i = 0; i < count; i++) textures.Tidy();
+    }
+
+    [Fact]
+    public void A_hidden_picture_drops_its_pixels_unuploaded_and_goes_up_from_pixels_made_again_when_first_drawn()
+    {
+        var made = 0;
+        var panel = Painted("panel", () => made++);
+
+        textures.SetAside(panel);
+        Assert.Empty(device.uploads);
+        Assert.False(textures.IsUploaded(panel));
+        Assert.Equal(16, textures.ReleasedBytes);
+
+        var drawn = textures.ForPicture(panel, drawnSmaller: false);
+        Assert.Equal(["panel"], device.uploads);
+        Assert.Equal(2, made);
+        // On the GPU, its pixels go again.
+        Assert.False(panel.canReleasePixels);
+        Assert.Equal(32, textures.ReleasedBytes);
+
+        // Drawn again, nothing is uploaded or made; set aside once uploaded, it stays.
+        textures.SetAside(panel);
+        Assert.Equal(drawn.Id, textures.ForPicture(panel, drawnSmaller: false).Id);
+        Assert.Single(device.uploads);
+        Assert.Equal(2, made);
+    }
+
+    [Theory]
+    [InlineData("material", true, false, true)]
+    [InlineData("picture at its own size", false, false, false)]
+    [InlineData("picture drawn smaller", false, true, true)]
+    public void Smaller_levels_go_to_materials_and_to_pictures_drawn_smaller_once_each(string what, bool material, bool drawnSmaller, bool expected)
+    {
+        var texture = new Texture(what, 2, 2);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            var id = material ? textures.ForMaterial(texture).Id : textures.ForPicture(texture, drawnSmaller).Id;
+            Assert.Equal(1u, id);
+            textures.Tidy();
+        }
+        Assert.Equal(expected ? [1u] : [], device.mipmaps);
+        Assert.False(textures.FinishMipmaps());
+    }
+
+    [Fact]
+    public void A_pixel_art_picture_drawn_smaller_gets_no_smaller_levels()
+    {
+        var sharp = new Texture("sharp", 2, 2) { smooth = false };
+        textures.ForPicture(sharp, drawnSmaller: true);
+        Assert.False(textures.FinishMipmaps());
+    }
+
+    [Fact]
+    public void A_picture_left_undrawn_is_unloaded_once_and_comes_back_when_drawn_while_materials_and_fixed_pictures_stay()
+    {
+        var made = 0;
+        var panel = Painted("panel", () => made++);
+        var icon = Painted("icon", () => { });
+        var fixedPixels = new Texture("fixed", 2, 2);
+        var wall = Painted("wall", () => { });
+        var panelId = textures.ForPicture(panel, drawnSmaller: false).Id;
+        textures.ForPicture(fixedPixels, drawnSmaller: false);
+        textures.ForMaterial(wall);
+        // The wall's smaller levels take the first quiet frame.
+        textures.Tidy();
+
+        for (var frame = 0; frame < GpuTextures.UnseenFrames + GpuTextures.SweepFrames; frame++)
+        {
+            textures.ForPicture(icon, drawnSmaller: false);
+            textures.Tidy();
+        }
+
+        Assert.False(textures.IsUploaded(panel));
+        Assert.Equal([panelId], device.unloads);
+        Assert.True(textures.IsUploaded(icon));
+        Assert.True(textures.IsUploaded(fixedPixels));
+        Assert.True(textures.IsUploaded(wall));
+
+        var again = textures.ForPicture(panel, drawnSmaller: false);
+        Assert.NotEqual(panelId, again.Id);
+        Assert.Equal(2, made);
+
+        textures.Dispose();
+        Assert.Equal(device.uploads.Count, device.unloads.Count);
+        Assert.Equal(device.unloads.Count, device.unloads.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_changed_texture_is_uploaded_again_and_the_old_one_loses_its_waiting_smaller_levels()
+    {
+        var clock = new Texture("clock", 2, 2);
+        var first = textures.ForMaterial(clock).Id;
+        var generation = textures.Generation;
+
+        clock.SetPixel(0, 0, EscapeHouse.Engine.Color.white);
+        clock.Apply();
+        var second = textures.ForMaterial(clock).Id;
+
+        Assert.NotEqual(first, second);
+        Assert.Equal([first], device.unloads);
+        Assert.NotEqual(generation, textures.Generation);
+        Assert.True(textures.FinishMipmaps());
+        Assert.False(textures.FinishMipmaps());
+        Assert.Equal([second], device.mipmaps);
+    }
+}
