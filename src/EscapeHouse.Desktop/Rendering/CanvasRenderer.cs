@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 using EscapeHouse.Engine;
 using Raylib_cs;
@@ -28,6 +29,7 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
 
     readonly Dictionary<string, EncodedLine> encoded = new(ReferenceEqualityComparer.Instance);
     readonly HashSet<int> reportedMissing = new();
+    readonly List<int> newCharacters = new();
     readonly float lineTopOffset = fonts.File.Font.LineTopOffset;
     readonly float sizePerEm = fonts.File.Font.RaylibSizePerEm;
 
@@ -49,7 +51,10 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
             Raylib.DrawRectangleRec(ToRaylib(widget.GetScreenRect(screenSize)), HoverTint);
     }
 
-    /// <summary>Loads the atlases the texts of <paramref name="scene"/> will need at this screen size.</summary>
+    /// <summary>Loads the atlases the texts of <paramref name="scene"/> showing now will need at this screen
+    /// size. A hidden text (in a window not open, on the result) has its atlas loaded or grown when it
+    /// is first drawn: a few milliseconds once, where loading every size ahead would hold megabytes of
+    /// atlases that may never be drawn.</summary>
     public void Preload(Scene scene, Vector2 screenSize)
     {
         var objects = scene.objects;
@@ -57,7 +62,7 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
         for (var i = 0; i < objects.Count; i++)
         {
             var text = objects[i].GetComponent<Text>();
-            if (text == null || !IsUnderCanvas(text.gameObject)) continue;
+            if (text == null || !text.isActiveAndEnabled || !IsUnderCanvas(text.gameObject)) continue;
             var size = PixelSize(text.fontSize * text.rectTransform.GetScreenScale(screenSize).Y * sizePerEm);
             if (size == 0) continue;
             if (!wanted.TryGetValue(size, out var characters)) wanted[size] = characters = new HashSet<int>();
@@ -91,6 +96,7 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
         var color = RaylibSpace.Color(text.drawColor);
         var advanceScale = text.fontSize * item.scale.X;
         var lines = text.GetLines(item.referenceSize);
+        CoverLines(text, lines, size);
         if (text.outlineColor.a > 0)
         {
             // The rim: the glyphs in the rim colour around the place of each glyph, then the glyphs on top.
@@ -128,6 +134,22 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
                 x += metrics.Advance(c) * advanceScale;
             }
         }
+    }
+
+    /// <summary>Grows the atlas of <paramref name="size"/> once with the characters of every line not yet
+    /// checked against it, so that a text first drawn (a window opening) makes its atlas once, not once a line.</summary>
+    void CoverLines(Text text, IReadOnlyList<TextLine> lines, int size)
+    {
+        var atlas = fonts.AtlasId(size);
+        newCharacters.Clear();
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = Encode(lines[i].text, text);
+            if (line.checkedAtlas != atlas) newCharacters.AddRange(line.codepoints);
+        }
+        if (newCharacters.Count == 0) return;
+        var notChecked = 0;
+        fonts.Atlas(size, CollectionsMarshal.AsSpan(newCharacters), ref notChecked);
     }
 
     /// <summary>The codepoints of a laid-out line, kept per line string; a character the font file lacks is
