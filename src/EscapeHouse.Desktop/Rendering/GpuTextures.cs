@@ -6,17 +6,15 @@ namespace EscapeHouse.Desktop;
 /// <summary>
 /// The textures on the GPU: uploaded on first use and again only when their version changes; each
 /// unloaded exactly once.
-/// A material's texture goes up with its scene (the view may turn to it at once). The pictures of widgets
-/// showing go up with their scene too; those of hidden widgets (a window not open, the result) do not:
-/// their pixels are dropped where they can be made again, and they go up when first drawn. A widget
-/// picture left undrawn for <see cref="UnseenFrames"/> quiet frames is unloaded again, if its pixels can
-/// be made again. A picture uploaded drops its pixels where they can be made again, so it is not kept
-/// twice, on the GPU and in memory.
-/// A smooth texture is drawn filtered from its full-size picture at once. A material's gets its smaller
-/// levels later, one texture a quiet frame (<see cref="FinishMipmaps"/>): making them costs llvmpipe up to
-/// a tenth of a second per texture shape. A widget picture gets them only once it is drawn smaller than its
-/// own size: drawn at its own size (every screen picture at the reference size) it looks the same without
-/// them, and they would cost a third more memory.
+/// A material's texture goes up with its scene (the view may turn to it at once), a smooth one with its
+/// smaller levels. The pictures of widgets showing go up with their scene too; those of hidden widgets
+/// (a window not open, the result) do not: their pixels are dropped where they can be made again, and
+/// they go up when first drawn. A widget picture left undrawn for <see cref="UnseenFrames"/> quiet frames
+/// is unloaded again, if its pixels can be made again. A picture uploaded drops its pixels where they can
+/// be made again, so it is not kept twice, on the GPU and in memory.
+/// A widget picture gets smaller levels only once it is drawn smaller than its own size, uploaded again
+/// with them on a quiet frame (<see cref="FinishMipmaps"/>): drawn at its own size (every screen picture
+/// at the reference size) it looks the same without them, and they would cost a third more memory.
 /// </summary>
 public sealed class GpuTextures(ITextureDevice device) : IDisposable
 {
@@ -26,14 +24,16 @@ public sealed class GpuTextures(ITextureDevice device) : IDisposable
     /// <summary>Quiet frames between two looks for widget pictures left undrawn.</summary>
     public const int SweepFrames = 60;
 
-    sealed class Entry
+    sealed class Entry(EngineTexture source)
     {
+        public readonly EngineTexture source = source;
         public Texture2D texture;
         public int version;
         public bool smooth;
         public bool material;
         public bool remakable;
-        public bool mipmapsAsked;
+        /// <summary>Has its smaller levels, or waits for them.</summary>
+        public bool mipmaps;
         public bool unloaded;
         public int lastDrawn;
     }
@@ -53,10 +53,10 @@ public sealed class GpuTextures(ITextureDevice device) : IDisposable
     /// <summary>Whether <paramref name="source"/> is on the GPU now.</summary>
     public bool IsUploaded(EngineTexture source) => entries.ContainsKey(source);
 
-    /// <summary>The texture of a material, uploaded if it is not yet; a smooth one gets its smaller levels.</summary>
+    /// <summary>The texture of a material, uploaded if it is not yet, a smooth one with its smaller levels.</summary>
     public Texture2D ForMaterial(EngineTexture source)
     {
-        var entry = Find(source);
+        var entry = Find(source, mipmaps: source.smooth);
         entry.material = true;
         if (entry.smooth) AskMipmaps(entry);
         return entry.texture;
@@ -66,7 +66,7 @@ public sealed class GpuTextures(ITextureDevice device) : IDisposable
     /// drawn smaller than its own size gets its smaller levels.</summary>
     public Texture2D ForPicture(EngineTexture source, bool drawnSmaller)
     {
-        var entry = Find(source);
+        var entry = Find(source, mipmaps: false);
         entry.lastDrawn = frame;
         if (drawnSmaller && entry.smooth) AskMipmaps(entry);
         return entry.texture;
@@ -79,24 +79,32 @@ public sealed class GpuTextures(ITextureDevice device) : IDisposable
         if (!entries.ContainsKey(source) && source.canReleasePixels) ReleasePixels(source);
     }
 
-    Entry Find(EngineTexture source)
+    Entry Find(EngineTexture source, bool mipmaps)
     {
         if (entries.TryGetValue(source, out var cached))
         {
             if (cached.version == source.version && cached.smooth == source.smooth) return cached;
             Unload(source, cached);
         }
-        var entry = new Entry { texture = device.Upload(source), version = source.version, smooth = source.smooth, lastDrawn = frame };
-        entry.remakable = source.canReleasePixels;
-        if (entry.remakable) ReleasePixels(source);
+        var entry = new Entry(source) { version = source.version, smooth = source.smooth, lastDrawn = frame };
+        Put(entry, mipmaps);
         entries[source] = entry;
         return entry;
     }
 
+    /// <summary>Uploads the picture of <paramref name="entry"/>, dropping its pixels after where they can be made again.</summary>
+    void Put(Entry entry, bool mipmaps)
+    {
+        entry.texture = device.Upload(entry.source, mipmaps);
+        entry.mipmaps |= mipmaps;
+        entry.remakable = entry.source.canReleasePixels;
+        if (entry.remakable) ReleasePixels(entry.source);
+    }
+
     void AskMipmaps(Entry entry)
     {
-        if (entry.mipmapsAsked) return;
-        entry.mipmapsAsked = true;
+        if (entry.mipmaps) return;
+        entry.mipmaps = true;
         withoutMipmaps.Enqueue(entry);
     }
 
@@ -114,15 +122,18 @@ public sealed class GpuTextures(ITextureDevice device) : IDisposable
         Generation++;
     }
 
-    /// <summary>Gives the oldest texture still waiting for them its smaller levels; call outside drawing.
-    /// Returns false when none waits.</summary>
+    /// <summary>Uploads the oldest texture still waiting for them again with its smaller levels; call
+    /// outside drawing. Returns false when none waits.</summary>
     public bool FinishMipmaps()
     {
         while (withoutMipmaps.TryDequeue(out var entry))
         {
             // Unloaded or replaced since: its texture is gone.
             if (entry.unloaded) continue;
-            device.GenerateMipmaps(ref entry.texture);
+            var old = entry.texture;
+            Put(entry, mipmaps: true);
+            device.Unload(old);
+            Generation++;
             return true;
         }
         return false;

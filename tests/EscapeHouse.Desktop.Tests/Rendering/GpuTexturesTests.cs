@@ -8,21 +8,18 @@ public sealed class GpuTexturesTests : IDisposable
     /// <summary>Records what the textures ask of the GPU; each upload gets a new id.</summary>
     sealed class FakeDevice : ITextureDevice
     {
-        public readonly List<string> uploads = new();
+        public readonly List<(string name, bool mipmaps)> uploads = new();
         public readonly List<uint> unloads = new();
-        public readonly List<uint> mipmaps = new();
         uint lastId;
 
-        public Texture2D Upload(Texture source)
+        public Texture2D Upload(Texture source, bool mipmaps)
         {
             _ = source.pixels;
-            uploads.Add(source.name);
+            uploads.Add((source.name, mipmaps));
             return new Texture2D { Id = ++lastId, Width = source.width, Height = source.height, Mipmaps = 1 };
         }
 
         public void Unload(Texture2D texture) => unloads.Add(texture.Id);
-
-        public void GenerateMipmaps(ref Texture2D texture) => mipmaps.Add(texture.Id);
     }
 
     readonly FakeDevice device = new();
@@ -56,7 +53,7 @@ public sealed class GpuTexturesTests : IDisposable
         Assert.Equal(16, textures.ReleasedBytes);
 
         var drawn = textures.ForPicture(panel, drawnSmaller: false);
-        Assert.Equal(["panel"], device.uploads);
+        Assert.Equal([("panel", false)], device.uploads);
         Assert.Equal(2, made);
         // On the GPU, its pixels go again.
         Assert.False(panel.canReleasePixels);
@@ -73,25 +70,30 @@ public sealed class GpuTexturesTests : IDisposable
     [InlineData("material", true, false, true)]
     [InlineData("picture at its own size", false, false, false)]
     [InlineData("picture drawn smaller", false, true, true)]
-    public void Smaller_levels_go_to_materials_and_to_pictures_drawn_smaller_once_each(string what, bool material, bool drawnSmaller, bool expected)
+    public void Smaller_levels_go_to_materials_at_once_and_to_pictures_drawn_smaller_on_a_quiet_frame(string what, bool material, bool drawnSmaller, bool expected)
     {
         var texture = new Texture(what, 2, 2);
         for (var frame = 0; frame < 3; frame++)
         {
-            var id = material ? textures.ForMaterial(texture).Id : textures.ForPicture(texture, drawnSmaller).Id;
-            Assert.Equal(1u, id);
+            if (material) textures.ForMaterial(texture);
+            else textures.ForPicture(texture, drawnSmaller);
             textures.Tidy();
         }
-        Assert.Equal(expected ? [1u] : [], device.mipmaps);
+        // A material goes up once, with its levels; a picture drawn smaller goes up again with them, once.
+        (string, bool)[] uploads = material ? [(what, true)] : expected ? [(what, false), (what, true)] : [(what, false)];
+        Assert.Equal(uploads, device.uploads);
+        Assert.Equal(expected && !material ? [1u] : [], device.unloads);
         Assert.False(textures.FinishMipmaps());
     }
 
     [Fact]
-    public void A_pixel_art_picture_drawn_smaller_gets_no_smaller_levels()
+    public void A_pixel_art_texture_gets_no_smaller_levels()
     {
         var sharp = new Texture("sharp", 2, 2) { smooth = false };
         textures.ForPicture(sharp, drawnSmaller: true);
+        textures.ForMaterial(sharp);
         Assert.False(textures.FinishMipmaps());
+        Assert.Equal([("sharp", false)], device.uploads);
     }
 
     [Fact]
@@ -105,8 +107,6 @@ public sealed class GpuTexturesTests : IDisposable
         var panelId = textures.ForPicture(panel, drawnSmaller: false).Id;
         textures.ForPicture(fixedPixels, drawnSmaller: false);
         textures.ForMaterial(wall);
-        // The wall's smaller levels take the first quiet frame.
-        textures.Tidy();
 
         for (var frame = 0; frame < GpuTextures.UnseenFrames + GpuTextures.SweepFrames; frame++)
         {
@@ -133,18 +133,17 @@ public sealed class GpuTexturesTests : IDisposable
     public void A_changed_texture_is_uploaded_again_and_the_old_one_loses_its_waiting_smaller_levels()
     {
         var clock = new Texture("clock", 2, 2);
-        var first = textures.ForMaterial(clock).Id;
+        var first = textures.ForPicture(clock, drawnSmaller: true).Id;
         var generation = textures.Generation;
 
         clock.SetPixel(0, 0, EscapeHouse.Engine.Color.white);
         clock.Apply();
-        var second = textures.ForMaterial(clock).Id;
+        var second = textures.ForPicture(clock, drawnSmaller: false).Id;
 
         Assert.NotEqual(first, second);
         Assert.Equal([first], device.unloads);
         Assert.NotEqual(generation, textures.Generation);
-        Assert.True(textures.FinishMipmaps());
         Assert.False(textures.FinishMipmaps());
-        Assert.Equal([second], device.mipmaps);
+        Assert.Equal([("clock", false), ("clock", false)], device.uploads);
     }
 }
