@@ -29,13 +29,15 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
 
     readonly Dictionary<string, EncodedLine> encoded = new(ReferenceEqualityComparer.Instance);
     readonly HashSet<int> reportedMissing = new();
-    readonly List<int> newCharacters = new();
+    readonly Dictionary<int, List<int>> newCharacters = new();
     readonly float lineTopOffset = fonts.File.Font.LineTopOffset;
     readonly float sizePerEm = fonts.File.Font.RaylibSizePerEm;
 
     public void Draw(CanvasSystem canvases, Vector2 screenSize, GameObject? hovered)
     {
-        foreach (ref readonly var item in canvases.PrepareDraw(screenSize))
+        var items = canvases.PrepareDraw(screenSize);
+        CoverTexts(items);
+        foreach (ref readonly var item in items)
         {
             switch (item.graphic)
             {
@@ -63,7 +65,7 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
         {
             var text = objects[i].GetComponent<Text>();
             if (text == null || !text.isActiveAndEnabled || !IsUnderCanvas(text.gameObject)) continue;
-            var size = PixelSize(text.fontSize * text.rectTransform.GetScreenScale(screenSize).Y * sizePerEm);
+            var size = AtlasSize(text, text.rectTransform.GetScreenScale(screenSize).Y);
             if (size == 0) continue;
             if (!wanted.TryGetValue(size, out var characters)) wanted[size] = characters = new HashSet<int>();
             foreach (var rune in text.text.EnumerateRunes()) characters.Add(rune.Value);
@@ -91,12 +93,11 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
     void DrawText(Text text, in CanvasDrawItem item)
     {
         var em = text.fontSize * item.scale.Y;
-        var size = PixelSize(em * sizePerEm);
+        var size = AtlasSize(text, item.scale.Y);
         if (size == 0) return;
         var color = RaylibSpace.Color(text.drawColor);
         var advanceScale = text.fontSize * item.scale.X;
         var lines = text.GetLines(item.referenceSize);
-        CoverLines(text, lines, size);
         if (text.outlineColor.a > 0)
         {
             // The rim: the glyphs in the rim colour around the place of each glyph, then the glyphs on top.
@@ -136,20 +137,34 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
         }
     }
 
-    /// <summary>Grows the atlas of <paramref name="size"/> once with the characters of every line not yet
-    /// checked against it, so that a text first drawn (a window opening) makes its atlas once, not once a line.</summary>
-    void CoverLines(Text text, IReadOnlyList<TextLine> lines, int size)
+    /// <summary>Grows the atlas of each size once with the characters of every line of this frame's texts
+    /// not yet checked against it, so that texts first drawn (a window opening) make each atlas once, not
+    /// once a text or a line.</summary>
+    void CoverTexts(ReadOnlySpan<CanvasDrawItem> items)
     {
-        var atlas = fonts.AtlasId(size);
-        newCharacters.Clear();
-        for (var i = 0; i < lines.Count; i++)
+        foreach (ref readonly var item in items)
         {
-            var line = Encode(lines[i].text, text);
-            if (line.checkedAtlas != atlas) newCharacters.AddRange(line.codepoints);
+            if (item.graphic is not Text text) continue;
+            var size = AtlasSize(text, item.scale.Y);
+            if (size == 0) continue;
+            var atlas = fonts.AtlasId(size);
+            var lines = text.GetLines(item.referenceSize);
+            for (var i = 0; i < lines.Count; i++)
+            {
+                var line = Encode(lines[i].text, text);
+                // 0: no atlas of this size yet, which no line was checked against.
+                if (atlas != 0 && line.checkedAtlas == atlas) continue;
+                if (!newCharacters.TryGetValue(size, out var characters)) newCharacters[size] = characters = new List<int>();
+                characters.AddRange(line.codepoints);
+            }
         }
-        if (newCharacters.Count == 0) return;
-        var notChecked = 0;
-        fonts.Atlas(size, CollectionsMarshal.AsSpan(newCharacters), ref notChecked);
+        foreach (var (size, characters) in newCharacters)
+        {
+            if (characters.Count == 0) continue;
+            var notChecked = 0;
+            fonts.Atlas(size, CollectionsMarshal.AsSpan(characters), ref notChecked);
+            characters.Clear();
+        }
     }
 
     /// <summary>The codepoints of a laid-out line, kept per line string; a character the font file lacks is
@@ -170,6 +185,9 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
         encoded[line] = entry;
         return entry;
     }
+
+    /// <summary>The atlas a text is drawn from at a screen scale: its raylib size in whole pixels, or 0.</summary>
+    int AtlasSize(Text text, float scaleY) => PixelSize(text.fontSize * scaleY * sizePerEm);
 
     /// <summary>A raylib font size in whole pixels, at least 4 (smaller text is not drawn: 0).</summary>
     static int PixelSize(float size)
