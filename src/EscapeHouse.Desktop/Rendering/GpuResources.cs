@@ -70,13 +70,12 @@ public sealed class GpuResources : IDisposable
     public void Tidy() => Textures.Tidy();
 
     /// <summary>Uploads what scenes will show at once, unloading nothing (for a scene built ahead): their
-    /// meshes, material textures and the pictures of widgets showing; the pictures of hidden widgets are
-    /// set aside until first drawn.</summary>
+    /// meshes and material textures. Widget pictures go up when first drawn, at the size they are drawn;
+    /// those of hidden widgets are set aside until then.</summary>
     public void Upload(ResourceUse use)
     {
         foreach (var mesh in use.Meshes) MeshFor(mesh);
         foreach (var texture in use.Materials) Textures.ForMaterial(texture);
-        foreach (var texture in use.ShownPictures) Textures.ForPicture(texture, drawnSmaller: false);
         foreach (var texture in use.HiddenPictures) Textures.SetAside(texture);
     }
 

@@ -7,14 +7,14 @@ namespace EscapeHouse.Desktop;
 /// The textures on the GPU: uploaded on first use and again only when their version changes; each
 /// unloaded exactly once.
 /// A material's texture goes up with its scene (the view may turn to it at once), a smooth one with its
-/// smaller levels. The pictures of widgets showing go up with their scene too; those of hidden widgets
-/// (a window not open, the result) do not: their pixels are dropped where they can be made again, and
-/// they go up when first drawn. A widget picture left undrawn for <see cref="UnseenFrames"/> quiet frames
+/// smaller levels. A widget picture goes up when first drawn; while its widget is hidden (a window not
+/// open, the result) its pixels are dropped where they can be made again (<see cref="SetAside"/>). A widget picture left undrawn for <see cref="UnseenFrames"/> quiet frames
 /// is unloaded again, if its pixels can be made again. A picture uploaded drops its pixels where they can
 /// be made again, so it is not kept twice, on the GPU and in memory.
-/// A widget picture gets smaller levels only once it is drawn smaller than its own size, uploaded again
-/// with them on a quiet frame (<see cref="FinishMipmaps"/>): drawn at its own size (every screen picture
-/// at the reference size) it looks the same without them, and they would cost a third more memory.
+/// A widget picture gets smaller levels only when it is drawn smaller than its own size: at once when it
+/// first goes up so, else uploaded again with them on a quiet frame (<see cref="FinishMipmaps"/>). Drawn
+/// at its own size (every screen picture at the reference size) it looks the same without them, and they
+/// would cost a third more memory.
 /// </summary>
 public sealed class GpuTextures(ITextureDevice device) : IDisposable
 {
@@ -66,7 +66,7 @@ public sealed class GpuTextures(ITextureDevice device) : IDisposable
     /// drawn smaller than its own size gets its smaller levels.</summary>
     public Texture2D ForPicture(EngineTexture source, bool drawnSmaller)
     {
-        var entry = Find(source, mipmaps: false);
+        var entry = Find(source, mipmaps: drawnSmaller && source.smooth);
         entry.lastDrawn = frame;
         if (drawnSmaller && entry.smooth) AskMipmaps(entry);
         return entry.texture;

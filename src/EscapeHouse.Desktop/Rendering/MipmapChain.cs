@@ -22,14 +22,25 @@ public static class MipmapChain
         return count;
     }
 
-    /// <summary>All levels one after the other, largest first, as raylib uploads an image with mipmaps.</summary>
-    public static byte[] Build(ReadOnlySpan<byte> rgba, int width, int height)
+    /// <summary>Bytes of all levels of a picture of this size, itself included.</summary>
+    public static int ChainBytes(int width, int height)
+    {
+        var total = width * height * 4;
+        while (width > 1 || height > 1)
+        {
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+            total += width * height * 4;
+        }
+        return total;
+    }
+
+    /// <summary>Writes all levels into <paramref name="chain"/> (<see cref="ChainBytes"/> long) one after the
+    /// other, largest first, as raylib uploads an image with mipmaps.</summary>
+    public static void Build(ReadOnlySpan<byte> rgba, int width, int height, Span<byte> chain)
     {
         if (rgba.Length != width * height * 4) throw new ArgumentException("pixel data does not match the size", nameof(rgba));
-        var total = 0;
-        for (int w = width, h = height, i = 0; i < LevelCount(width, height); i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-            total += w * h * 4;
-        var chain = new byte[total];
+        if (chain.Length != ChainBytes(width, height)) throw new ArgumentException("the chain does not match the size", nameof(chain));
         rgba.CopyTo(chain);
         var from = 0;
         var to = rgba.Length;
@@ -37,13 +48,12 @@ public static class MipmapChain
         {
             var w = Math.Max(1, width / 2);
             var h = Math.Max(1, height / 2);
-            Halve(chain.AsSpan(from, width * height * 4), width, height, chain.AsSpan(to, w * h * 4), w, h);
+            Halve(chain.Slice(from, width * height * 4), width, height, chain.Slice(to, w * h * 4), w, h);
             from = to;
             to += w * h * 4;
             width = w;
             height = h;
         }
-        return chain;
     }
 
     static void Halve(ReadOnlySpan<byte> source, int sw, int sh, Span<byte> target, int tw, int th)

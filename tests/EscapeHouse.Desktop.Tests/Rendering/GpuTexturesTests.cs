@@ -67,22 +67,23 @@ public sealed class GpuTexturesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("material", true, false, true)]
+    [InlineData("material", true, false, false)]
     [InlineData("picture at its own size", false, false, false)]
     [InlineData("picture drawn smaller", false, true, true)]
-    public void Smaller_levels_go_to_materials_at_once_and_to_pictures_drawn_smaller_on_a_quiet_frame(string what, bool material, bool drawnSmaller, bool expected)
+    [InlineData("picture drawn smaller after a frame at its own size", false, false, true)]
+    public void Smaller_levels_go_to_materials_and_to_pictures_drawn_smaller_once_each(string what, bool material, bool firstSmaller, bool laterSmaller)
     {
         var texture = new Texture(what, 2, 2);
         for (var frame = 0; frame < 3; frame++)
         {
             if (material) textures.ForMaterial(texture);
-            else textures.ForPicture(texture, drawnSmaller);
+            else textures.ForPicture(texture, frame == 0 ? firstSmaller : laterSmaller);
             textures.Tidy();
         }
-        // A material goes up once, with its levels; a picture drawn smaller goes up again with them, once.
-        (string, bool)[] uploads = material ? [(what, true)] : expected ? [(what, false), (what, true)] : [(what, false)];
+        // Up once with its levels when first drawn so; drawn smaller only later, up again with them once.
+        (string, bool)[] uploads = material || firstSmaller ? [(what, true)] : laterSmaller ? [(what, false), (what, true)] : [(what, false)];
         Assert.Equal(uploads, device.uploads);
-        Assert.Equal(expected && !material ? [1u] : [], device.unloads);
+        Assert.Equal(uploads.Length == 2 ? [1u] : [], device.unloads);
         Assert.False(textures.FinishMipmaps());
     }
 
@@ -133,6 +134,8 @@ public sealed class GpuTexturesTests : IDisposable
     public void A_changed_texture_is_uploaded_again_and_the_old_one_loses_its_waiting_smaller_levels()
     {
         var clock = new Texture("clock", 2, 2);
+        textures.ForPicture(clock, drawnSmaller: false);
+        // Drawn smaller, it waits for a quiet frame to go up again with its levels.
         var first = textures.ForPicture(clock, drawnSmaller: true).Id;
         var generation = textures.Generation;
 

@@ -13,7 +13,7 @@ public class MipmapChainTests
         Assert.Equal(levels, MipmapChain.LevelCount(width, height));
         var sizes = 0;
         for (int w = width, h = height, i = 0; i < levels; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) sizes += w * h * 4;
-        Assert.Equal(sizes, MipmapChain.Build(new byte[width * height * 4], width, height).Length);
+        Assert.Equal(sizes, MipmapChain.ChainBytes(width, height));
     }
 
     [Fact]
@@ -25,19 +25,27 @@ public class MipmapChainTests
             255, 0, 0, 255, 0, 255, 0, 255,
             0, 0, 255, 0, 1, 0, 0, 0,
         ];
-        var chain = MipmapChain.Build(square, 2, 2);
+        var chain = Chain(square, 2, 2);
         Assert.Equal(square, chain[..16]);
         // (255+0+0+1)/4 = 64, 255/4 = 63.75, 255/4, 510/4 = 127.5: rounded to nearest, halves up.
         Assert.Equal(new byte[] { 64, 64, 64, 128 }, chain[16..]);
 
         // Three texels in a row make one: the middle one, exactly.
         byte[] row = [10, 20, 30, 40, 50, 60, 70, 80, 90, 100, 110, 120];
-        Assert.Equal(new byte[] { 50, 60, 70, 80 }, MipmapChain.Build(row, 3, 1)[12..]);
+        Assert.Equal(new byte[] { 50, 60, 70, 80 }, Chain(row, 3, 1)[12..]);
     }
 
     [Fact]
-    public void Pixels_of_another_size_are_refused()
+    public void Pixels_or_a_chain_of_another_size_are_refused()
     {
-        Assert.Throws<ArgumentException>(() => MipmapChain.Build(new byte[12], 2, 2));
+        Assert.Throws<ArgumentException>(() => MipmapChain.Build(new byte[12], 2, 2, new byte[20]));
+        Assert.Throws<ArgumentException>(() => MipmapChain.Build(new byte[16], 2, 2, new byte[16]));
+    }
+
+    static byte[] Chain(byte[] rgba, int width, int height)
+    {
+        var chain = new byte[MipmapChain.ChainBytes(width, height)];
+        MipmapChain.Build(rgba, width, height, chain);
+        return chain;
     }
 }
