@@ -20,6 +20,13 @@ public class GameSoundsTests
 
     static float Db(float level) => 20 * MathF.Log10(level);
 
+    static float Peak(AudioClip clip)
+    {
+        var peak = 0f;
+        for (var i = 0; i < clip.sampleCount; i++) peak = MathF.Max(peak, MathF.Abs(clip[i]));
+        return peak;
+    }
+
     [Fact]
     public void Every_sound_name_the_game_uses_has_its_clip_and_there_are_no_others()
     {
@@ -33,11 +40,11 @@ public class GameSoundsTests
         var faults = new List<string>();
         foreach (var clip in library.clips)
         {
-            var peak = Db(clip.samples.Max(MathF.Abs));
+            var peak = Db(Peak(clip));
             if (clip.loop && (peak > -30 || peak < -50)) faults.Add($"{clip.name}: a room tone peaking at {peak:0.0} dBFS");
             if (!clip.loop && (peak > -3 || peak < -30)) faults.Add($"{clip.name}: peaks at {peak:0.0} dBFS");
             if (!clip.loop && clip.length > 2.5f) faults.Add($"{clip.name}: {clip.length:0.00} s long");
-            if (!clip.loop && Math.Abs(clip.samples[^1]) > 1e-3f) faults.Add($"{clip.name}: ends on {clip.samples[^1]}, a click");
+            if (!clip.loop && Math.Abs(clip[clip.sampleCount - 1]) > 1e-3f) faults.Add($"{clip.name}: ends on {clip[clip.sampleCount - 1]}, a click");
         }
         Assert.Empty(faults);
     }
@@ -47,10 +54,10 @@ public class GameSoundsTests
     {
         foreach (var tone in library.clips.Where(c => c.loop))
         {
-            var s = tone.samples;
-            var inside = 0f;
-            for (var i = 1; i < s.Length; i++) inside = MathF.Max(inside, MathF.Abs(s[i] - s[i - 1]));
-            Assert.True(MathF.Abs(s[0] - s[^1]) <= inside, $"{tone.name} jumps at its seam");
+            var s = tone.pcm;
+            var inside = 0;
+            for (var i = 1; i < s.Length; i++) inside = Math.Max(inside, Math.Abs(s[i] - s[i - 1]));
+            Assert.True(Math.Abs(s[0] - s[^1]) <= inside, $"{tone.name} jumps at its seam");
         }
     }
 }

@@ -60,11 +60,10 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
 
     void LoadOneShot(AudioClip clip)
     {
-        var pcm = new short[clip.samples.Length];
-        for (var i = 0; i < pcm.Length; i++) pcm[i] = WavFile.ToPcm(clip.samples[i]);
-        fixed (short* data = pcm)
+        // raylib copies the samples into the device's format, so the clip's own are lent for the call.
+        fixed (short* data = clip.pcm)
         {
-            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = AudioClip.SampleRate, SampleSize = 16, Channels = 1, Data = data };
+            var wave = new Wave { SampleCount = (uint)clip.sampleCount, SampleRate = AudioClip.SampleRate, SampleSize = 16, Channels = 1, Data = data };
             var first = Raylib.LoadSoundFromWave(wave);
             var entry = new OneShot { copies = new Sound[CopiesPerClip] };
             entry.copies[0] = first;
@@ -76,7 +75,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     void LoadLoop(AudioClip clip)
     {
         // The stream reads the file as it plays, so its bytes live outside the managed heap until unloaded.
-        var file = WavFile.Encode(clip.samples);
+        var file = WavFile.Encode(clip.pcm);
         var bytes = (byte*)NativeMemory.Alloc((nuint)file.Length);
         file.CopyTo(new Span<byte>(bytes, file.Length));
         var type = ".wav"u8;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using EscapeHouse.Engine;
 
 namespace EscapeHouse.Desktop;
@@ -23,8 +22,6 @@ public sealed record WindowPlacement
     /// <summary>Whether a position was stored (a first run leaves it to the desktop).</summary>
     public bool hasPosition { get; init; }
 
-    static readonly JsonSerializerOptions json = new() { WriteIndented = false, NumberHandling = JsonNumberHandling.Strict };
-
     /// <summary>The placement file beside the preference file.</summary>
     public static string PathBeside(string prefsPath) => Path.Combine(Path.GetDirectoryName(prefsPath) ?? ".", FileName);
 
@@ -33,7 +30,7 @@ public sealed record WindowPlacement
         if (!File.Exists(path)) return new WindowPlacement();
         try
         {
-            return JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllBytes(path), json) ?? new WindowPlacement();
+            return JsonSerializer.Deserialize(File.ReadAllBytes(path), WindowPlacementJson.Default.WindowPlacement) ?? new WindowPlacement();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -50,7 +47,7 @@ public sealed record WindowPlacement
         {
             var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            File.WriteAllBytes(temp, JsonSerializer.SerializeToUtf8Bytes(this, json));
+            File.WriteAllBytes(temp, JsonSerializer.SerializeToUtf8Bytes(this, WindowPlacementJson.Default.WindowPlacement));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -145,8 +145,8 @@ public sealed class AudioSystem : IOrderedFrameSystem
             ref var v = ref voices[i];
             if (v.clip == null) continue;
             v.position += n;
-            if (v.clip.loop) v.position %= v.clip.samples.Length;
-            else if (v.position >= v.clip.samples.Length) v.clip = null;
+            if (v.clip.loop) v.position %= v.clip.sampleCount;
+            else if (v.position >= v.clip.sampleCount) v.clip = null;
         }
         output.Update();
     }
@@ -167,13 +167,13 @@ public sealed class AudioSystem : IOrderedFrameSystem
             ref var v = ref voices[i];
             if (v.clip == null) continue;
             var g = v.gain * m;
-            var s = v.clip.samples;
+            var s = v.clip.pcm;
             for (var k = 0; k < n; k++)
             {
                 var p = v.position + k;
                 if (v.clip.loop) p %= s.Length;
                 else if (p >= s.Length) break;
-                capture[start + k] += s[p] * g;
+                capture[start + k] += WavFile.ToSample(s[(int)p]) * g;
             }
         }
     }

@@ -11,7 +11,25 @@ public static class WavFile
     /// <summary>The samples as a WAV file; values beyond -1..1 are clamped.</summary>
     public static byte[] Encode(ReadOnlySpan<float> samples)
     {
-        var bytes = new byte[HeaderSize + samples.Length * 2];
+        var bytes = Header(samples.Length);
+        for (var i = 0; i < samples.Length; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(HeaderSize + i * 2), ToPcm(samples[i]));
+        return bytes;
+    }
+
+    /// <summary>The 16-bit samples as a WAV file.</summary>
+    public static byte[] Encode(ReadOnlySpan<short> pcm)
+    {
+        var bytes = Header(pcm.Length);
+        for (var i = 0; i < pcm.Length; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(HeaderSize + i * 2), pcm[i]);
+        return bytes;
+    }
+
+    /// <summary>A file of <paramref name="count"/> samples with its header written.</summary>
+    static byte[] Header(int count)
+    {
+        var bytes = new byte[HeaderSize + count * 2];
         var span = bytes.AsSpan();
         "RIFF"u8.CopyTo(span);
         BinaryPrimitives.WriteInt32LittleEndian(span[4..], bytes.Length - 8);
@@ -24,13 +42,14 @@ public static class WavFile
         BinaryPrimitives.WriteInt16LittleEndian(span[32..], 2);
         BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
         "data"u8.CopyTo(span[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(span[40..], samples.Length * 2);
-        for (var i = 0; i < samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + i * 2)..], ToPcm(samples[i]));
+        BinaryPrimitives.WriteInt32LittleEndian(span[40..], count * 2);
         return bytes;
     }
 
     public static short ToPcm(float sample) => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
+
+    /// <summary>The inverse of <see cref="ToPcm"/>: a 16-bit sample in -1..1.</summary>
+    public static float ToSample(short pcm) => pcm / (float)short.MaxValue;
 
     /// <summary>The samples of a mono 16-bit PCM file at <see cref="AudioClip.SampleRate"/>; any other
     /// form is refused with a message naming what is wrong.</summary>
@@ -59,7 +78,7 @@ public static class WavFile
                 if (!formatSeen) throw new InvalidDataException("the data comes before the format");
                 var samples = new float[size / 2];
                 for (var i = 0; i < samples.Length; i++)
-                    samples[i] = BinaryPrimitives.ReadInt16LittleEndian(file[(body + i * 2)..]) / (float)short.MaxValue;
+                    samples[i] = ToSample(BinaryPrimitives.ReadInt16LittleEndian(file[(body + i * 2)..]));
                 return samples;
             }
             pos = body + size + (size & 1);

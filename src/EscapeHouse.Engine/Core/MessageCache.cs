@@ -1,10 +1,9 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace EscapeHouse.Engine;
 
-/// <summary>A public operation resolved by name once per type, compiled into a delegate.</summary>
+/// <summary>A public operation resolved by name once per type, bound to a delegate.</summary>
 public sealed class MessageCall(string name, Type? parameterType, Action<object, object?> invoke)
 {
     public string name { get; } = name;
@@ -14,7 +13,9 @@ public sealed class MessageCall(string name, Type? parameterType, Action<object,
 }
 
 /// <summary>Resolves operations called by name (delayed calls, messages, animation events) and caches
-/// them per type, so a name is looked up by reflection only once.</summary>
+/// them per type, so a name is looked up by reflection only once. Each is bound as a delegate of its own
+/// signature behind a small generic caller: no code is generated at run time, so calling by name costs
+/// no compiler and no emitted methods.</summary>
 public static class MessageCache
 {
     static readonly ConcurrentDictionary<(Type, string, bool), MessageCall?> cache = new();
@@ -35,21 +36,59 @@ public static class MessageCache
             .FirstOrDefault(m => m.Name == name && m.GetParameters().Length == wanted && !m.IsGenericMethodDefinition);
         if (method == null) return null;
 
-        var target = Expression.Parameter(typeof(object), "target");
-        var argument = Expression.Parameter(typeof(object), "argument");
-        var instance = Expression.Convert(target, type);
-        Expression call;
-        Type? parameterType = null;
-        if (hasArgument)
+        var parameterType = hasArgument ? method.GetParameters()[0].ParameterType : null;
+        var returns = method.ReturnType == typeof(void) ? null : method.ReturnType;
+        var caller = (parameterType, returns) switch
         {
-            parameterType = method.GetParameters()[0].ParameterType;
-            call = Expression.Call(instance, method, Expression.Convert(argument, parameterType));
-        }
-        else
+            (null, null) => typeof(Caller<>).MakeGenericType(type),
+            ({ } p, null) => typeof(Caller<,>).MakeGenericType(type, p),
+            (null, { } r) => typeof(Query<,>).MakeGenericType(type, r),
+            ({ } p, { } r) => typeof(Query<,,>).MakeGenericType(type, p, r),
+        };
+        // A parameterless constructor: made without invoking anything through reflection.
+        var binder = (Binder)Activator.CreateInstance(caller)!;
+        return new MessageCall(name, parameterType, binder.Bind(method));
+    }
+
+    abstract class Binder
+    {
+        public abstract Action<object, object?> Bind(MethodInfo method);
+    }
+
+    sealed class Caller<T> : Binder where T : class
+    {
+        public override Action<object, object?> Bind(MethodInfo method)
         {
-            call = Expression.Call(instance, method);
+            var call = method.CreateDelegate<Action<T>>();
+            return (target, _) => call((T)target);
         }
-        var lambda = Expression.Lambda<Action<object, object?>>(call, target, argument).Compile();
-        return new MessageCall(name, parameterType, lambda);
+    }
+
+    sealed class Caller<T, TArgument> : Binder where T : class
+    {
+        public override Action<object, object?> Bind(MethodInfo method)
+        {
+            var call = method.CreateDelegate<Action<T, TArgument>>();
+            return (target, argument) => call((T)target, (TArgument)argument!);
+        }
+    }
+
+    /// <summary>An operation that returns a value, which a call by name drops.</summary>
+    sealed class Query<T, TResult> : Binder where T : class
+    {
+        public override Action<object, object?> Bind(MethodInfo method)
+        {
+            var call = method.CreateDelegate<Func<T, TResult>>();
+            return (target, _) => call((T)target);
+        }
+    }
+
+    sealed class Query<T, TArgument, TResult> : Binder where T : class
+    {
+        public override Action<object, object?> Bind(MethodInfo method)
+        {
+            var call = method.CreateDelegate<Func<T, TArgument, TResult>>();
+            return (target, argument) => call((T)target, (TArgument)argument!);
+        }
     }
 }

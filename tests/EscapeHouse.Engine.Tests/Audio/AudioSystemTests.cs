@@ -132,9 +132,10 @@ public sealed class AudioSystemTests : IDisposable
         var mix = audio.StopCapture();
 
         Assert.Equal(AudioClip.SampleRate / 5, mix.Length);
-        var clickEnd = click.samples.Length;
-        Assert.Equal(0.5f * 0.5f + 0.25f * 2f * 0.5f, mix[0], 5);
-        Assert.Equal(0.25f * 2f * 0.5f, mix[clickEnd], 5);
+        // The clips hold 16-bit samples: each level is within one step of what it was made with.
+        var clickEnd = click.sampleCount;
+        Assert.Equal(0.5f * 0.5f + 0.25f * 2f * 0.5f, mix[0], 1f / short.MaxValue);
+        Assert.Equal(0.25f * 2f * 0.5f, mix[clickEnd], 1f / short.MaxValue);
         Assert.Throws<InvalidOperationException>(() => audio.StopCapture());
     }
 

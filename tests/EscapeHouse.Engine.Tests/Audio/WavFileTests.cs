@@ -15,6 +15,15 @@ public class WavFileTests
         for (var i = 0; i < expected.Length; i++) Assert.Equal(expected[i], back[i], 1f / short.MaxValue);
     }
 
+    [Fact]
+    public void A_clip_holds_the_same_16_bit_samples_a_file_of_its_samples_holds()
+    {
+        float[] samples = [0f, 0.5f, -0.5f, 1.7f, -3f, 0.123f, 1e-6f];
+        var clip = new AudioClip("c", samples);
+        Assert.Equal(WavFile.Encode(samples), WavFile.Encode(clip.pcm));
+        Assert.Equal(WavFile.Decode(WavFile.Encode(samples)), Enumerable.Range(0, clip.sampleCount).Select(i => clip[i]));
+    }
+
     [Theory]
     [InlineData(22, 2, "not mono 16-bit PCM at 44100 Hz")]
     [InlineData(24, 48000, "not mono 16-bit PCM at 44100 Hz")]

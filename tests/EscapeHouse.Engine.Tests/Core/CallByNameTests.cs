@@ -2,6 +2,41 @@ using EscapeHouse.Engine;
 
 namespace EscapeHouse.Engine.Tests.Core;
 
+/// <summary>Operations of every shape a call by name reaches: with and without an argument of a value
+/// or a reference type, returning a value or not, overridden from a base.</summary>
+public class Shapes : ShapesBase
+{
+    public void Count(int n) => journal.Add("Count:" + n);
+    public void Pick(float? f) => journal.Add("Pick:" + f);
+    public bool Check()
+    {
+        journal.Add("Check");
+        return true;
+    }
+
+    public int Twice(int n)
+    {
+        journal.Add("Twice:" + n);
+        return 2 * n;
+    }
+
+    public string Name(string s)
+    {
+        journal.Add("Name:" + s);
+        return s;
+    }
+
+    public override void Ring() => journal.Add("Ring:derived");
+}
+
+public class ShapesBase : Component
+{
+    public readonly List<string> journal = new();
+
+    public virtual void Ring() => journal.Add("Ring:base");
+    public void Inherited() => journal.Add("Inherited");
+}
+
 public class CallByNameTests
 {
     readonly List<string> journal = new();
@@ -75,5 +110,29 @@ public class CallByNameTests
         probe.gameObject.SendMessage(nameof(Probe.Say), "unlock");
         new OperationCall(probe, nameof(Probe.Ping)).Invoke();
         Assert.Equal(["P.Say:unlock", "P.Ping"], journal);
+    }
+
+    [Theory]
+    [InlineData("Count", 3, "Count:3")]
+    [InlineData("Pick", 1.5f, "Pick:1.5")]
+    [InlineData("Check", null, "Check")]
+    [InlineData("Twice", 4, "Twice:4")]
+    [InlineData("Name", "x", "Name:x")]
+    [InlineData("Ring", null, "Ring:derived")]
+    [InlineData("Inherited", null, "Inherited")]
+    public void Every_shape_of_operation_is_called_by_name_with_its_argument(string operation, object? argument, string heard)
+    {
+        var shapes = probe.gameObject.AddComponent<Shapes>();
+        new OperationCall(shapes, operation, argument).Invoke();
+        Assert.Equal([heard], shapes.journal);
+    }
+
+    [Fact]
+    public void An_argument_of_the_wrong_type_is_refused_and_nothing_is_called()
+    {
+        var shapes = probe.gameObject.AddComponent<Shapes>();
+        Assert.Throws<InvalidCastException>(() => new OperationCall(shapes, nameof(Shapes.Count), "3").Invoke());
+        Assert.Empty(shapes.journal);
+        Assert.Equal(typeof(int), MessageCache.Find(typeof(Shapes), nameof(Shapes.Count), true)!.parameterType);
     }
 }
