@@ -32,7 +32,7 @@ internal static class ColourShapes
         lock (caps)
         {
             if (caps[colour] is { } made) return made;
-            var p = new PixelCanvas(64, 64);
+            using var p = new PixelCanvas(64, 64);
             var tone = ItemBarPictures.PatternColors[colour];
             p.Fill((_, _) => tone);
             p.Shape((x, y) => MathF.Abs(Sdf.RoundedBox(x, y, 32, 32, 30, 30, 6)) - 1.5f, tone * 0.7f);

@@ -10,7 +10,7 @@ internal static class PaintedSprites
     public static Sprite Get(string name, int width, int height, Action<PixelCanvas> paint) => PictureCache.Get(name, () =>
         new Sprite(new Texture(name, width, height, () => PictureStore.Get(name, width, height, () =>
         {
-            var canvas = new PixelCanvas(width, height);
+            using var canvas = new PixelCanvas(width, height);
             paint(canvas);
             return canvas.ToPixels();
         }))));

@@ -3,16 +3,48 @@ using EscapeHouse.Engine;
 namespace EscapeHouse.Content;
 
 /// <summary>A small software painter for the screens' pictures: shapes given as signed distance
-/// functions (negative inside, in pixels) are blended over the picture with a one-pixel soft edge.</summary>
-internal sealed class PixelCanvas
+/// functions (negative inside, in pixels) are blended over the picture with a one-pixel soft edge.
+/// Disposed, a canvas leaves its buffer for the next one.</summary>
+internal sealed class PixelCanvas : IDisposable
 {
-    readonly float[] rgba;
+    /// <summary>The buffer of the last canvas disposed, until a full collection takes it. Pictures are
+    /// painted one after another, and a large one's buffer (16 bytes a pixel) left to the collector each
+    /// time piled up tens of megabytes before it ran; taken weakly, a spare buffer never outlives that.</summary>
+    static readonly WeakReference<float[]?> spare = new(null);
+
+    float[] rgba;
+    readonly int count;
 
     public PixelCanvas(int width, int height)
     {
         this.width = width;
         this.height = height;
-        rgba = new float[width * height * 4];
+        count = width * height * 4;
+        rgba = Take(count);
+    }
+
+    static float[] Take(int count)
+    {
+        lock (spare)
+        {
+            if (spare.TryGetTarget(out var buffer) && buffer.Length >= count)
+            {
+                spare.SetTarget(null);
+                Array.Clear(buffer, 0, count);
+                return buffer;
+            }
+        }
+        return new float[count];
+    }
+
+    /// <summary>Leaves the buffer for the next canvas (the larger of it and a spare one already left);
+    /// the canvas is not painted on after this.</summary>
+    public void Dispose()
+    {
+        var buffer = rgba;
+        rgba = [];
+        lock (spare)
+            if (buffer.Length > 0 && (!spare.TryGetTarget(out var kept) || kept.Length < buffer.Length)) spare.SetTarget(buffer);
     }
 
     public int width { get; }
@@ -110,8 +142,8 @@ internal sealed class PixelCanvas
     /// <summary>The picture as RGBA bytes, rows top to bottom.</summary>
     public byte[] ToPixels()
     {
-        var bytes = new byte[rgba.Length];
-        for (var i = 0; i < rgba.Length; i++) bytes[i] = (byte)Math.Clamp((int)MathF.Round(rgba[i] * 255f), 0, 255);
+        var bytes = new byte[count];
+        for (var i = 0; i < count; i++) bytes[i] = (byte)Math.Clamp((int)MathF.Round(rgba[i] * 255f), 0, 255);
         return bytes;
     }
 }
