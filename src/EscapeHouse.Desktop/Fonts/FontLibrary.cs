@@ -38,6 +38,9 @@ public sealed unsafe class FontLibrary(GameFontFile file) : IDisposable
     public IReadOnlySet<int> CodepointsAt(int pixelSize) =>
         atlases.TryGetValue(pixelSize, out var atlas) ? atlas.codepoints : new SortedSet<int>();
 
+    /// <summary>A number that changes whenever the atlas of <paramref name="pixelSize"/> is made or grown; 0 while there is none.</summary>
+    public int AtlasId(int pixelSize) => atlases.TryGetValue(pixelSize, out var atlas) ? atlas.id : 0;
+
     /// <summary>The atlas of <paramref name="pixelSize"/>, made with printable ASCII when it is new.</summary>
     public Font Atlas(int pixelSize) => Entry(pixelSize).font;
 
@@ -46,7 +49,7 @@ public sealed unsafe class FontLibrary(GameFontFile file) : IDisposable
     /// characters were last checked against: while it matches, nothing is looked up.</summary>
     public Font Atlas(int pixelSize, ReadOnlySpan<int> codepoints, ref int checkedAtlas)
     {
-        var atlas = Entry(pixelSize);
+        var atlas = Entry(pixelSize, codepoints);
         if (checkedAtlas == atlas.id) return atlas.font;
         var grown = false;
         foreach (var c in codepoints)
@@ -56,7 +59,9 @@ public sealed unsafe class FontLibrary(GameFontFile file) : IDisposable
         return atlas.font;
     }
 
-    SizeAtlas Entry(int pixelSize)
+    /// <summary>The atlas of a size; a new one is made at once with <paramref name="codepoints"/> as well, not
+    /// made and then grown.</summary>
+    SizeAtlas Entry(int pixelSize, ReadOnlySpan<int> codepoints = default)
     {
         if (atlases.TryGetValue(pixelSize, out var atlas))
         {
@@ -65,6 +70,8 @@ public sealed unsafe class FontLibrary(GameFontFile file) : IDisposable
         }
         if (pixelSize < 4 || pixelSize > 256) throw new ArgumentOutOfRangeException(nameof(pixelSize), pixelSize, "text sizes run from 4 to 256 pixels");
         atlas = new SizeAtlas(pixelSize) { lastUsed = frame };
+        foreach (var c in codepoints)
+            if (File.InAtlas(c)) atlas.codepoints.Add(c);
         Load(atlas);
         atlases[pixelSize] = atlas;
         return atlas;

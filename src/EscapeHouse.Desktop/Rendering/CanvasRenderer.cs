@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 using EscapeHouse.Engine;
 using Raylib_cs;
@@ -28,12 +29,15 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
 
     readonly Dictionary<string, EncodedLine> encoded = new(ReferenceEqualityComparer.Instance);
     readonly HashSet<int> reportedMissing = new();
+    readonly Dictionary<int, List<int>> newCharacters = new();
     readonly float lineTopOffset = fonts.File.Font.LineTopOffset;
     readonly float sizePerEm = fonts.File.Font.RaylibSizePerEm;
 
     public void Draw(CanvasSystem canvases, Vector2 screenSize, GameObject? hovered)
     {
-        foreach (ref readonly var item in canvases.PrepareDraw(screenSize))
+        var items = canvases.PrepareDraw(screenSize);
+        CoverTexts(items);
+        foreach (ref readonly var item in items)
         {
             switch (item.graphic)
             {
@@ -49,7 +53,10 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
             Raylib.DrawRectangleRec(ToRaylib(widget.GetScreenRect(screenSize)), HoverTint);
     }
 
-    /// <summary>Loads the atlases the texts of <paramref name="scene"/> will need at this screen size.</summary>
+    /// <summary>Loads the atlases the texts of <paramref name="scene"/> showing now will need at this screen
+    /// size. A hidden text (in a window not open, on the result) has its atlas loaded or grown when it
+    /// is first drawn: a few milliseconds once, where loading every size ahead would hold megabytes of
+    /// atlases that may never be drawn.</summary>
     public void Preload(Scene scene, Vector2 screenSize)
     {
         var objects = scene.objects;
@@ -57,8 +64,8 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
         for (var i = 0; i < objects.Count; i++)
         {
             var text = objects[i].GetComponent<Text>();
-            if (text == null || !IsUnderCanvas(text.gameObject)) continue;
-            var size = PixelSize(text.fontSize * text.rectTransform.GetScreenScale(screenSize).Y * sizePerEm);
+            if (text == null || !text.isActiveAndEnabled || !IsUnderCanvas(text.gameObject)) continue;
+            var size = AtlasSize(text, text.rectTransform.GetScreenScale(screenSize).Y);
             if (size == 0) continue;
             if (!wanted.TryGetValue(size, out var characters)) wanted[size] = characters = new HashSet<int>();
             foreach (var rune in text.text.EnumerateRunes()) characters.Add(rune.Value);
@@ -79,14 +86,14 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
             Raylib.DrawRectangleRec(rect, color);
             return;
         }
-        var texture = resources.TextureFor(sprite.texture);
+        var texture = resources.PictureFor(sprite.texture, rect.Width < sprite.width || rect.Height < sprite.height);
         Raylib.DrawTexturePro(texture, new Rectangle(sprite.x, sprite.y, sprite.width, sprite.height), rect, Vector2.Zero, 0, color);
     }
 
     void DrawText(Text text, in CanvasDrawItem item)
     {
         var em = text.fontSize * item.scale.Y;
-        var size = PixelSize(em * sizePerEm);
+        var size = AtlasSize(text, item.scale.Y);
         if (size == 0) return;
         var color = RaylibSpace.Color(text.drawColor);
         var advanceScale = text.fontSize * item.scale.X;
@@ -130,6 +137,36 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
         }
     }
 
+    /// <summary>Grows the atlas of each size once with the characters of every line of this frame's texts
+    /// not yet checked against it, so that texts first drawn (a window opening) make each atlas once, not
+    /// once a text or a line.</summary>
+    void CoverTexts(ReadOnlySpan<CanvasDrawItem> items)
+    {
+        foreach (ref readonly var item in items)
+        {
+            if (item.graphic is not Text text) continue;
+            var size = AtlasSize(text, item.scale.Y);
+            if (size == 0) continue;
+            var atlas = fonts.AtlasId(size);
+            var lines = text.GetLines(item.referenceSize);
+            for (var i = 0; i < lines.Count; i++)
+            {
+                var line = Encode(lines[i].text, text);
+                // 0: no atlas of this size yet, which no line was checked against.
+                if (atlas != 0 && line.checkedAtlas == atlas) continue;
+                if (!newCharacters.TryGetValue(size, out var characters)) newCharacters[size] = characters = new List<int>();
+                characters.AddRange(line.codepoints);
+            }
+        }
+        foreach (var (size, characters) in newCharacters)
+        {
+            if (characters.Count == 0) continue;
+            var notChecked = 0;
+            fonts.Atlas(size, CollectionsMarshal.AsSpan(characters), ref notChecked);
+            characters.Clear();
+        }
+    }
+
     /// <summary>The codepoints of a laid-out line, kept per line string; a character the font file lacks is
     /// reported once (it would draw as '?').</summary>
     EncodedLine Encode(string line, Text owner)
@@ -148,6 +185,9 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
         encoded[line] = entry;
         return entry;
     }
+
+    /// <summary>The atlas a text is drawn from at a screen scale: its raylib size in whole pixels, or 0.</summary>
+    int AtlasSize(Text text, float scaleY) => PixelSize(text.fontSize * scaleY * sizePerEm);
 
     /// <summary>A raylib font size in whole pixels, at least 4 (smaller text is not drawn: 0).</summary>
     static int PixelSize(float size)

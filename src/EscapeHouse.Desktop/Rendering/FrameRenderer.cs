@@ -9,7 +9,8 @@ namespace EscapeHouse.Desktop;
 /// On a scene change it uploads the new scene's meshes and textures and frees the old ones; on a scene
 /// change or a resize it loads the font atlases the texts will need. A scene built ahead gets its
 /// uploads and atlases on the first frame after its build is done, so that switching to it costs little;
-/// on quieter frames the textures get their smaller levels, one a frame.</summary>
+/// quieter frames tidy the textures (smaller levels for a picture lately drawn smaller, one a frame;
+/// pictures long undrawn unloaded).</summary>
 public sealed class FrameRenderer : IDisposable
 {
     readonly SceneRenderer scene;
@@ -77,7 +78,7 @@ public sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>Work for a frame that showed no new scene: the uploads and atlases of one scene built
-    /// ahead, else the smaller levels of one texture.</summary>
+    /// ahead, else the textures' tidying.</summary>
     void PrepareAhead(Vector2 screen)
     {
         foreach (var next in ahead)
@@ -91,7 +92,7 @@ public sealed class FrameRenderer : IDisposable
             StartupTrace.Mark($"scene {next.name} built and uploaded ahead");
             return;
         }
-        scene.Resources.FinishMipmaps();
+        scene.Resources.Tidy();
     }
 
     /// <summary>A full compacting collection that returns the freed memory to the system.</summary>

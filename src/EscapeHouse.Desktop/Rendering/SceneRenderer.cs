@@ -71,39 +71,22 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Warnings (more lights than the shader takes) go here.</summary>
     public DebugLog? Log { get; set; }
 
-    /// <summary>Uploads what <paramref name="scene"/> draws (meshes, material and widget textures) and frees
+    /// <summary>Uploads what <paramref name="scene"/> shows (meshes, material and widget textures) and frees
     /// what the previous scene used, keeping what the scenes in <paramref name="ahead"/> (built ahead) use.</summary>
     public void Prepare(Scene scene, IReadOnlyList<Scene> ahead)
     {
-        var usedMeshes = new HashSet<EngineMesh>(ReferenceEqualityComparer.Instance);
-        var usedTextures = new HashSet<EngineTexture>(ReferenceEqualityComparer.Instance);
-        Collect(scene, usedMeshes, usedTextures);
-        foreach (var other in ahead) Collect(other, usedMeshes, usedTextures);
-        resources.Retain(usedMeshes, usedTextures);
+        var use = new ResourceUse();
+        use.Add(scene);
+        foreach (var other in ahead) use.Add(other);
+        resources.Retain(use);
     }
 
-    /// <summary>Uploads what a scene built ahead will draw, before it becomes active.</summary>
+    /// <summary>Uploads what a scene built ahead will show, before it becomes active.</summary>
     public void PrepareAhead(Scene scene)
     {
-        var usedMeshes = new HashSet<EngineMesh>(ReferenceEqualityComparer.Instance);
-        var usedTextures = new HashSet<EngineTexture>(ReferenceEqualityComparer.Instance);
-        Collect(scene, usedMeshes, usedTextures);
-        resources.Upload(usedMeshes, usedTextures);
-    }
-
-    static void Collect(Scene scene, HashSet<EngineMesh> usedMeshes, HashSet<EngineTexture> usedTextures)
-    {
-        foreach (var go in scene.objects)
-            foreach (var c in go.Components)
-                if (c is MeshRenderer r)
-                {
-                    if (r.mesh != null) usedMeshes.Add(r.mesh);
-                    if (r.material.texture != null) usedTextures.Add(r.material.texture);
-                }
-                else if (c is EscapeHouse.Engine.Image { sprite: { } sprite })
-                {
-                    usedTextures.Add(sprite.texture);
-                }
+        var use = new ResourceUse();
+        use.Add(scene);
+        resources.Upload(use);
     }
 
     public void Draw(Scene? scene)
