@@ -89,46 +89,63 @@ internal static class PlayScreenWindows
 
     // ---- settings ----
 
-    static readonly Vector2 ChoiceSize = new(170, 68);
+    static readonly Vector2 ChoiceSize = new(170, RowHeight);
     const float LabelX = 60, ChoiceX = 540, SecondChoiceX = 730;
+
+    // The settings panel's rows from the top down, one even gap apart: the title, the frame rate with its
+    // explanation, the divider and the camera heading, the rotation direction, the rotation speed with its
+    // marks, the sound, the language and the tips button; the panel leaves as much room under the last
+    // as over the first.
+    const float Margin = 22, RowGap = 16, RowHeight = 60;
+    const float TitleY = Margin, TitleHeight = 52;
+    const float FpsY = TitleY + TitleHeight + RowGap, FpsHeight = 80;
+    const float DividerY = FpsY + FpsHeight + RowGap, CameraHeadingY = DividerY + 6, CameraHeadingHeight = 46;
+    const float DirectionY = CameraHeadingY + CameraHeadingHeight + RowGap;
+    const float SpeedY = DirectionY + RowHeight + RowGap;
+
+    /// <summary>The speed marks stand right under the slider's handle (52 high, centred in its row).</summary>
+    const float MarksY = SpeedY + RowHeight - 4, MarksHeight = 28;
+    const float SoundY = MarksY + MarksHeight + RowGap;
+    const float LanguageY = SoundY + RowHeight + RowGap;
+    const float TipsY = LanguageY + RowHeight + RowGap, TipsHeight = 48;
+    const float SettingPanelHeight = TipsY + TipsHeight + Margin;
 
     public static GameObject BuildSettingWindow(Scene scene, PlayScreen screen, LanguageSwitching_MainGame switching, GameSetting setting)
     {
-        // Tall enough for the sound, language and tips rows, lifted clear of the banner.
-        var (window, panel) = Window(scene, screen, "SettingWindow", new Vector2(980, 650), new Vector2(0, -25));
+        // Lifted clear of the banner.
+        var (window, panel) = Window(scene, screen, "SettingWindow", new Vector2(980, SettingPanelHeight), new Vector2(0, -25));
         var settingWindow = window.AddComponent<SettingWindow>();
         settingWindow.gameSetting = setting;
-        Localized(Box(scene, panel, "Title", Top, new Vector2(0, 22), new Vector2(600, 52)), screen.localizedTexts, "icon_set",
+        Localized(Box(scene, panel, "Title", Top, new Vector2(0, TitleY), new Vector2(600, TitleHeight)), screen.localizedTexts, "icon_set",
             ScreenStyle.Heading + 2, ScreenStyle.Ink);
 
-        switching.set_FPS = Text(Box(scene, panel, "FpsHeading", TopLeft, new Vector2(LabelX, 90), new Vector2(440, 44)),
+        switching.set_FPS = Text(Box(scene, panel, "FpsHeading", TopLeft, new Vector2(LabelX, FpsY), new Vector2(440, FpsHeight / 2)),
             ScreenStyle.Body + 3, ScreenStyle.Ink, Alignment.MiddleLeft);
-        switching.set_FPSexp = Text(Box(scene, panel, "FpsExplanation", TopLeft, new Vector2(LabelX, 134), new Vector2(440, 60)),
+        switching.set_FPSexp = Text(Box(scene, panel, "FpsExplanation", TopLeft, new Vector2(LabelX, FpsY + FpsHeight / 2), new Vector2(440, FpsHeight / 2)),
             ScreenStyle.Small, ScreenStyle.InkSoft, Alignment.UpperLeft);
         var fpsGroup = scene.Create("FpsGroup", panel.transform).AddComponent<ToggleGroup>();
-        setting.toggle30 = Choice(scene, panel, "Toggle30", ChoiceX, 96, fpsGroup, out var label30);
+        const float fpsChoiceY = FpsY + (FpsHeight - RowHeight) / 2;
+        setting.toggle30 = Choice(scene, panel, "Toggle30", ChoiceX, fpsChoiceY, fpsGroup, out var label30);
         label30.text = "30";
-        setting.toggle60 = Choice(scene, panel, "Toggle60", SecondChoiceX, 96, fpsGroup, out var label60);
+        setting.toggle60 = Choice(scene, panel, "Toggle60", SecondChoiceX, fpsChoiceY, fpsGroup, out var label60);
         label60.text = "60";
         OnSwitchedOn(setting.toggle30, setting, nameof(GameSetting.FPS_Settings), 30);
         OnSwitchedOn(setting.toggle60, setting, nameof(GameSetting.FPS_Settings), 60);
 
-        Image(Box(scene, panel, "Divider", TopLeft, new Vector2(LabelX, 204), new Vector2(860, 2)), null, ScreenStyle.Brass.WithAlpha(0.7f));
-        switching.set_cam = Text(Box(scene, panel, "CameraHeading", TopLeft, new Vector2(LabelX, 212), new Vector2(860, 48)),
+        Image(Box(scene, panel, "Divider", TopLeft, new Vector2(LabelX, DividerY), new Vector2(860, 2)), null, ScreenStyle.Brass.WithAlpha(0.7f));
+        switching.set_cam = Text(Box(scene, panel, "CameraHeading", TopLeft, new Vector2(LabelX, CameraHeadingY), new Vector2(860, CameraHeadingHeight)),
             ScreenStyle.Heading, ScreenStyle.Ink, Alignment.MiddleLeft);
 
-        switching.set_camRote = Text(Box(scene, panel, "DirectionLabel", TopLeft, new Vector2(LabelX, 266), new Vector2(440, 68)),
-            ScreenStyle.Body, ScreenStyle.Ink, Alignment.MiddleLeft);
+        switching.set_camRote = RowLabel(scene, panel, "DirectionLabel", DirectionY);
         var directionGroup = scene.Create("DirectionGroup", panel.transform).AddComponent<ToggleGroup>();
-        setting.roteNomal = Choice(scene, panel, "RoteNormal", ChoiceX, 266, directionGroup, out switching.set_camNor);
-        setting.toreFlip = Choice(scene, panel, "RoteFlip", SecondChoiceX, 266, directionGroup, out switching.set_camRev);
+        setting.roteNomal = Choice(scene, panel, "RoteNormal", ChoiceX, DirectionY, directionGroup, out switching.set_camNor);
+        setting.toreFlip = Choice(scene, panel, "RoteFlip", SecondChoiceX, DirectionY, directionGroup, out switching.set_camRev);
         OnSwitchedOn(setting.roteNomal, setting, nameof(GameSetting.CameraRotaionDirection_Settings), 1f);
         OnSwitchedOn(setting.toreFlip, setting, nameof(GameSetting.CameraRotaionDirection_Settings), -1f);
 
-        switching.set_camSpe = Text(Box(scene, panel, "SpeedLabel", TopLeft, new Vector2(LabelX, 342), new Vector2(440, 68)),
-            ScreenStyle.Body, ScreenStyle.Ink, Alignment.MiddleLeft);
+        switching.set_camSpe = RowLabel(scene, panel, "SpeedLabel", SpeedY);
         const float sliderWidth = 360;
-        var slider = Slider(scene, panel, "SpeedSlider", TopLeft, new Vector2(ChoiceX, 342), new Vector2(sliderWidth, 68), 14);
+        var slider = Slider(scene, panel, "SpeedSlider", TopLeft, new Vector2(ChoiceX, SpeedY), new Vector2(sliderWidth, RowHeight), 14);
         slider.minValue = 0;
         slider.maxValue = GameSetting.RotationSpeeds.Count - 1;
         slider.wholeNumbers = true;
@@ -149,10 +166,9 @@ internal static class PlayScreenWindows
     /// <summary>The language row (日本語 / English) and the control that brings the first tips back.</summary>
     static void BuildLanguageAndTips(Scene scene, PlayScreen screen, GameObject panel)
     {
-        Localized(Box(scene, panel, "LanguageLabel", TopLeft, new Vector2(LabelX, 534), new Vector2(440, 64)), screen.localizedTexts, "set_lang",
-            ScreenStyle.Body, ScreenStyle.Ink, Alignment.MiddleLeft);
-        LanguageToggles(scene, panel, new Vector2(ChoiceX, 534), SecondChoiceX - ChoiceX, new Vector2(ChoiceSize.X, 60));
-        var tips = Button(scene, panel, "ShowTipsButton", TopLeft, new Vector2(LabelX, 600), new Vector2(440, 44),
+        screen.localizedTexts.Add(RowLabel(scene, panel, "LanguageLabel", LanguageY), "set_lang");
+        LanguageToggles(scene, panel, new Vector2(ChoiceX, LanguageY), SecondChoiceX - ChoiceX, ChoiceSize);
+        var tips = Button(scene, panel, "ShowTipsButton", TopLeft, new Vector2(LabelX, TipsY), new Vector2(440, TipsHeight),
             ScreenPictures.ButtonStyle.Light, out var tipsLabel, ScreenStyle.Small);
         screen.localizedTexts.Add(tipsLabel, "set_tips");
         tips.onClick.AddCall(screen.firstTips, nameof(FirstTips.ShowAgain));
@@ -162,11 +178,10 @@ internal static class PlayScreenWindows
     /// (always active), so the stored volume applies when the scene starts.</summary>
     static SoundSetting SoundRow(Scene scene, GameObject panel, PlayScreen screen, GameObject owner)
     {
-        const float y = 458, sliderWidth = 250;
+        const float sliderWidth = 250;
         var sound = owner.AddComponent<SoundSetting>();
-        Localized(Box(scene, panel, "SoundLabel", TopLeft, new Vector2(LabelX, y), new Vector2(440, 68)), screen.localizedTexts, "set_sound",
-            ScreenStyle.Body, ScreenStyle.Ink, Alignment.MiddleLeft);
-        var slider = Slider(scene, panel, "VolumeSlider", TopLeft, new Vector2(ChoiceX, y), new Vector2(sliderWidth, 68), 14);
+        screen.localizedTexts.Add(RowLabel(scene, panel, "SoundLabel", SoundY), "set_sound");
+        var slider = Slider(scene, panel, "VolumeSlider", TopLeft, new Vector2(ChoiceX, SoundY), new Vector2(sliderWidth, RowHeight), 14);
         slider.minValue = 0;
         slider.maxValue = SoundSetting.MaxLevel;
         slider.wholeNumbers = true;
@@ -175,19 +190,23 @@ internal static class PlayScreenWindows
         sound.volumeSlider = slider;
         var muteGroup = scene.Create("MuteGroup", panel.transform).AddComponent<ToggleGroup>();
         muteGroup.allowSwitchOff = true;
-        sound.muteToggle = Toggle(scene, panel, "MuteToggle", TopLeft, new Vector2(ChoiceX + sliderWidth + 30, y),
+        sound.muteToggle = Toggle(scene, panel, "MuteToggle", TopLeft, new Vector2(ChoiceX + sliderWidth + 30, SoundY),
             new Vector2(900 - ChoiceX - sliderWidth - 30, ChoiceSize.Y), muteGroup, out var muteLabel);
         screen.localizedTexts.Add(muteLabel, "set_mute");
         sound.muteToggle.onValueChanged.AddCall(sound, nameof(SoundSetting.Mute_Settings));
         return sound;
     }
 
+    /// <summary>The label on the left of a settings row, level with its controls.</summary>
+    static Text RowLabel(Scene scene, GameObject panel, string name, float y) =>
+        Text(Box(scene, panel, name, TopLeft, new Vector2(LabelX, y), new Vector2(440, RowHeight)), ScreenStyle.Body, ScreenStyle.Ink, Alignment.MiddleLeft);
+
     static Toggle Choice(Scene scene, GameObject panel, string name, float x, float y, ToggleGroup group, out Text label) =>
         Toggle(scene, panel, name, TopLeft, new Vector2(x, y), ChoiceSize, group, out label);
 
     /// <summary>A label under the speed slider, centred on the slider position <paramref name="x"/>.</summary>
     static Text SpeedMark(Scene scene, GameObject panel, string name, float x) =>
-        Text(Box(scene, panel, name, Top, new Vector2(x - panel.Require<RectTransform>().sizeDelta.X / 2, 410), new Vector2(150, 40)),
+        Text(Box(scene, panel, name, Top, new Vector2(x - panel.Require<RectTransform>().sizeDelta.X / 2, MarksY), new Vector2(150, MarksHeight)),
             ScreenStyle.Small, ScreenStyle.InkSoft);
 
     // ---- return home ----

@@ -24,81 +24,42 @@ public static class PrimitiveMeshes
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "unknown primitive"),
     };
 
-    sealed class Builder(string name)
+    /// <summary>A rectangle centred on <paramref name="center"/> spanning ±½ of <paramref name="right"/>
+    /// and <paramref name="up"/>; texture u runs along right, v down from the top edge.</summary>
+    static void Rectangle(MeshBuffer b, Vector3 center, Vector3 right, Vector3 up, Vector3 normal)
     {
-        readonly List<Vector3> vertices = new();
-        readonly List<Vector3> normals = new();
-        readonly List<Vector2> uv = new();
-        readonly List<int> triangles = new();
-
-        public int Vertex(Vector3 position, Vector3 normal, Vector2 texcoord)
-        {
-            vertices.Add(position);
-            normals.Add(normal);
-            uv.Add(texcoord);
-            return vertices.Count - 1;
-        }
-
-        /// <summary>Adds a triangle, ordering it so that it faces along its first vertex's normal.</summary>
-        public void Triangle(int a, int b, int c)
-        {
-            var facing = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
-            if (Vector3.Dot(facing, normals[a]) < 0) (b, c) = (c, b);
-            triangles.Add(a);
-            triangles.Add(b);
-            triangles.Add(c);
-        }
-
-        /// <summary>A rectangle centred on <paramref name="center"/> spanning ±½ of <paramref name="right"/>
-        /// and <paramref name="up"/>; texture u runs along right, v down from the top edge.</summary>
-        public void Rectangle(Vector3 center, Vector3 right, Vector3 up, Vector3 normal)
-        {
-            var tl = Vertex(center - right / 2 + up / 2, normal, new Vector2(0, 0));
-            var tr = Vertex(center + right / 2 + up / 2, normal, new Vector2(1, 0));
-            var br = Vertex(center + right / 2 - up / 2, normal, new Vector2(1, 1));
-            var bl = Vertex(center - right / 2 - up / 2, normal, new Vector2(0, 1));
-            Triangle(tl, tr, br);
-            Triangle(tl, br, bl);
-        }
-
-        public Mesh Finish()
-        {
-            var mesh = new Mesh(name)
-            {
-                vertices = vertices.ToArray(),
-                normals = normals.ToArray(),
-                uv = uv.ToArray(),
-                triangles = triangles.ToArray(),
-            };
-            mesh.Apply();
-            return mesh;
-        }
+        var tl = b.Vertex(center - right / 2 + up / 2, normal, new Vector2(0, 0));
+        var tr = b.Vertex(center + right / 2 + up / 2, normal, new Vector2(1, 0));
+        var br = b.Vertex(center + right / 2 - up / 2, normal, new Vector2(1, 1));
+        var bl = b.Vertex(center - right / 2 - up / 2, normal, new Vector2(0, 1));
+        b.Triangle(tl, tr, br);
+        b.Triangle(tl, br, bl);
     }
 
     static Mesh Quad(string name, Vector3 center, Vector3 right, Vector3 up, Vector3 normal)
     {
-        var b = new Builder(name);
-        b.Rectangle(center, right, up, normal);
-        return b.Finish();
+        var b = new MeshBuffer();
+        Rectangle(b, center, right, up, normal);
+        return b.ToMesh(name);
     }
 
     static Mesh Cube()
     {
-        var b = new Builder("Cube");
+        var b = new MeshBuffer();
         Vector3 x = Vector3.UnitX, y = Vector3.UnitY, z = Vector3.UnitZ;
         // Each face seen from outside, with "up" towards +y (or +z for top and bottom).
-        b.Rectangle(-z / 2, x, y, -z);
-        b.Rectangle(z / 2, -x, y, z);
-        b.Rectangle(x / 2, z, y, x);
-        b.Rectangle(-x / 2, -z, y, -x);
-        b.Rectangle(y / 2, x, z, y);
-        b.Rectangle(-y / 2, x, -z, -y);
-        return b.Finish();
+        Rectangle(b, -z / 2, x, y, -z);
+        Rectangle(b, z / 2, -x, y, z);
+        Rectangle(b, x / 2, z, y, x);
+        Rectangle(b, -x / 2, -z, y, -x);
+        Rectangle(b, y / 2, x, z, y);
+        Rectangle(b, -y / 2, x, -z, -y);
+        return b.ToMesh("Cube");
     }
 
     static Mesh Sphere()
     {
-        var b = new Builder("Sphere");
+        var b = new MeshBuffer();
         var first = new int[SphereRings + 1];
         for (var ring = 0; ring <= SphereRings; ring++)
         {
@@ -121,12 +82,12 @@ public static class PrimitiveMeshes
                 if (ring > 0) b.Triangle(a, a + 1, c + 1);
                 if (ring < SphereRings - 1) b.Triangle(a, c + 1, c);
             }
-        return b.Finish();
+        return b.ToMesh("Sphere");
     }
 
     static Mesh Cylinder()
     {
-        var b = new Builder("Cylinder");
+        var b = new MeshBuffer();
         var side = new int[RoundSegments + 1];
         for (var seg = 0; seg <= RoundSegments; seg++)
         {
@@ -155,6 +116,6 @@ public static class PrimitiveMeshes
             }
             for (var seg = 0; seg < RoundSegments; seg++) b.Triangle(center, center + 1 + seg, center + 2 + seg);
         }
-        return b.Finish();
+        return b.ToMesh("Cylinder");
     }
 }

@@ -5,25 +5,16 @@ namespace EscapeHouse.Game;
 
 /// <summary>
 /// The six-button lock on the door between hubs 7 and 29. At the end of every press it compares the
-/// buttons with red, yellow, blue, red, yellow, blue; on a match the buttons stop, the return button goes,
-/// and a second later the close-up camera turns to the door and the door's unlock animation starts.
+/// buttons with red, yellow, blue, red, yellow, blue; on a match the buttons stop and the door opens.
 /// </summary>
-public sealed class ColorButtonLock : Component
+public sealed class ColorButtonLock : DoorLock
 {
-    public bool complete;
     public ColorButton button_1 = null!;
     public ColorButton button_2 = null!;
     public ColorButton button_3 = null!;
     public ColorButton button_4 = null!;
     public ColorButton button_5 = null!;
     public ColorButton button_6 = null!;
-    public GameObject door = null!;
-    public GameObject returnButton = null!;
-    public bool isEvent;
-    public GameObject _camera = null!;
-
-    public SoundCue solvedSound = new(SoundNames.Solved);
-    public SoundCue unlockSound = new(SoundNames.DoorUnlock);
 
     static readonly ColorButton.State[] answer =
         [ColorButton.State.red, ColorButton.State.yellow, ColorButton.State.blue, ColorButton.State.red, ColorButton.State.yellow, ColorButton.State.blue];
@@ -35,10 +26,7 @@ public sealed class ColorButtonLock : Component
         var buttons = Buttons;
         for (var i = 0; i < buttons.Length; i++)
             if (buttons[i].state != answer[i]) return;
-        returnButton.SetActive(false);
-        complete = true;
-        solvedSound.Play(this);
-        Invoke(nameof(OpenEvent), 1.0f);
+        Solve();
     }
 
     /// <summary>Shows the answer's colours on the buttons and takes no more presses: the look of a solved
@@ -54,13 +42,5 @@ public sealed class ColorButtonLock : Component
         }
     }
 
-    /// <summary>Points the close-up camera at the door and starts the door's unlock animation.</summary>
-    public void OpenEvent()
-    {
-        _camera.transform.localPosition = new Vector3(6, -2.5f, 1);
-        _camera.transform.eulerAngles = new Vector3(0, -90, 0);
-        isEvent = true;
-        unlockSound.Play(this);
-        door.Require<Animator>().SetBool(LockedDoor.UnlockBool, true);
-    }
+    protected override (Vector3 position, Vector3 eulerAngles) doorView => (new Vector3(6, -2.5f, 1), new Vector3(0, -90, 0));
 }

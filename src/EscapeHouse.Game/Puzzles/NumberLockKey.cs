@@ -5,27 +5,18 @@ namespace EscapeHouse.Game;
 
 /// <summary>
 /// The three-dial lock on the door between hubs 13 and 14. Every step of a dial checks the reading;
-/// on the combination the return button goes, and a second later the close-up camera turns to the
-/// door and the door's unlock animation starts (the door finishes the sequence at its end).
+/// on the combination the dials stop and the door opens.
 /// </summary>
-public sealed class NumberLockKey : Component
+public sealed class NumberLockKey : DoorLock
 {
     /// <summary>Trigger names by position before the step (index 0 is the blank position -1).</summary>
     static readonly string[] upTriggers = Triggers(1);
     static readonly string[] downTriggers = Triggers(-1);
 
     public int answer = 743;
-    public bool complete;
     public GameObject dial_01 = null!;
     public GameObject dial_02 = null!;
     public GameObject dial_03 = null!;
-    public GameObject door = null!;
-    public GameObject returnButton = null!;
-    public bool isEvent;
-    public GameObject _camera = null!;
-
-    public SoundCue solvedSound = new(SoundNames.Solved);
-    public SoundCue unlockSound = new(SoundNames.DoorUnlock);
 
     static string[] Triggers(int step)
     {
@@ -80,20 +71,8 @@ public sealed class NumberLockKey : Component
 
         var reading = 100 * dial_01.Require<DialControl>().dialNum + 10 * dial_02.Require<DialControl>().dialNum
             + dial_03.Require<DialControl>().dialNum;
-        if (reading != answer) return;
-        returnButton.SetActive(false);
-        complete = true;
-        solvedSound.Play(this);
-        Invoke(nameof(OpenEvent), 1.0f);
+        if (reading == answer) Solve();
     }
 
-    /// <summary>Points the close-up camera at the door and starts the door's unlock animation.</summary>
-    public void OpenEvent()
-    {
-        _camera.transform.localPosition = new Vector3(0, 0.8f, 2.1f);
-        _camera.transform.eulerAngles = new Vector3(0, -180, 0);
-        isEvent = true;
-        unlockSound.Play(this);
-        door.Require<Animator>().SetBool(LockedDoor.UnlockBool, true);
-    }
+    protected override (Vector3 position, Vector3 eulerAngles) doorView => (new Vector3(0, 0.8f, 2.1f), new Vector3(0, -180, 0));
 }

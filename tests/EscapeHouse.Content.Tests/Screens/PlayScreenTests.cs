@@ -202,6 +202,51 @@ public class PlayScreenTests
         Assert.Equal(180f, camera.roteSpeed);
     }
 
+    /// <summary>The settings window's rows from the top: the texts on the left (stacked), the controls
+    /// level with them, and what hangs under the controls.</summary>
+    static readonly (string[] left, string[] controls, string[] under)[] SettingRows =
+    [
+        (["Title"], [], []),
+        (["FpsHeading", "FpsExplanation"], ["Toggle30", "Toggle60"], []),
+        (["Divider", "CameraHeading"], [], []),
+        (["DirectionLabel"], ["RoteNormal", "RoteFlip"], []),
+        (["SpeedLabel"], ["SpeedSlider"], ["SpeedSlow", "SpeedNormal", "SpeedFast"]),
+        (["SoundLabel"], ["VolumeSlider", "MuteToggle"], []),
+        (["LanguageLabel"], ["LanguageJapanese", "LanguageEnglish"], []),
+        (["ShowTipsButton"], [], []),
+    ];
+
+    [Fact]
+    public void The_settings_rows_stand_evenly_in_the_panel_level_with_their_labels_the_speed_marks_under_the_handle()
+    {
+        Start();
+        screen.Tap("SettingsIcon");
+        Rect At(string path) => screen.Find("SettingWindow/Panel/" + path).Require<RectTransform>().GetScreenRect(ScreenHost.Screen);
+        var panel = screen.Find("SettingWindow/Panel").Require<RectTransform>().GetScreenRect(ScreenHost.Screen);
+        var spans = SettingRows.Select(row =>
+        {
+            var all = row.left.Concat(row.controls).Concat(row.under).Select(At).ToArray();
+            return (top: all.Min(w => w.y), bottom: all.Max(w => w.yMax));
+        }).ToArray();
+
+        // One gap between all rows, and as much room under the last as over the first.
+        var gaps = spans.Zip(spans.Skip(1), (a, b) => b.top - a.bottom).ToArray();
+        Assert.InRange(gaps[0], 8f, 40f);
+        Assert.All(gaps, gap => Assert.InRange(gap, gaps[0] - 0.5f, gaps[0] + 0.5f));
+        var over = spans[0].top - panel.y;
+        Assert.InRange(over, 12f, 40f);
+        Assert.InRange(panel.yMax - spans[^1].bottom, over - 0.5f, over + 0.5f);
+
+        foreach (var (left, controls, under) in SettingRows)
+        {
+            var texts = left.Select(At).ToArray();
+            var line = (texts.Min(t => t.y) + texts.Max(t => t.yMax)) / 2;
+            Assert.All(controls.Select(At), c => Assert.InRange(c.center.Y, line - 0.5f, line + 0.5f));
+        }
+        var handle = At("SpeedSlider/Handle");
+        Assert.All(SettingRows[4].under.Select(At), mark => Assert.InRange(mark.y, handle.yMax - 0.5f, handle.yMax + 6f));
+    }
+
     [Fact]
     public void The_home_window_saves_the_play_time_and_goes_to_the_title()
     {

@@ -27,15 +27,15 @@ public sealed class Furniture(HouseBuilder house)
         }
     }
 
-    ModelBuilder Begin(string name, Vector3 position, float yaw, Transform? parent) =>
-        new(house.scene, name, parent ?? house.furniture, position, yaw);
+    /// <summary>A piece made at the origin, front along +z; its row stands it in its place.</summary>
+    ModelBuilder Begin(string name, Transform? parent) => new(house.scene, name, parent ?? house.furniture, Vector3.Zero);
 
     static Vector3 V(float x, float y, float z) => new(x, y, z);
 
-    public GameObject Table(string name, Vector3 position, float yaw, float width, float depth, float height, Material? top = null,
+    public GameObject Table(string name, float width, float depth, float height, Material? top = null,
         Material? legs = null, Transform? parent = null)
     {
-        var b = Begin(name, position, yaw, parent);
+        var b = Begin(name, parent);
         var topM = b[top ?? m.oak];
         var legM = b[legs ?? top ?? m.oak];
         topM.Box(V(0, height - 0.025f, 0), V(width, 0.05f, depth));
@@ -49,9 +49,9 @@ public sealed class Furniture(HouseBuilder house)
         return b.Finish();
     }
 
-    public GameObject Chair(string name, Vector3 position, float yaw, Material? wood = null, Material? seat = null, Transform? parent = null)
+    public GameObject Chair(string name, Material? wood = null, Material? seat = null, Transform? parent = null)
     {
-        var b = Begin(name, position, yaw, parent);
+        var b = Begin(name, parent);
         var w = b[wood ?? m.walnut];
         b[seat ?? m.fabricRed].Box(V(0, 0.47f, 0.01f), V(0.44f, 0.06f, 0.42f));
         foreach (var sx in new[] { -1, 1 })
@@ -65,10 +65,10 @@ public sealed class Furniture(HouseBuilder house)
     }
 
     /// <summary>An open bookcase with rows of books on every shelf.</summary>
-    public GameObject Bookshelf(string name, Vector3 position, float yaw, float width, float height, int shelves = 5,
+    public GameObject Bookshelf(string name, float width, float height, int shelves = 5,
         float depth = 0.36f, Material? wood = null, Transform? parent = null)
     {
-        var b = Begin(name, position, yaw, parent);
+        var b = Begin(name, parent);
         var w = b[wood ?? m.walnut];
         const float t = 0.03f;
         w.Box(V(-width / 2 + t / 2, height / 2, 0), V(t, height, depth), BoxFaces.NoBottom);
@@ -93,10 +93,10 @@ public sealed class Furniture(HouseBuilder house)
     }
 
     /// <summary>A closed cabinet with two doors (or one when narrow) and round knobs.</summary>
-    public GameObject Cabinet(string name, Vector3 position, float yaw, float width, float height, float depth, Material? body = null,
+    public GameObject Cabinet(string name, float width, float height, float depth, Material? body = null,
         Material? front = null, Transform? parent = null)
     {
-        var b = Begin(name, position, yaw, parent);
+        var b = Begin(name, parent);
         var bodyM = b[body ?? m.walnut];
         var frontM = b[front ?? body ?? m.walnut];
         bodyM.Box(V(0, 0.05f, 0), V(width - 0.04f, 0.1f, depth - 0.04f), BoxFaces.Sides);
@@ -115,10 +115,10 @@ public sealed class Furniture(HouseBuilder house)
         return b.Finish();
     }
 
-    public GameObject ChestOfDrawers(string name, Vector3 position, float yaw, float width, float height, float depth, int drawers = 3,
+    public GameObject ChestOfDrawers(string name, float width, float height, float depth, int drawers = 3,
         Material? wood = null, Transform? parent = null)
     {
-        var b = Begin(name, position, yaw, parent);
+        var b = Begin(name, parent);
         var w = b[wood ?? m.oak];
         w.Box(V(0, height / 2, 0), V(width, height, depth), BoxFaces.NoBottom);
         w.Box(V(0, height + 0.015f, 0.01f), V(width + 0.04f, 0.03f, depth + 0.03f));
@@ -134,9 +134,9 @@ public sealed class Furniture(HouseBuilder house)
     }
 
     /// <summary>A bed with its headboard at the back (local −z).</summary>
-    public GameObject Bed(string name, Vector3 position, float yaw, float width, float length, Material? cover = null, Transform? parent = null)
+    public GameObject Bed(string name, float width, float length, Material? cover = null, Transform? parent = null)
     {
-        var b = Begin(name, position, yaw, parent);
+        var b = Begin(name, parent);
         var wood = b[m.walnut];
         var back = -length / 2;
         wood.Box(V(0, 0.55f, back + 0.04f), V(width + 0.08f, 1.1f, 0.08f), BoxFaces.NoBottom);
@@ -152,9 +152,9 @@ public sealed class Furniture(HouseBuilder house)
     }
 
     /// <summary>A sofa with its back at local −z.</summary>
-    public GameObject Sofa(string name, Vector3 position, float yaw, float width, Material? fabric = null, Transform? parent = null)
+    public GameObject Sofa(string name, float width, Material? fabric = null, Transform? parent = null)
     {
-        var b = Begin(name, position, yaw, parent);
+        var b = Begin(name, parent);
         var f = b[fabric ?? m.fabricGreen];
         const float depth = 0.9f;
         b[m.darkWood].Box(V(0, 0.06f, 0), V(width - 0.1f, 0.12f, depth - 0.1f), BoxFaces.Sides);
@@ -169,9 +169,9 @@ public sealed class Furniture(HouseBuilder house)
         return b.Finish();
     }
 
-    public GameObject Armchair(string name, Vector3 position, float yaw, Material? fabric = null, Transform? parent = null)
+    public GameObject Armchair(string name, Material? fabric = null, Transform? parent = null)
     {
-        var b = Begin(name, position, yaw, parent);
+        var b = Begin(name, parent);
         var f = b[fabric ?? m.fabricRed];
         f.Box(V(0, 0.24f, 0.02f), V(0.66f, 0.3f, 0.72f), BoxFaces.Sides);
         f.Box(V(0, 0.44f, 0.08f), V(0.6f, 0.1f, 0.6f), BoxFaces.NoBottom);
@@ -183,9 +183,9 @@ public sealed class Furniture(HouseBuilder house)
     }
 
     /// <summary>A standard lamp with a glowing shade; the light, when wanted, is added by the caller.</summary>
-    public GameObject FloorLamp(string name, Vector3 position, Transform? parent = null)
+    public GameObject FloorLamp(string name, Transform? parent = null)
     {
-        var b = Begin(name, position, 0, parent);
+        var b = Begin(name, parent);
         b[m.brass].Cylinder(V(0, 0, 0), 0.16f, 0.14f, 0.04f, 8);
         b[m.brass].Cylinder(V(0, 0.04f, 0), 0.018f, 0.018f, 1.36f, 6, capTop: false);
         b[m.lampShade].Cylinder(V(0, 1.3f, 0), 0.24f, 0.14f, 0.3f, 10, capTop: false, capBottom: false);
@@ -193,20 +193,20 @@ public sealed class Furniture(HouseBuilder house)
         return b.Finish();
     }
 
-    public GameObject TableLamp(string name, Vector3 position, Transform? parent = null)
+    public GameObject TableLamp(string name, Transform? parent = null)
     {
-        var b = Begin(name, position, 0, parent);
+        var b = Begin(name, parent);
         b[m.ceramic].Cylinder(V(0, 0, 0), 0.08f, 0.05f, 0.24f, 8);
         b[m.lampShade].Cylinder(V(0, 0.22f, 0), 0.15f, 0.09f, 0.2f, 10, capTop: false, capBottom: false);
         b[m.bulb].Disc(V(0, 0.23f, 0), 0.07f, 8, faceUp: false);
         return b.Finish();
     }
 
-    /// <summary>A pendant lamp hanging from the ceiling at <paramref name="ceiling"/> by a cord of
+    /// <summary>A pendant lamp hanging from its mount at the origin by a cord of
     /// <paramref name="drop"/>.</summary>
-    public GameObject Pendant(string name, Vector3 ceiling, float drop, Transform? parent = null)
+    public GameObject Pendant(string name, float drop, Transform? parent = null)
     {
-        var b = Begin(name, ceiling, 0, parent);
+        var b = Begin(name, parent);
         b[m.brass].Cylinder(V(0, -0.04f, 0), 0.08f, 0.08f, 0.04f, 8, capTop: false, capBottom: true);
         b[m.iron].Box(V(0, -drop / 2, 0), V(0.012f, drop, 0.012f), BoxFaces.Sides);
         b[m.lampShade].Cylinder(V(0, -drop - 0.22f, 0), 0.32f, 0.1f, 0.26f, 12, capTop: true, capBottom: false);
@@ -215,9 +215,9 @@ public sealed class Furniture(HouseBuilder house)
     }
 
     /// <summary>A chandelier of six glowing candles round a brass ring.</summary>
-    public GameObject Chandelier(string name, Vector3 ceiling, float drop, Transform? parent = null)
+    public GameObject Chandelier(string name, float drop, Transform? parent = null)
     {
-        var b = Begin(name, ceiling, 0, parent);
+        var b = Begin(name, parent);
         b[m.iron].Box(V(0, -drop / 2, 0), V(0.015f, drop, 0.015f), BoxFaces.Sides);
         b[m.brass].Cylinder(V(0, -drop - 0.08f, 0), 0.06f, 0.1f, 0.12f, 8);
         var ring = b[m.brass];
@@ -233,20 +233,20 @@ public sealed class Furniture(HouseBuilder house)
     }
 
     /// <summary>A wall light at its centre on the wall face; it faces local +z.</summary>
-    public GameObject Sconce(string name, Vector3 position, float yaw, Transform? parent = null)
+    public GameObject Sconce(string name, Transform? parent = null)
     {
-        var b = Begin(name, position, yaw, parent);
+        var b = Begin(name, parent);
         b[m.brass].Box(V(0, 0, 0.015f), V(0.1f, 0.18f, 0.03f));
         b[m.brass].Box(V(0, -0.02f, 0.09f), V(0.02f, 0.02f, 0.14f));
         b[m.lampShade].Cylinder(V(0, 0.0f, 0.17f), 0.09f, 0.06f, 0.14f, 8, capTop: false);
         return b.Finish();
     }
 
-    /// <summary>A framed picture on a wall, centred at <paramref name="position"/>.</summary>
-    public GameObject Picture(string name, Vector3 position, float yaw, float width, float height, Material painting,
+    /// <summary>A framed picture on a wall, centred at its origin.</summary>
+    public GameObject Picture(string name, float width, float height, Material painting,
         Material? frame = null, Transform? parent = null)
     {
-        var b = Begin(name, position, yaw, parent);
+        var b = Begin(name, parent);
         var f = b[frame ?? m.brass];
         const float fw = 0.06f;
         const float d = 0.04f;
@@ -258,36 +258,36 @@ public sealed class Furniture(HouseBuilder house)
         return b.Finish();
     }
 
-    public GameObject Mirror(string name, Vector3 position, float yaw, float width, float height, Transform? parent = null)
+    public GameObject Mirror(string name, float width, float height, Transform? parent = null)
     {
-        var b = Begin(name, position, yaw, parent);
+        var b = Begin(name, parent);
         b[m.brass].Box(V(0, 0, 0.015f), V(width, height, 0.03f), BoxFaces.All & ~BoxFaces.Back);
         b[m.glass].WallZ(0.032f, -width / 2 + 0.05f, width / 2 - 0.05f, -height / 2 + 0.05f, height / 2 - 0.05f, facePositive: true);
         return b.Finish();
     }
 
     /// <summary>A rug lying on the floor, its pattern spread once across it.</summary>
-    public GameObject Rug(string name, Vector3 position, float yaw, float width, float depth, Material pattern, Transform? parent = null)
+    public GameObject Rug(string name, float width, float depth, Material pattern, Transform? parent = null)
     {
-        var b = Begin(name, position, yaw, parent);
+        var b = Begin(name, parent);
         b[pattern].Level(0.012f, -width / 2, width / 2, -depth / 2, depth / 2, faceUp: true, unitUv: true);
         b[m.darkWood].Box(V(0, 0.006f, 0), V(width, 0.012f, depth), BoxFaces.Sides);
         return b.Finish();
     }
 
     /// <summary>A runner of plain carpet along a corridor.</summary>
-    public GameObject Runner(string name, Vector3 position, float yaw, float width, float length, Transform? parent = null)
+    public GameObject Runner(string name, float width, float length, Transform? parent = null)
     {
-        var b = Begin(name, position, yaw, parent);
+        var b = Begin(name, parent);
         b[m.carpet].Level(0.01f, -width / 2, width / 2, -length / 2, length / 2, faceUp: true);
         b[m.brass].Box(V(0, 0.005f, 0), V(width + 0.02f, 0.01f, length), BoxFaces.Sides);
         return b.Finish();
     }
 
     /// <summary>A brick fireplace with a mantel shelf and a glowing hearth, its back against a wall.</summary>
-    public GameObject Fireplace(string name, Vector3 position, float yaw, Transform? parent = null)
+    public GameObject Fireplace(string name, Transform? parent = null)
     {
-        var b = Begin(name, position, yaw, parent);
+        var b = Begin(name, parent);
         var brick = b[m.brick];
         brick.Box(V(-0.65f, 0.55f, 0.2f), V(0.4f, 1.1f, 0.4f), BoxFaces.NoBottom);
         brick.Box(V(0.65f, 0.55f, 0.2f), V(0.4f, 1.1f, 0.4f), BoxFaces.NoBottom);
@@ -302,9 +302,9 @@ public sealed class Furniture(HouseBuilder house)
         return b.Finish();
     }
 
-    public GameObject Plant(string name, Vector3 position, float size = 1f, Transform? parent = null)
+    public GameObject Plant(string name, float size = 1f, Transform? parent = null)
     {
-        var b = Begin(name, position, 0, parent);
+        var b = Begin(name, parent);
         b[m.terracotta].Cylinder(V(0, 0, 0), 0.16f * size, 0.2f * size, 0.34f * size, 8);
         var leaves = b[m.plant];
         for (var i = 0; i < 5; i++)
@@ -318,9 +318,9 @@ public sealed class Furniture(HouseBuilder house)
     }
 
     /// <summary>A tall case clock with hour marks and hands on its face, which glows faintly so it reads from across the hall.</summary>
-    public GameObject LongcaseClock(string name, Vector3 position, float yaw, Transform? parent = null)
+    public GameObject LongcaseClock(string name, Transform? parent = null)
     {
-        var b = Begin(name, position, yaw, parent);
+        var b = Begin(name, parent);
         var w = b[m.darkWood];
         w.Box(V(0, 0.1f, 0), V(0.56f, 0.2f, 0.34f), BoxFaces.NoBottom);
         w.Box(V(0, 0.9f, 0), V(0.44f, 1.4f, 0.26f), BoxFaces.Sides);
@@ -331,9 +331,9 @@ public sealed class Furniture(HouseBuilder house)
         return b.Finish();
     }
 
-    public GameObject Desk(string name, Vector3 position, float yaw, float width = 1.4f, float depth = 0.7f, Transform? parent = null)
+    public GameObject Desk(string name, float width = 1.4f, float depth = 0.7f, Transform? parent = null)
     {
-        var b = Begin(name, position, yaw, parent);
+        var b = Begin(name, parent);
         var w = b[m.walnut];
         w.Box(V(0, 0.76f, 0), V(width, 0.04f, depth));
         w.Box(V(width / 2 - 0.25f, 0.37f, 0), V(0.46f, 0.74f, depth - 0.06f), BoxFaces.Sides);
@@ -344,9 +344,9 @@ public sealed class Furniture(HouseBuilder house)
         return b.Finish();
     }
 
-    public GameObject Bench(string name, Vector3 position, float yaw, float width, Material? cushion = null, Transform? parent = null)
+    public GameObject Bench(string name, float width, Material? cushion = null, Transform? parent = null)
     {
-        var b = Begin(name, position, yaw, parent);
+        var b = Begin(name, parent);
         var w = b[m.oak];
         w.Box(V(0, 0.42f, 0), V(width, 0.05f, 0.4f));
         foreach (var sx in new[] { -1, 1 })
@@ -355,9 +355,9 @@ public sealed class Furniture(HouseBuilder house)
         return b.Finish();
     }
 
-    public GameObject CoatRack(string name, Vector3 position, Transform? parent = null)
+    public GameObject CoatRack(string name, Transform? parent = null)
     {
-        var b = Begin(name, position, 0, parent);
+        var b = Begin(name, parent);
         var w = b[m.darkWood];
         w.Cylinder(V(0, 0, 0), 0.2f, 0.05f, 0.06f, 8);
         w.Cylinder(V(0, 0.06f, 0), 0.025f, 0.025f, 1.74f, 6);
@@ -372,9 +372,9 @@ public sealed class Furniture(HouseBuilder house)
     }
 
     /// <summary>A wooden chest with iron bands, for the attic.</summary>
-    public GameObject Trunk(string name, Vector3 position, float yaw, float width = 0.9f, Transform? parent = null)
+    public GameObject Trunk(string name, float width = 0.9f, Transform? parent = null)
     {
-        var b = Begin(name, position, yaw, parent);
+        var b = Begin(name, parent);
         b[m.oak].Box(V(0, 0.26f, 0), V(width, 0.52f, 0.5f), BoxFaces.NoBottom);
         foreach (var sx in new[] { -0.3f, 0.3f })
             b[m.iron].Box(V(sx * width, 0.26f, 0), V(0.05f, 0.54f, 0.52f), BoxFaces.NoBottom);
@@ -382,17 +382,17 @@ public sealed class Furniture(HouseBuilder house)
         return b.Finish();
     }
 
-    public GameObject Crate(string name, Vector3 position, float yaw, float size, Transform? parent = null)
+    public GameObject Crate(string name, float size, Transform? parent = null)
     {
-        var b = Begin(name, position, yaw, parent);
+        var b = Begin(name, parent);
         b[m.floorPine].Box(V(0, size / 2, 0), V(size, size, size), BoxFaces.NoBottom);
         b[m.darkWood].Box(V(0, size / 2, 0), V(size + 0.02f, 0.06f, size + 0.02f), BoxFaces.Sides);
         return b.Finish();
     }
 
-    public GameObject Vase(string name, Vector3 position, Transform? parent = null)
+    public GameObject Vase(string name, Transform? parent = null)
     {
-        var b = Begin(name, position, 0, parent);
+        var b = Begin(name, parent);
         b[m.paintedGreen].Cylinder(V(0, 0, 0), 0.07f, 0.11f, 0.18f, 8, capTop: false);
         b[m.paintedGreen].Cylinder(V(0, 0.18f, 0), 0.11f, 0.05f, 0.12f, 8, capTop: false);
         var stems = b[m.plant];
@@ -408,9 +408,9 @@ public sealed class Furniture(HouseBuilder house)
     /// A stand-in for a prop that a later build makes: a simple box shape in the prop's place and size,
     /// so the room reads right and tests find the object by name.
     /// </summary>
-    public GameObject Placeholder(string name, Vector3 position, float yaw, Vector3 size, Material? material = null, Transform? parent = null)
+    public GameObject Placeholder(string name, Vector3 size, Material? material = null, Transform? parent = null)
     {
-        var b = Begin(name, position, yaw, parent ?? house.props);
+        var b = Begin(name, parent ?? house.props);
         b[material ?? m.placeholder].Box(V(0, size.Y / 2, 0), size);
         return b.Finish();
     }

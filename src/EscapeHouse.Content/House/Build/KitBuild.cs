@@ -39,6 +39,15 @@ public sealed class KitBuild(Scene scene, HouseBuilder house, GameObject root)
         return go;
     }
 
+    /// <summary>A leaf that swings on a hinge, such as a door: an empty hinge object <paramref name="hinge"/>
+    /// at <paramref name="at"/> under <paramref name="parent"/> (the root when null), and the model of the
+    /// leaf on it, made out from the hinge line; call <see cref="ModelBuilder.Finish"/> when its parts are added.</summary>
+    public (GameObject hinge, ModelBuilder leaf) Leaf(string hinge, string leaf, Vector3 at, Transform? parent = null)
+    {
+        var pivot = Part(hinge, at, parent);
+        return (pivot, Model(leaf, Vector3.Zero, parent: pivot.transform));
+    }
+
     /// <summary>A tap box on <paramref name="go"/>, off until its hub switches it on.</summary>
     public static BoxCollider TapBox(GameObject go, Vector3 center, Vector3 size)
     {

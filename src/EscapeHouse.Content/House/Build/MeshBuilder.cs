@@ -10,34 +10,18 @@ namespace EscapeHouse.Content.House;
 /// </summary>
 public sealed class MeshBuilder
 {
-    readonly List<Vector3> vertices = new();
-    readonly List<Vector3> normals = new();
-    readonly List<Vector2> uv = new();
-    readonly List<int> triangles = new();
+    readonly MeshBuffer buffer = new();
 
-    public int vertexCount => vertices.Count;
-    public bool isEmpty => triangles.Count == 0;
+    public int vertexCount => buffer.vertexCount;
+    public bool isEmpty => buffer.isEmpty;
 
     /// <summary>Shifts the metre texture coordinates of later surfaces so that neighbouring pieces do not
     /// show the same grain.</summary>
     public Vector2 uvOffset;
 
-    int Vertex(Vector3 p, Vector3 n, Vector2 t)
-    {
-        vertices.Add(p);
-        normals.Add(n);
-        uv.Add(t);
-        return vertices.Count - 1;
-    }
+    int Vertex(Vector3 p, Vector3 n, Vector2 t) => buffer.Vertex(p, n, t);
 
-    void Triangle(int a, int b, int c)
-    {
-        var facing = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
-        if (Vector3.Dot(facing, normals[a]) < 0) (b, c) = (c, b);
-        triangles.Add(a);
-        triangles.Add(b);
-        triangles.Add(c);
-    }
+    void Triangle(int a, int b, int c) => buffer.Triangle(a, b, c);
 
     /// <summary>A rectangle from <paramref name="origin"/> spanning <paramref name="u"/> and
     /// <paramref name="v"/>, facing <paramref name="normal"/>. Texture u runs along <paramref name="u"/>
@@ -124,7 +108,7 @@ public sealed class MeshBuilder
     public void Cylinder(Vector3 baseCenter, float radiusBottom, float radiusTop, float height, int sides,
         bool capTop = true, bool capBottom = false)
     {
-        var first = vertices.Count;
+        var first = buffer.vertexCount;
         var slope = (radiusBottom - radiusTop) / MathF.Max(height, 1e-4f);
         for (var i = 0; i <= sides; i++)
         {
@@ -150,7 +134,7 @@ public sealed class MeshBuilder
     {
         var n = faceUp ? Vector3.UnitY : -Vector3.UnitY;
         var c = Vertex(center, n, new Vector2(center.X, -center.Z));
-        var first = vertices.Count;
+        var first = buffer.vertexCount;
         for (var i = 0; i < sides; i++)
         {
             var a = i * MathF.Tau / sides;
@@ -165,7 +149,7 @@ public sealed class MeshBuilder
     {
         var n = facePositive ? Vector3.UnitZ : -Vector3.UnitZ;
         var c = Vertex(center, n, new Vector2(0.5f, 0.5f));
-        var first = vertices.Count;
+        var first = buffer.vertexCount;
         for (var i = 0; i < sides; i++)
         {
             var a = i * MathF.Tau / sides;
@@ -178,7 +162,7 @@ public sealed class MeshBuilder
     /// <summary>A flat level ring between two radii, facing up.</summary>
     public void Ring(Vector3 center, float innerRadius, float outerRadius, int sides)
     {
-        var first = vertices.Count;
+        var first = buffer.vertexCount;
         for (var i = 0; i < sides; i++)
         {
             var a = i * MathF.Tau / sides;
@@ -237,16 +221,5 @@ public sealed class MeshBuilder
         Corners(P(to, -1, -1), P(to, 1, -1), P(to, 1, 1), P(to, -1, 1), dir);
     }
 
-    public Mesh Finish(string name)
-    {
-        var mesh = new Mesh(name)
-        {
-            vertices = vertices.ToArray(),
-            normals = normals.ToArray(),
-            uv = uv.ToArray(),
-            triangles = triangles.ToArray(),
-        };
-        mesh.Apply();
-        return mesh;
-    }
+    public Mesh Finish(string name) => buffer.ToMesh(name);
 }

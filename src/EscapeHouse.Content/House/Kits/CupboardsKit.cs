@@ -62,7 +62,6 @@ public sealed class CupboardsKit : Kit
     Cupboard_A Cupboard(KitBuild kit, string name, Vector3 at, AnimatorController controller, CupboardPuzzle puzzle, bool hasCompartment)
     {
         var m = kit.mats;
-        var scene = kit.scene;
         var body = kit.Model(name, at);
         var paint = body[m.paintedGreen];
         var inside = body[m.darkWood];
@@ -78,7 +77,7 @@ public sealed class CupboardsKit : Kit
             paint.Box(V(0, 0.31f, Depth / 2 - 0.01f), V(Width - 2 * t, 0.39f, 0.02f));
         body.Finish();
 
-        var drawer = new ModelBuilder(scene, "Drawer", body.transform, V(0, 1.54f, 0));
+        var drawer = kit.Model("Drawer", V(0, 1.54f, 0), parent: body.transform);
         drawer[m.paintedGreen].Box(V(0, 0.18f, Depth / 2 - 0.01f), V(Width - 2 * t - 0.01f, 0.36f, 0.02f));
         drawer[m.darkWood].Box(V(0, 0.02f, -0.02f), V(Width - 0.1f, 0.02f, Depth - 0.08f));
         drawer[m.darkWood].Box(V(0, 0.12f, -Depth / 2 + 0.04f), V(Width - 0.1f, 0.2f, 0.02f));
@@ -86,9 +85,7 @@ public sealed class CupboardsKit : Kit
         drawer.Finish();
         var drawerBox = KitBuild.TapBox(drawer.gameObject, V(0, 0.18f, Depth / 2), V(Width - 0.08f, 0.36f, 0.06f));
 
-        var hinge = scene.Create("DoorHinge", body.transform);
-        hinge.transform.localPosition = V(Width / 2 - t, 0, Depth / 2);
-        var door = new ModelBuilder(scene, "Door", hinge.transform, Vector3.Zero);
+        var (_, door) = kit.Leaf("DoorHinge", "Door", V(Width / 2 - t, 0, Depth / 2), body.transform);
         var doorWidth = Width - 2 * t - 0.01f;
         door[m.paintedGreen].Box(V(-doorWidth / 2, 1.02f, 0.01f), V(doorWidth, 0.96f, 0.02f));
         door[m.paintedGreen].Box(V(-doorWidth / 2, 1.02f, 0.025f), V(doorWidth - 0.16f, 0.76f, 0.01f));
@@ -112,18 +109,14 @@ public sealed class CupboardsKit : Kit
     void Compartment(KitBuild kit, Transform cupboard)
     {
         var m = kit.mats;
-        var scene = kit.scene;
-        var box = scene.Create("Cupboard_A_Lock", cupboard);
-        box.transform.localPosition = V(0, 0.12f, Depth / 2);
-        var shell = new ModelBuilder(scene, "CompartmentShell", box.transform, Vector3.Zero);
+        var box = kit.Part("Cupboard_A_Lock", V(0, 0.12f, Depth / 2), cupboard);
+        var shell = kit.Model("CompartmentShell", Vector3.Zero, parent: box.transform);
         shell[m.darkWood].Box(V(0, 0.19f, -0.2f), V(Width - 0.08f, 0.38f, 0.4f), BoxFaces.All & ~BoxFaces.Front);
         shell[m.paintedGreen].Box(V(0.43f, 0.19f, -0.01f), V(0.22f, 0.38f, 0.02f));
         shell[m.paintedGreen].Box(V(-0.43f, 0.19f, -0.01f), V(0.22f, 0.38f, 0.02f));
         shell.Finish();
 
-        var hinge = scene.Create("CompartmentDoor", box.transform);
-        hinge.transform.localPosition = V(0.32f, 0, 0);
-        var door = new ModelBuilder(scene, "CompartmentPanel", hinge.transform, Vector3.Zero);
+        var (hinge, door) = kit.Leaf("CompartmentDoor", "CompartmentPanel", V(0.32f, 0, 0), box.transform);
         door[m.darkWood].Box(V(-0.32f, 0.19f, 0.01f), V(0.64f, 0.38f, 0.02f));
         door[m.brass].Box(V(-0.32f, 0.2f, 0.025f), V(0.09f, 0.12f, 0.01f));
         door[m.iron].Box(V(-0.32f, 0.2f, 0.031f), V(0.015f, 0.05f, 0.004f));
@@ -149,30 +142,11 @@ public sealed class CupboardsKit : Kit
         var c = new AnimatorController("Cupboard_A")
             .AddTrigger(Cupboard_A.OpenDrawerTrigger).AddTrigger(Cupboard_A.CloseDrawerTrigger)
             .AddTrigger(Cupboard_A.OpenDoorTrigger).AddTrigger(Cupboard_A.CloseDoorTrigger);
-        Part(c.baseLayer, "Drawer", (Cupboard_A.OpenDrawerTrigger, Cupboard_A.CloseDrawerTrigger), clip => (from, to) =>
-            clip.Position("Drawer", Interpolation.Smooth, (0f, V(0, 1.54f, from)), (clip.length, V(0, 1.54f, to))), DrawerPull);
-        Part(c.AddLayer("Door"), "Door", (Cupboard_A.OpenDoorTrigger, Cupboard_A.CloseDoorTrigger), clip => (from, to) =>
-            clip.EulerRotation("DoorHinge", Interpolation.Smooth, (0f, V(0, from, 0)), (clip.length, V(0, to, 0))), DoorYaw);
+        OpenCloseStates.Add(c.baseLayer, "Drawer", "Cupboard_Drawer", (Cupboard_A.OpenDrawerTrigger, Cupboard_A.CloseDrawerTrigger), DrawerPull,
+            MoveSeconds, (clip, from, to) => clip.Position("Drawer", Interpolation.Smooth, (0f, V(0, 1.54f, from)), (clip.length, V(0, 1.54f, to))));
+        OpenCloseStates.Add(c.AddLayer("Door"), "Door", "Cupboard_Door", (Cupboard_A.OpenDoorTrigger, Cupboard_A.CloseDoorTrigger), DoorYaw,
+            MoveSeconds, (clip, from, to) => clip.EulerRotation("DoorHinge", Interpolation.Smooth, (0f, V(0, from, 0)), (clip.length, V(0, to, 0))));
         return c;
-    }
-
-    static void Part(AnimatorLayer layer, string name, (string open, string close) triggers,
-        Func<AnimationClip, Action<float, float>> track, float open)
-    {
-        AnimationClip Clip(string clipName, float length, float from, float to)
-        {
-            var clip = new AnimationClip($"Cupboard_{name}_{clipName}", length);
-            track(clip)(from, to);
-            return clip;
-        }
-        var closed = layer.AddState(name + "Closed", Clip("Closed", 1f, 0, 0));
-        var opening = layer.AddState(name + "Opening", Clip("Open", MoveSeconds, 0, open));
-        var opened = layer.AddState(name + "Opened", Clip("Opened", 1f, open, open));
-        var closing = layer.AddState(name + "Closing", Clip("Close", MoveSeconds, open, 0));
-        closed.AddTransition(opening).WhenTrigger(triggers.open);
-        opening.AddTransition(opened).ExitTime(1f);
-        opened.AddTransition(closing).WhenTrigger(triggers.close);
-        closing.AddTransition(closed).ExitTime(1f);
     }
 
     /// <summary>The locked compartment: it rests shut, and a tap rattles its door against the lock.</summary>

@@ -34,7 +34,6 @@ public sealed class LockerKit : Kit
     public override void Build(KitBuild kit)
     {
         var m = kit.mats;
-        var scene = kit.scene;
         var body = kit.Model("Body", Vector3.Zero);
         var steel = body[m.steel];
         var inside = body[m.iron];
@@ -62,8 +61,7 @@ public sealed class LockerKit : Kit
         {
             var side = left ? 1 : -1;
             var y0 = upper ? 0.98f : 0.09f;
-            var hinge = kit.Part("Door" + name, V(side * (Width / 2 - t), y0, Depth / 2));
-            var panel = new ModelBuilder(scene, "Panel" + name, hinge.transform, Vector3.Zero);
+            var (_, panel) = kit.Leaf("Door" + name, "Panel" + name, V(side * (Width / 2 - t), y0, Depth / 2));
             var w = Width / 2 - t - 0.006f;
             const float h = 0.9f;
             panel[m.steel].Box(V(-side * w / 2, h / 2, 0.008f), V(w, h - 0.01f, 0.016f));
@@ -74,7 +72,10 @@ public sealed class LockerKit : Kit
             panel.Finish();
             taps.Add(KitBuild.TapBox(panel.gameObject, V(-side * w / 2, h / 2, 0.02f), V(w, h, 0.05f)));
             panel.gameObject.AddComponent<TapBinding>().onTap = new OperationCall(locker, "Operation" + name);
-            Swing(c, first ? c.baseLayer : c.AddLayer("Door" + name), name, side * DoorYaw);
+            OpenCloseStates.Add(first ? c.baseLayer : c.AddLayer("Door" + name), name, "Locker_" + name,
+                (Locker_A.OpenTrigger + name, Locker_A.CloseTrigger + name), side * DoorYaw, SwingSeconds,
+                (clip, from, to) => clip.EulerRotation("Door" + name, Interpolation.Smooth, (0f, V(0, from, 0)), (clip.length, V(0, to, 0))),
+                SoundNames.LockerDoorClose);
             first = false;
         }
 
@@ -93,21 +94,5 @@ public sealed class LockerKit : Kit
         play.flags.dropItem_medicine = medicine;
         taps.Add(medicine.Require<BoxCollider>());
         play.Taps(14).AddRange(taps);
-    }
-
-    static void Swing(AnimatorController c, AnimatorLayer layer, string name, float yaw)
-    {
-        AnimationClip Clip(string clipName, float length, float from, float to) =>
-            new AnimationClip($"Locker_{name}_{clipName}", length)
-                .EulerRotation("Door" + name, Interpolation.Smooth, (0f, V(0, from, 0)), (length, V(0, to, 0)));
-        var closed = layer.AddState(name + "Closed", Clip("Closed", 1f, 0, 0));
-        var opening = layer.AddState(name + "Opening", Clip("Open", SwingSeconds, 0, yaw));
-        var opened = layer.AddState(name + "Opened", Clip("Opened", 1f, yaw, yaw));
-        var closing = layer.AddState(name + "Closing",
-            Clip("Close", SwingSeconds, yaw, 0).Event(SwingSeconds, nameof(AudioSource.PlaySound), SoundNames.LockerDoorClose));
-        closed.AddTransition(opening).WhenTrigger(Locker_A.OpenTrigger + name);
-        opening.AddTransition(opened).ExitTime(1f);
-        opened.AddTransition(closing).WhenTrigger(Locker_A.CloseTrigger + name);
-        closing.AddTransition(closed).ExitTime(1f);
     }
 }

@@ -11,9 +11,6 @@ public static class EastWing
 {
     static Vector3 V(float x, float y, float z) => new(x, y, z);
 
-    /// <summary>The origin: pieces are made there and placed by their rows.</summary>
-    static readonly Vector3 O = Vector3.Zero;
-
     public static void Build(HouseBuilder h, Furniture f)
     {
         Bedroom(h, f);
@@ -36,36 +33,36 @@ public static class EastWing
         // west wall are kits (CupboardsKit, LockerKit).
         f.Furnish(
         [
-            new("Picture_OverCupboards", Wall(HousePlan.Bedroom, Side.North, 12.05f, up: 2.62f), n => f.Picture(n, O, 0, 1.3f, 0.55f, m.paintingLandscape)),
-            new("LowShelf_Bedroom", Wall(HousePlan.Bedroom, Side.South, 10.1f, gap: 0.01f), n => f.Bookshelf(n, O, 0, 1.4f, 1.1f, 3)),
-            new("ShelfLamp_Bedroom", Floor(HousePlan.Bedroom, 10.6f, 3.3f, up: 1.1f), n => f.TableLamp(n, O)),
-            new("Picture_OverShelf", Wall(HousePlan.Bedroom, Side.South, 9.9f, up: 1.85f), n => f.Picture(n, O, 0, 0.6f, 0.48f, m.paintingPortrait)),
-            new("Prop_CupboardPicture", Wall(HousePlan.Bedroom, Side.West, 9.2f, up: 1.7f), n => f.Picture(n, O, 0, 0.7f, 0.5f, CupboardPicture.Create(), m.darkWood, h.props)),
+            new("Picture_OverCupboards", Wall(b, Side.North, 12.05f, up: 2.62f), n => f.Picture(n, 1.3f, 0.55f, m.paintingLandscape)),
+            new("LowShelf_Bedroom", Wall(b, Side.South, 10.1f, gap: 0.01f), n => f.Bookshelf(n, 1.4f, 1.1f, 3)),
+            new("ShelfLamp_Bedroom", Floor(b, 10.6f, 3.3f, up: 1.1f), n => f.TableLamp(n)),
+            new("Picture_OverShelf", Wall(b, Side.South, 9.9f, up: 1.85f), n => f.Picture(n, 0.6f, 0.48f, m.paintingPortrait)),
+            new("Prop_CupboardPicture", Wall(b, Side.West, 9.2f, up: 1.7f), n => f.Picture(n, 0.7f, 0.5f, CupboardPicture.Create(), m.darkWood, h.props)),
 
             // The side table against the north wall that the flask stands on.
-            new("FlaskTable", Wall(HousePlan.Bedroom, Side.North, 17.2f, gap: 0.025f), n => f.Table(n, O, 0, 1.1f, 0.55f, 0.78f, m.walnut)),
+            new("FlaskTable", Wall(b, Side.North, 17.2f, gap: 0.025f), n => f.Table(n, 1.1f, 0.55f, 0.78f, m.walnut)),
 
             // The birds (BirdsKit) sit on the sill of the window at hub 16.
 
             // The bed and its bedside tables on the south wall.
-            new("Bed", Wall(HousePlan.Bedroom, Side.South, 20.2f, gap: 0.03f), n => f.Bed(n, O, 0, 1.5f, 2.1f, m.fabricBlue)),
-            new("BedsideTable_East", Wall(HousePlan.Bedroom, Side.South, 21.6f, gap: 0.005f), n => f.ChestOfDrawers(n, O, 0, 0.5f, 0.6f, 0.42f, 2, m.walnut)),
-            new("BedsideTable_West", Wall(HousePlan.Bedroom, Side.South, 18.8f, gap: 0.005f), n => f.ChestOfDrawers(n, O, 0, 0.5f, 0.6f, 0.42f, 2, m.walnut)),
-            new("BedsideLamp", Floor(HousePlan.Bedroom, 21.6f, 3.32f, up: 0.63f), n => f.TableLamp(n, O)),
-            new("Picture_OverBed", Wall(HousePlan.Bedroom, Side.South, 20.2f, up: 1.9f), n => f.Picture(n, O, 0, 1.1f, 0.75f, m.paintingLandscape)),
-            new("Picture_Flowers", Wall(HousePlan.Bedroom, Side.South, 16.4f, up: 1.6f), n => f.Picture(n, O, 0, 0.55f, 0.72f, m.paintingFlowers)),
+            new("Bed", Wall(b, Side.South, 20.2f, gap: 0.03f), n => f.Bed(n, 1.5f, 2.1f, m.fabricBlue)),
+            new("BedsideTable_East", Wall(b, Side.South, 21.6f, gap: 0.005f), n => f.ChestOfDrawers(n, 0.5f, 0.6f, 0.42f, 2, m.walnut)),
+            new("BedsideTable_West", Wall(b, Side.South, 18.8f, gap: 0.005f), n => f.ChestOfDrawers(n, 0.5f, 0.6f, 0.42f, 2, m.walnut)),
+            new("BedsideLamp", Floor(b, 21.6f, 3.32f, up: 0.63f), n => f.TableLamp(n)),
+            new("Picture_OverBed", Wall(b, Side.South, 20.2f, up: 1.9f), n => f.Picture(n, 1.1f, 0.75f, m.paintingLandscape)),
+            new("Picture_Flowers", Wall(b, Side.South, 16.4f, up: 1.6f), n => f.Picture(n, 0.55f, 0.72f, m.paintingFlowers)),
 
             // A writing desk under the north window, a reading corner in the north-west.
-            new("Desk", Wall(HousePlan.Bedroom, Side.North, 20.5f, gap: 0.03f), n => f.Desk(n, O, 0, 1.3f, 0.66f)),
-            new("DeskChair", Floor(HousePlan.Bedroom, 20.5f, 10.05f), n => f.Chair(n, O, 0, m.walnut, m.fabricGreen)),
-            new("ReadingChair", Floor(HousePlan.Bedroom, 22.9f, 9.6f, yaw: -130f), n => f.Armchair(n, O, 0, m.fabricRed)),
-            new("FloorLamp_Bedroom", Floor(HousePlan.Bedroom, 23.5f, 10.45f), n => f.FloorLamp(n, O)),
-            new("Dresser", Wall(HousePlan.Bedroom, Side.West, 7.6f, gap: 0.005f), n => f.ChestOfDrawers(n, O, 0, 1.1f, 0.9f, 0.46f, 3, m.oak)),
-            new("Vase_Dresser", Floor(HousePlan.Bedroom, 8.34f, 7.9f, up: 0.93f), n => f.Vase(n, O)),
-            new("Mirror_Dresser", Wall(HousePlan.Bedroom, Side.West, 7.6f, up: 1.6f), n => f.Mirror(n, O, 0, 0.7f, 0.9f)),
-            new("Plant_Bedroom", Floor(HousePlan.Bedroom, 8.45f, 3.5f), n => f.Plant(n, O, 1.1f)),
-            new("Rug_Bedroom", Floor(HousePlan.Bedroom, 16f, 7.1f), n => f.Rug(n, O, 0, 4.4f, 2.8f, m.rugBlue)),
-            new("Pendant_Bedroom", Floor(HousePlan.Bedroom, 15.5f, 7f, up: 3.4f), n => f.Pendant(n, O, 0.55f)),
+            new("Desk", Wall(b, Side.North, 20.5f, gap: 0.03f), n => f.Desk(n, 1.3f, 0.66f)),
+            new("DeskChair", Floor(b, 20.5f, 10.05f), n => f.Chair(n, m.walnut, m.fabricGreen)),
+            new("ReadingChair", Floor(b, 22.9f, 9.6f, yaw: -130f), n => f.Armchair(n, m.fabricRed)),
+            new("FloorLamp_Bedroom", Floor(b, 23.5f, 10.45f), n => f.FloorLamp(n)),
+            new("Dresser", Wall(b, Side.West, 7.6f, gap: 0.005f), n => f.ChestOfDrawers(n, 1.1f, 0.9f, 0.46f, 3, m.oak)),
+            new("Vase_Dresser", Floor(b, 8.34f, 7.9f, up: 0.93f), n => f.Vase(n)),
+            new("Mirror_Dresser", Wall(b, Side.West, 7.6f, up: 1.6f), n => f.Mirror(n, 0.7f, 0.9f)),
+            new("Plant_Bedroom", Floor(b, 8.45f, 3.5f), n => f.Plant(n, 1.1f)),
+            new("Rug_Bedroom", Floor(b, 16f, 7.1f), n => f.Rug(n, 4.4f, 2.8f, m.rugBlue)),
+            new("Pendant_Bedroom", Floor(b, 15.5f, 7f, up: 3.4f), n => f.Pendant(n, 0.55f)),
         ]);
 
         h.PointLight("Light_Bedroom", V(15.5f, 2.55f, 7), room, 0.95f, 11f);
@@ -83,26 +80,26 @@ public static class EastWing
 
         f.Furnish(
         [
-            new("ConsoleTable_EastHall", Wall(HousePlan.EastHall, Side.South, 14f), n => f.Table(n, O, 0, 1.2f, 0.4f, 0.8f, m.walnut)),
-            new("Vase_EastHall", Floor(HousePlan.EastHall, 14.3f, -2.7f, up: 0.8f), n => f.Vase(n, O)),
-            new("Mirror_EastHall", Wall(HousePlan.EastHall, Side.South, 14f, up: 1.75f), n => f.Mirror(n, O, 0, 0.8f, 0.9f)),
-            new("Clock_EastHall", Wall(HousePlan.EastHall, Side.South, 11.1f), n => f.LongcaseClock(n, O, 0)),
-            new("CoatRack_EastHall", Floor(HousePlan.EastHall, 10.65f, 2.35f), n => f.CoatRack(n, O)),
-            new("Bench_EastHall", Wall(HousePlan.EastHall, Side.South, 19f, gap: 0.02f), n => f.Bench(n, O, 0, 1.3f, m.fabricGreen)),
-            new("Plant_EastHall", Floor(HousePlan.EastHall, 17f, 2.55f), n => f.Plant(n, O)),
+            new("ConsoleTable_EastHall", Wall(b, Side.South, 14f), n => f.Table(n, 1.2f, 0.4f, 0.8f, m.walnut)),
+            new("Vase_EastHall", Floor(b, 14.3f, -2.7f, up: 0.8f), n => f.Vase(n)),
+            new("Mirror_EastHall", Wall(b, Side.South, 14f, up: 1.75f), n => f.Mirror(n, 0.8f, 0.9f)),
+            new("Clock_EastHall", Wall(b, Side.South, 11.1f), n => f.LongcaseClock(n)),
+            new("CoatRack_EastHall", Floor(b, 10.65f, 2.35f), n => f.CoatRack(n)),
+            new("Bench_EastHall", Wall(b, Side.South, 19f, gap: 0.02f), n => f.Bench(n, 1.3f, m.fabricGreen)),
+            new("Plant_EastHall", Floor(b, 17f, 2.55f), n => f.Plant(n)),
 
             // The writing desk at hub 15 under the east window, with a note left on it.
-            new("Desk_EastHall", Wall(HousePlan.EastHall, Side.East, 0.5f, gap: 0.02f), n => f.Desk(n, O, 0, 1.2f, 0.62f)),
-            new("Chair_EastHall", Floor(HousePlan.EastHall, 22.95f, 0.5f, yaw: 90f), n => f.Chair(n, O, 0, m.walnut, m.fabricGreen)),
-            new("Lamp_EastHallDesk", Floor(HousePlan.EastHall, 23.55f, 1f, up: 0.78f), n => f.TableLamp(n, O)),
-            new("Prop_Clue", Floor(HousePlan.EastHall, 23.55f, 0.3f, yaw: -80f, up: 0.78f), n => f.Placeholder(n, O, 0, V(0.3f, 0.01f, 0.22f), m.paper)),
-            new("Bookshelf_EastHall", Wall(HousePlan.EastHall, Side.East, -2f, gap: 0.01f), n => f.Bookshelf(n, O, 0, 1.2f, 2.0f, 5)),
-            new("Picture_EastHall_A", Wall(HousePlan.EastHall, Side.North, 18.5f, up: 1.7f), n => f.Picture(n, O, 0, 0.9f, 0.65f, m.paintingLandscape)),
-            new("Picture_EastHall_B", Wall(HousePlan.EastHall, Side.North, 21.5f, up: 1.75f), n => f.Picture(n, O, 0, 0.5f, 0.66f, m.paintingPortrait)),
-            new("Chest_EastHall", Floor(HousePlan.EastHall, 21.5f, 2.68f, yaw: -180f), n => f.ChestOfDrawers(n, O, 0, 1.0f, 0.85f, 0.44f, 3, m.walnut)),
-            new("Vase_EastHallChest", Floor(HousePlan.EastHall, 21.2f, 2.68f, up: 0.88f), n => f.Vase(n, O)),
-            new("Runner_EastHall", Floor(HousePlan.EastHall, 16.5f, 0f, yaw: 90f), n => f.Runner(n, O, 0, 1.2f, 10f)),
-            new("Pendant_EastHall", Floor(HousePlan.EastHall, 16.5f, 0f, up: 3.4f), n => f.Pendant(n, O, 0.55f)),
+            new("Desk_EastHall", Wall(b, Side.East, 0.5f, gap: 0.02f), n => f.Desk(n, 1.2f, 0.62f)),
+            new("Chair_EastHall", Floor(b, 22.95f, 0.5f, yaw: 90f), n => f.Chair(n, m.walnut, m.fabricGreen)),
+            new("Lamp_EastHallDesk", Floor(b, 23.55f, 1f, up: 0.78f), n => f.TableLamp(n)),
+            new("Prop_Clue", Floor(b, 23.55f, 0.3f, yaw: -80f, up: 0.78f), n => f.Placeholder(n, V(0.3f, 0.01f, 0.22f), m.paper)),
+            new("Bookshelf_EastHall", Wall(b, Side.East, -2f, gap: 0.01f), n => f.Bookshelf(n, 1.2f, 2.0f, 5)),
+            new("Picture_EastHall_A", Wall(b, Side.North, 18.5f, up: 1.7f), n => f.Picture(n, 0.9f, 0.65f, m.paintingLandscape)),
+            new("Picture_EastHall_B", Wall(b, Side.North, 21.5f, up: 1.75f), n => f.Picture(n, 0.5f, 0.66f, m.paintingPortrait)),
+            new("Chest_EastHall", Floor(b, 21.5f, 2.68f, yaw: -180f), n => f.ChestOfDrawers(n, 1.0f, 0.85f, 0.44f, 3, m.walnut)),
+            new("Vase_EastHallChest", Floor(b, 21.2f, 2.68f, up: 0.88f), n => f.Vase(n)),
+            new("Runner_EastHall", Floor(b, 16.5f, 0f, yaw: 90f), n => f.Runner(n, 1.2f, 10f)),
+            new("Pendant_EastHall", Floor(b, 16.5f, 0f, up: 3.4f), n => f.Pendant(n, 0.55f)),
         ]);
 
         h.PointLight("Light_EastHall", V(16.5f, 2.55f, 0), room, 0.95f, 11f);
@@ -125,15 +122,15 @@ public static class EastWing
 
         f.Furnish(
         [
-            new("ConsoleTable_Corridor", Wall(HousePlan.CorridorEast, Side.North, 1.5f, gap: 0.01f), n => f.Table(n, O, 0, 0.9f, 0.34f, 0.8f, m.walnut)),
-            new("Vase_Corridor", Floor(HousePlan.CorridorEast, 1.5f, 1.22f, up: 0.8f), n => f.Vase(n, O)),
-            new("Picture_Corridor", Wall(HousePlan.CorridorEast, Side.North, 6f, up: 1.7f), n => f.Picture(n, O, 0, 0.9f, 0.6f, m.paintingLandscape)),
-            new("Picture_Corridor29", Wall(HousePlan.CorridorEast, Side.South, 1.5f, up: 1.65f), n => f.Picture(n, O, 0, 0.48f, 0.62f, m.paintingPortrait)),
-            new("Picture_CorridorEnd", Wall(HousePlan.CorridorEast, Side.South, 8.7f, up: 1.7f), n => f.Picture(n, O, 0, 0.45f, 0.6f, m.paintingFlowers)),
-            new("Sconce_CorridorEast_A", Wall(HousePlan.CorridorEast, Side.North, 3.5f, up: HousePlan.SconceHeight), n => f.Sconce(n, O, 0)),
-            new("Sconce_CorridorEast_B", Wall(HousePlan.CorridorEast, Side.North, 8.6f, up: HousePlan.SconceHeight), n => f.Sconce(n, O, 0)),
-            new("Runner_CorridorEast", Floor(HousePlan.CorridorEast, 4.75f, 0f, yaw: 90f), n => f.Runner(n, O, 0, 1.0f, 9.2f)),
-            new("Plant_Corridor", Floor(HousePlan.CorridorEast, 9.45f, 1.05f), n => f.Plant(n, O, 0.9f)),
+            new("ConsoleTable_Corridor", Wall(b, Side.North, 1.5f, gap: 0.01f), n => f.Table(n, 0.9f, 0.34f, 0.8f, m.walnut)),
+            new("Vase_Corridor", Floor(b, 1.5f, 1.22f, up: 0.8f), n => f.Vase(n)),
+            new("Picture_Corridor", Wall(b, Side.North, 6f, up: 1.7f), n => f.Picture(n, 0.9f, 0.6f, m.paintingLandscape)),
+            new("Picture_Corridor29", Wall(b, Side.South, 1.5f, up: 1.65f), n => f.Picture(n, 0.48f, 0.62f, m.paintingPortrait)),
+            new("Picture_CorridorEnd", Wall(b, Side.South, 8.7f, up: 1.7f), n => f.Picture(n, 0.45f, 0.6f, m.paintingFlowers)),
+            new("Sconce_CorridorEast_A", Wall(b, Side.North, 3.5f, up: SconceHeight), n => f.Sconce(n)),
+            new("Sconce_CorridorEast_B", Wall(b, Side.North, 8.6f, up: SconceHeight), n => f.Sconce(n)),
+            new("Runner_CorridorEast", Floor(b, 4.75f, 0f, yaw: 90f), n => f.Runner(n, 1.0f, 9.2f)),
+            new("Plant_Corridor", Floor(b, 9.45f, 1.05f), n => f.Plant(n, 0.9f)),
         ]);
 
         h.PointLight("Light_CorridorEast_A", V(3.5f, 2.2f, 1.0f), room, 0.6f, 6.5f);
@@ -150,11 +147,11 @@ public static class EastWing
         // What the peep view through the pane shows: the switch pattern on the far wall.
         f.Furnish(
         [
-            new("Prop_SwitchPattern", Wall(HousePlan.LockedRoom, Side.South, 6f, up: 1.55f), n => f.Picture(n, O, 0, 1.1f, 0.8f, m.paper, m.darkWood, h.props)),
-            new("Table_Locked", Floor(HousePlan.LockedRoom, 4.2f, -5.5f), n => f.Table(n, O, 0, 1.0f, 0.6f, 0.76f, m.oak)),
-            new("Chair_Locked", Floor(HousePlan.LockedRoom, 4.2f, -4.9f, yaw: -180f), n => f.Chair(n, O, 0, m.oak, m.fabricBlue)),
-            new("Cabinet_Locked", Floor(HousePlan.LockedRoom, 8.5f, -4.5f, yaw: -90f), n => f.Cabinet(n, O, 0, 1.0f, 1.8f, 0.45f, m.walnut)),
-            new("Pendant_Locked", Floor(HousePlan.LockedRoom, 6f, -4.2f, up: 3f), n => f.Pendant(n, O, 0.5f)),
+            new("Prop_SwitchPattern", Wall(b, Side.South, 6f, up: 1.55f), n => f.Picture(n, 1.1f, 0.8f, m.paper, m.darkWood, h.props)),
+            new("Table_Locked", Floor(b, 4.2f, -5.5f), n => f.Table(n, 1.0f, 0.6f, 0.76f, m.oak)),
+            new("Chair_Locked", Floor(b, 4.2f, -4.9f, yaw: -180f), n => f.Chair(n, m.oak, m.fabricBlue)),
+            new("Cabinet_Locked", Floor(b, 8.5f, -4.5f, yaw: -90f), n => f.Cabinet(n, 1.0f, 1.8f, 0.45f, m.walnut)),
+            new("Pendant_Locked", Floor(b, 6f, -4.2f, up: 3f), n => f.Pendant(n, 0.5f)),
         ]);
         h.PointLight("Light_Locked", V(6, 2.2f, -4.2f), room, 0.8f, 7f);
     }

@@ -10,9 +10,6 @@ public static class Upstairs
 {
     static Vector3 V(float x, float y, float z) => new(x, y, z);
 
-    /// <summary>The origin: pieces are made there and placed by their rows.</summary>
-    static readonly Vector3 O = Vector3.Zero;
-
     public static void Build(HouseBuilder h, Furniture f)
     {
         StairWell(h, f);
@@ -49,20 +46,20 @@ public static class Upstairs
 
         f.Furnish(
         [
-            new("Cabinet_StairHall", Floor(HousePlan.StairHall, -23.17f, 7.5f, yaw: 90f), n => f.Cabinet(n, O, 0, 1.2f, 1.0f, 0.45f, m.walnut)),
-            new("Vase_StairHall", Floor(HousePlan.StairHall, -23.15f, 7.2f, up: 1f), n => f.Vase(n, O)),
-            new("Picture_StairHall", Wall(HousePlan.StairHall, Side.West, 7.5f, up: 1.9f), n => f.Picture(n, O, 0, 1.0f, 0.75f, m.paintingLandscape)),
-            new("Chest_StairHall", Wall(HousePlan.StairHall, Side.West, 14.8f, gap: 0.02f), n => f.Trunk(n, O, 0, 1.0f)),
-            new("Plant_StairHall", Floor(HousePlan.StairHall, -17.6f, 3.1f), n => f.Plant(n, O, 1.1f)),
-            new("Rug_StairHall", Floor(HousePlan.StairHall, -20.2f, 7.8f, yaw: 90f), n => f.Rug(n, O, 0, 3.0f, 2.0f, m.rugBlue)),
-            new("Sconce_StairHall_West", Wall(HousePlan.StairHall, Side.West, 9.2f, up: 2.3f), n => f.Sconce(n, O, 0)),
-            new("Sconce_StairHall_East", Wall(HousePlan.StairHall, Side.East, 8.4f, up: 2.3f), n => f.Sconce(n, O, 0)),
-            new("Picture_StairHall_East", Wall(HousePlan.StairHall, Side.East, 10.4f, up: 1.65f), n => f.Picture(n, O, 0, 0.5f, 0.62f, m.paintingPortrait)),
-            new("ConsoleTable_StairHall", Wall(HousePlan.StairHall, Side.East, 10.4f, gap: 0.01f), n => f.Table(n, O, 0, 0.9f, 0.34f, 0.8f, m.walnut)),
-            new("Vase_StairHall_East", Floor(HousePlan.StairHall, -17.28f, 10.6f, up: 0.8f), n => f.Vase(n, O)),
-            new("Picture_StairHall_West", Wall(HousePlan.StairHall, Side.West, 11.2f, up: 1.9f), n => f.Picture(n, O, 0, 1.2f, 0.8f, m.paintingFlowers)),
-            new("Bench_StairHall", Wall(HousePlan.StairHall, Side.West, 11.2f, gap: 0.02f), n => f.Bench(n, O, 0, 1.3f, m.fabricBlue)),
-            new("Lantern_StairHall", Floor(HousePlan.StairHall, -20.1f, 15.2f, up: 14f), n => f.Pendant(n, O, 3.2f)),
+            new("Cabinet_StairHall", Floor(b, -23.17f, 7.5f, yaw: 90f), n => f.Cabinet(n, 1.2f, 1.0f, 0.45f, m.walnut)),
+            new("Vase_StairHall", Floor(b, -23.15f, 7.2f, up: 1f), n => f.Vase(n)),
+            new("Picture_StairHall", Wall(b, Side.West, 7.5f, up: 1.9f), n => f.Picture(n, 1.0f, 0.75f, m.paintingLandscape)),
+            new("Chest_StairHall", Wall(b, Side.West, 14.8f, gap: 0.02f), n => f.Trunk(n, 1.0f)),
+            new("Plant_StairHall", Floor(b, -17.6f, 3.1f), n => f.Plant(n, 1.1f)),
+            new("Rug_StairHall", Floor(b, -20.2f, 7.8f, yaw: 90f), n => f.Rug(n, 3.0f, 2.0f, m.rugBlue)),
+            new("Sconce_StairHall_West", Wall(b, Side.West, 9.2f, up: 2.3f), n => f.Sconce(n)),
+            new("Sconce_StairHall_East", Wall(b, Side.East, 8.4f, up: 2.3f), n => f.Sconce(n)),
+            new("Picture_StairHall_East", Wall(b, Side.East, 10.4f, up: 1.65f), n => f.Picture(n, 0.5f, 0.62f, m.paintingPortrait)),
+            new("ConsoleTable_StairHall", Wall(b, Side.East, 10.4f, gap: 0.01f), n => f.Table(n, 0.9f, 0.34f, 0.8f, m.walnut)),
+            new("Vase_StairHall_East", Floor(b, -17.28f, 10.6f, up: 0.8f), n => f.Vase(n)),
+            new("Picture_StairHall_West", Wall(b, Side.West, 11.2f, up: 1.9f), n => f.Picture(n, 1.2f, 0.8f, m.paintingFlowers)),
+            new("Bench_StairHall", Wall(b, Side.West, 11.2f, gap: 0.02f), n => f.Bench(n, 1.3f, m.fabricBlue)),
+            new("Lantern_StairHall", Floor(b, -20.1f, 15.2f, up: 14f), n => f.Pendant(n, 3.2f)),
         ]);
 
         var well = (min: V(b.x0, 0, b.z0), max: V(b.x1, top, b.z1));
@@ -88,17 +85,17 @@ public static class Upstairs
 
         f.Furnish(
         [
-            new("Desk_Study", Wall(HousePlan.Study, Side.North, -18.25f, gap: 0.03f), n => f.Desk(n, O, 0, 1.5f, 0.7f)),
-            new("Chair_Study", Floor(HousePlan.Study, -18.25f, 23.95f), n => f.Chair(n, O, 0, m.walnut, m.fabricRed)),
-            new("Lamp_Study", Floor(HousePlan.Study, -17.7f, 24.65f, up: 0.78f), n => f.TableLamp(n, O)),
-            new("Prop_ExitAnswer", Wall(HousePlan.Study, Side.East, 20.8f, up: 1.6f), n => f.Picture(n, O, 0, 1.2f, 0.9f, m.paper, m.darkWood, h.props)),
-            new("Bookshelf_Study_West", Wall(HousePlan.Study, Side.West, 21.8f, gap: 0.01f), n => f.Bookshelf(n, O, 0, 2.4f, 2.4f, 6)),
-            new("Bookshelf_Study_East", Wall(HousePlan.Study, Side.East, 23.4f, gap: 0.01f), n => f.Bookshelf(n, O, 0, 1.8f, 2.4f, 6)),
-            new("Armchair_Study", Floor(HousePlan.Study, -14.3f, 19f, yaw: -40f), n => f.Armchair(n, O, 0, m.fabricGreen)),
-            new("FloorLamp_Study", Floor(HousePlan.Study, -13.6f, 18.2f), n => f.FloorLamp(n, O)),
-            new("Rug_Study", Floor(HousePlan.Study, -18f, 21.6f), n => f.Rug(n, O, 0, 3.2f, 2.4f, m.rugGreen)),
-            new("Plant_Study", Floor(HousePlan.Study, -23f, 24.5f), n => f.Plant(n, O, 1.1f)),
-            new("Pendant_Study", Floor(HousePlan.Study, -18.3f, 21.4f, up: 3.2f), n => f.Pendant(n, O, 0.5f)),
+            new("Desk_Study", Wall(b, Side.North, -18.25f, gap: 0.03f), n => f.Desk(n, 1.5f, 0.7f)),
+            new("Chair_Study", Floor(b, -18.25f, 23.95f), n => f.Chair(n, m.walnut, m.fabricRed)),
+            new("Lamp_Study", Floor(b, -17.7f, 24.65f, up: 0.78f), n => f.TableLamp(n)),
+            new("Prop_ExitAnswer", Wall(b, Side.East, 20.8f, up: 1.6f), n => f.Picture(n, 1.2f, 0.9f, m.paper, m.darkWood, h.props)),
+            new("Bookshelf_Study_West", Wall(b, Side.West, 21.8f, gap: 0.01f), n => f.Bookshelf(n, 2.4f, 2.4f, 6)),
+            new("Bookshelf_Study_East", Wall(b, Side.East, 23.4f, gap: 0.01f), n => f.Bookshelf(n, 1.8f, 2.4f, 6)),
+            new("Armchair_Study", Floor(b, -14.3f, 19f, yaw: -40f), n => f.Armchair(n, m.fabricGreen)),
+            new("FloorLamp_Study", Floor(b, -13.6f, 18.2f), n => f.FloorLamp(n)),
+            new("Rug_Study", Floor(b, -18f, 21.6f), n => f.Rug(n, 3.2f, 2.4f, m.rugGreen)),
+            new("Plant_Study", Floor(b, -23f, 24.5f), n => f.Plant(n, 1.1f)),
+            new("Pendant_Study", Floor(b, -18.3f, 21.4f, up: 3.2f), n => f.Pendant(n, 0.5f)),
         ]);
 
         h.PointLight("Light_Study", V(-18.3f, StudyFloor + 2.4f, 21.4f), room, 0.95f, 10f);
@@ -130,16 +127,16 @@ public static class Upstairs
         // The rag (RagKit) lies on a trunk just east of hub 18.
         f.Furnish(
         [
-            new("Trunk_Attic", Floor(HousePlan.Attic, -15.9f, 11.9f, yaw: -180f), n => f.Trunk(n, O, 0, 1.0f)),
-            new("Trunk_Attic_B", Floor(HousePlan.Attic, -22.6f, 4.2f, yaw: 90f), n => f.Trunk(n, O, 0, 0.9f)),
-            new("Crate_Attic_A", Floor(HousePlan.Attic, -14f, 3.6f, yaw: 10f), n => f.Crate(n, O, 0, 0.7f)),
-            new("Crate_Attic_B", Floor(HousePlan.Attic, -14.1f, 3.6f, yaw: 35f, up: 0.7f), n => f.Crate(n, O, 0, 0.5f)),
-            new("Crate_Attic_C", Floor(HousePlan.Attic, -13.9f, 4.6f, yaw: -8f), n => f.Crate(n, O, 0, 0.6f)),
-            new("RockingChair_Attic", Floor(HousePlan.Attic, -21.6f, 8.2f, yaw: 120f), n => f.Chair(n, O, 0, m.oak, m.fabricBlue)),
-            new("Mirror_Attic", Wall(HousePlan.Attic, Side.West, 6.5f, up: 1.4f, gap: 0.02f), n => f.Mirror(n, O, 0, 0.6f, 1.4f)),
-            new("OldBed_Attic", Floor(HousePlan.Attic, -17f, 3.75f), n => f.Bed(n, O, 0, 1.0f, 1.9f, m.fabricCream)),
-            new("Rug_Attic", Floor(HousePlan.Attic, -18.3f, 8f), n => f.Rug(n, O, 0, 2.4f, 3.2f, m.rugRed)),
-            new("Bulb_Attic", Floor(HousePlan.Attic, -18.3f, 7.6f, up: 3f), n => f.Pendant(n, O, 0.7f)),
+            new("Trunk_Attic", Floor(b, -15.9f, 11.9f, yaw: -180f), n => f.Trunk(n, 1.0f)),
+            new("Trunk_Attic_B", Floor(b, -22.6f, 4.2f, yaw: 90f), n => f.Trunk(n, 0.9f)),
+            new("Crate_Attic_A", Floor(b, -14f, 3.6f, yaw: 10f), n => f.Crate(n, 0.7f)),
+            new("Crate_Attic_B", Floor(b, -14.1f, 3.6f, yaw: 35f, up: 0.7f), n => f.Crate(n, 0.5f)),
+            new("Crate_Attic_C", Floor(b, -13.9f, 4.6f, yaw: -8f), n => f.Crate(n, 0.6f)),
+            new("RockingChair_Attic", Floor(b, -21.6f, 8.2f, yaw: 120f), n => f.Chair(n, m.oak, m.fabricBlue)),
+            new("Mirror_Attic", Wall(b, Side.West, 6.5f, up: 1.4f, gap: 0.02f), n => f.Mirror(n, 0.6f, 1.4f)),
+            new("OldBed_Attic", Floor(b, -17f, 3.75f), n => f.Bed(n, 1.0f, 1.9f, m.fabricCream)),
+            new("Rug_Attic", Floor(b, -18.3f, 8f), n => f.Rug(n, 2.4f, 3.2f, m.rugRed)),
+            new("Bulb_Attic", Floor(b, -18.3f, 7.6f, up: 3f), n => f.Pendant(n, 0.7f)),
         ]);
 
         h.PointLight("Light_Attic", V(-18.3f, AtticFloor + 2.0f, 7.6f), room, 0.9f, 10f);

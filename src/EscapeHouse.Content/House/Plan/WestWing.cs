@@ -11,9 +11,6 @@ public static class WestWing
 {
     static Vector3 V(float x, float y, float z) => new(x, y, z);
 
-    /// <summary>The origin: pieces are made there and placed by their rows.</summary>
-    static readonly Vector3 O = Vector3.Zero;
-
     public static void Build(HouseBuilder h, Furniture f)
     {
         Corridor(h, f);
@@ -35,14 +32,14 @@ public static class WestWing
 
         f.Furnish(
         [
-            new("Picture_CorridorWest_A", Wall(HousePlan.CorridorWest, Side.South, -5f, up: 1.7f), n => f.Picture(n, O, 0, 0.5f, 0.66f, m.paintingFlowers)),
-            new("Picture_CorridorWest_C", Wall(HousePlan.CorridorWest, Side.South, -2.5f, up: 1.7f), n => f.Picture(n, O, 0, 0.9f, 0.6f, m.paintingLandscape)),
-            new("Picture_CorridorWest_D", Wall(HousePlan.CorridorWest, Side.South, -7.5f, up: 1.75f), n => f.Picture(n, O, 0, 0.8f, 0.55f, m.paintingLandscape)),
-            new("Picture_CorridorWest_B", Wall(HousePlan.CorridorWest, Side.North, -2.3f, up: 1.7f), n => f.Picture(n, O, 0, 0.45f, 0.6f, m.paintingPortrait)),
-            new("SideTable_CorridorWest", Wall(HousePlan.CorridorWest, Side.South, -7.5f, gap: 0.01f), n => f.Table(n, O, 0, 0.8f, 0.34f, 0.78f, m.walnut)),
-            new("Lamp_CorridorWest", Floor(HousePlan.CorridorWest, -7.3f, -1.22f, up: 0.78f), n => f.TableLamp(n, O)),
-            new("Sconce_CorridorWest", Wall(HousePlan.CorridorWest, Side.North, -4.5f, up: HousePlan.SconceHeight), n => f.Sconce(n, O, 0)),
-            new("Runner_CorridorWest", Floor(HousePlan.CorridorWest, -5.25f, 0f, yaw: 90f), n => f.Runner(n, O, 0, 1.0f, 9.0f)),
+            new("Picture_CorridorWest_A", Wall(b, Side.South, -5f, up: 1.7f), n => f.Picture(n, 0.5f, 0.66f, m.paintingFlowers)),
+            new("Picture_CorridorWest_C", Wall(b, Side.South, -2.5f, up: 1.7f), n => f.Picture(n, 0.9f, 0.6f, m.paintingLandscape)),
+            new("Picture_CorridorWest_D", Wall(b, Side.South, -7.5f, up: 1.75f), n => f.Picture(n, 0.8f, 0.55f, m.paintingLandscape)),
+            new("Picture_CorridorWest_B", Wall(b, Side.North, -2.3f, up: 1.7f), n => f.Picture(n, 0.45f, 0.6f, m.paintingPortrait)),
+            new("SideTable_CorridorWest", Wall(b, Side.South, -7.5f, gap: 0.01f), n => f.Table(n, 0.8f, 0.34f, 0.78f, m.walnut)),
+            new("Lamp_CorridorWest", Floor(b, -7.3f, -1.22f, up: 0.78f), n => f.TableLamp(n)),
+            new("Sconce_CorridorWest", Wall(b, Side.North, -4.5f, up: SconceHeight), n => f.Sconce(n)),
+            new("Runner_CorridorWest", Floor(b, -5.25f, 0f, yaw: 90f), n => f.Runner(n, 1.0f, 9.0f)),
         ]);
 
         h.PointLight("Light_CorridorWest_A", V(-4.5f, 2.2f, 1.0f), room, 0.6f, 6.5f);
@@ -64,16 +61,16 @@ public static class WestWing
 
         f.Furnish(
         [
-            new("Clock_WestHall", Wall(HousePlan.WestHall, Side.South, -21.6f), n => f.LongcaseClock(n, O, 0)),
-            new("ConsoleTable_WestHall", Wall(HousePlan.WestHall, Side.South, -11.6f), n => f.Table(n, O, 0, 1.2f, 0.4f, 0.8f, m.walnut)),
-            new("Vase_WestHall", Floor(HousePlan.WestHall, -11.3f, -2.2f, up: 0.8f), n => f.Vase(n, O)),
-            new("Plant_WestHall", Floor(HousePlan.WestHall, -10.55f, 2.05f), n => f.Plant(n, O)),
-            new("Bench_WestHall", Wall(HousePlan.WestHall, Side.North, -22.3f, gap: 0.02f), n => f.Bench(n, O, 0, 1.3f, m.fabricRed)),
-            new("CoatRack_WestHall", Floor(HousePlan.WestHall, -12.4f, 2.1f), n => f.CoatRack(n, O)),
-            new("Picture_WestHall_A", Wall(HousePlan.WestHall, Side.South, -18f, up: 1.75f), n => f.Picture(n, O, 0, 1.2f, 0.8f, m.paintingLandscape)),
-            new("Picture_WestHall_B", Wall(HousePlan.WestHall, Side.South, -11.6f, up: 1.8f), n => f.Picture(n, O, 0, 0.5f, 0.65f, m.paintingPortrait)),
-            new("Runner_WestHall", Floor(HousePlan.WestHall, -16.75f, 0f, yaw: 90f), n => f.Runner(n, O, 0, 1.6f, 12.4f)),
-            new("Chandelier_WestHall", Floor(HousePlan.WestHall, -17f, 0f, up: 3.4f), n => f.Chandelier(n, O, 0.7f)),
+            new("Clock_WestHall", Wall(b, Side.South, -21.6f), n => f.LongcaseClock(n)),
+            new("ConsoleTable_WestHall", Wall(b, Side.South, -11.6f), n => f.Table(n, 1.2f, 0.4f, 0.8f, m.walnut)),
+            new("Vase_WestHall", Floor(b, -11.3f, -2.2f, up: 0.8f), n => f.Vase(n)),
+            new("Plant_WestHall", Floor(b, -10.55f, 2.05f), n => f.Plant(n)),
+            new("Bench_WestHall", Wall(b, Side.North, -22.3f, gap: 0.02f), n => f.Bench(n, 1.3f, m.fabricRed)),
+            new("CoatRack_WestHall", Floor(b, -12.4f, 2.1f), n => f.CoatRack(n)),
+            new("Picture_WestHall_A", Wall(b, Side.South, -18f, up: 1.75f), n => f.Picture(n, 1.2f, 0.8f, m.paintingLandscape)),
+            new("Picture_WestHall_B", Wall(b, Side.South, -11.6f, up: 1.8f), n => f.Picture(n, 0.5f, 0.65f, m.paintingPortrait)),
+            new("Runner_WestHall", Floor(b, -16.75f, 0f, yaw: 90f), n => f.Runner(n, 1.6f, 12.4f)),
+            new("Chandelier_WestHall", Floor(b, -17f, 0f, up: 3.4f), n => f.Chandelier(n, 0.7f)),
         ]);
 
         h.PointLight("Light_WestHall", V(-17, 2.6f, 0), room, 1.0f, 12f);
@@ -92,23 +89,23 @@ public static class WestWing
 
         f.Furnish(
         [
-            new("Doormat", Floor(HousePlan.Entrance, -14f, -11.25f), n => f.Rug(n, O, 0, 1.4f, 0.8f, m.rugRed)),
-            new("ShoeCabinet", Floor(HousePlan.Entrance, -19.69f, -6.2f, yaw: 90f), n => f.Cabinet(n, O, 0, 1.6f, 0.9f, 0.42f, m.oak)),
-            new("Mirror_Entrance", Wall(HousePlan.Entrance, Side.West, -6.2f, up: 1.75f), n => f.Mirror(n, O, 0, 0.8f, 1.0f)),
-            new("Vase_Entrance", Floor(HousePlan.Entrance, -19.68f, -5.7f, up: 0.92f), n => f.Vase(n, O)),
-            new("Bench_Entrance", Wall(HousePlan.Entrance, Side.East, -7.2f, gap: 0.02f), n => f.Bench(n, O, 0, 1.4f, m.fabricGreen)),
-            new("CoatRack_Entrance", Floor(HousePlan.Entrance, -8.55f, -10.9f), n => f.CoatRack(n, O)),
-            new("Plant_Entrance", Floor(HousePlan.Entrance, -19.5f, -11.45f), n => f.Plant(n, O, 1.2f)),
-            new("Picture_Entrance", Wall(HousePlan.Entrance, Side.East, -4.5f, up: 1.8f), n => f.Picture(n, O, 0, 0.8f, 0.6f, m.paintingLandscape)),
-            new("Lantern_Entrance", Floor(HousePlan.Entrance, -14f, -7f, up: 3.4f), n => f.Pendant(n, O, 0.6f)),
-            new("Rug_Entrance", Floor(HousePlan.Entrance, -14f, -6.8f), n => f.Rug(n, O, 0, 3.0f, 4.2f, m.rugGreen)),
-            new("Table_Entrance", Floor(HousePlan.Entrance, -17.9f, -9.2f), n => f.Table(n, O, 0, 0.9f, 0.9f, 0.76f, m.walnut)),
-            new("Vase_EntranceTable", Floor(HousePlan.Entrance, -17.9f, -9.2f, up: 0.76f), n => f.Vase(n, O)),
-            new("Armchair_Entrance", Floor(HousePlan.Entrance, -18.9f, -10.9f, yaw: 40f), n => f.Armchair(n, O, 0, m.fabricRed)),
-            new("Picture_EntranceWest", Wall(HousePlan.Entrance, Side.West, -9.6f, up: 1.9f), n => f.Picture(n, O, 0, 1.0f, 0.7f, m.paintingPortrait)),
-            new("Picture_EntranceNorth", Wall(HousePlan.Entrance, Side.North, -11.2f, up: 1.8f), n => f.Picture(n, O, 0, 0.9f, 0.65f, m.paintingFlowers)),
-            new("Plant_EntranceDoor", Floor(HousePlan.Entrance, -12.3f, -11.5f), n => f.Plant(n, O, 1.0f)),
-            new("Plant_EntranceNorth", Floor(HousePlan.Entrance, -8.6f, -3f), n => f.Plant(n, O, 1.1f)),
+            new("Doormat", Floor(b, -14f, -11.25f), n => f.Rug(n, 1.4f, 0.8f, m.rugRed)),
+            new("ShoeCabinet", Floor(b, -19.69f, -6.2f, yaw: 90f), n => f.Cabinet(n, 1.6f, 0.9f, 0.42f, m.oak)),
+            new("Mirror_Entrance", Wall(b, Side.West, -6.2f, up: 1.75f), n => f.Mirror(n, 0.8f, 1.0f)),
+            new("Vase_Entrance", Floor(b, -19.68f, -5.7f, up: 0.92f), n => f.Vase(n)),
+            new("Bench_Entrance", Wall(b, Side.East, -7.2f, gap: 0.02f), n => f.Bench(n, 1.4f, m.fabricGreen)),
+            new("CoatRack_Entrance", Floor(b, -8.55f, -10.9f), n => f.CoatRack(n)),
+            new("Plant_Entrance", Floor(b, -19.5f, -11.45f), n => f.Plant(n, 1.2f)),
+            new("Picture_Entrance", Wall(b, Side.East, -4.5f, up: 1.8f), n => f.Picture(n, 0.8f, 0.6f, m.paintingLandscape)),
+            new("Lantern_Entrance", Floor(b, -14f, -7f, up: 3.4f), n => f.Pendant(n, 0.6f)),
+            new("Rug_Entrance", Floor(b, -14f, -6.8f), n => f.Rug(n, 3.0f, 4.2f, m.rugGreen)),
+            new("Table_Entrance", Floor(b, -17.9f, -9.2f), n => f.Table(n, 0.9f, 0.9f, 0.76f, m.walnut)),
+            new("Vase_EntranceTable", Floor(b, -17.9f, -9.2f, up: 0.76f), n => f.Vase(n)),
+            new("Armchair_Entrance", Floor(b, -18.9f, -10.9f, yaw: 40f), n => f.Armchair(n, m.fabricRed)),
+            new("Picture_EntranceWest", Wall(b, Side.West, -9.6f, up: 1.9f), n => f.Picture(n, 1.0f, 0.7f, m.paintingPortrait)),
+            new("Picture_EntranceNorth", Wall(b, Side.North, -11.2f, up: 1.8f), n => f.Picture(n, 0.9f, 0.65f, m.paintingFlowers)),
+            new("Plant_EntranceDoor", Floor(b, -12.3f, -11.5f), n => f.Plant(n, 1.0f)),
+            new("Plant_EntranceNorth", Floor(b, -8.6f, -3f), n => f.Plant(n, 1.1f)),
         ]);
 
         h.PointLight("Light_Entrance", V(-14, 2.55f, -7), room, 1.0f, 11f);
@@ -125,15 +122,15 @@ public static class WestWing
         // The elevator with its call button and lamp stands in the east wall (ElevatorKit).
         f.Furnish(
         [
-            new("Bookshelf_Elevator", Wall(HousePlan.ElevatorRoom, Side.North, -15.9f, gap: 0.01f), n => f.Bookshelf(n, O, 0, 1.6f, 2.1f, 5)),
-            new("Table_Elevator", Floor(HousePlan.ElevatorRoom, -13.9f, 11.2f), n => f.Table(n, O, 0, 1.2f, 0.8f, 0.76f, m.oak)),
-            new("Chair_Elevator_A", Floor(HousePlan.ElevatorRoom, -14.4f, 11.9f, yaw: -180f), n => f.Chair(n, O, 0, m.oak, m.fabricBlue)),
-            new("Chair_Elevator_B", Floor(HousePlan.ElevatorRoom, -13.4f, 10.5f), n => f.Chair(n, O, 0, m.oak, m.fabricBlue)),
-            new("Vase_Elevator", Floor(HousePlan.ElevatorRoom, -13.9f, 11.2f, up: 0.76f), n => f.Vase(n, O)),
-            new("Cabinet_Elevator", Floor(HousePlan.ElevatorRoom, -16.67f, 5.5f, yaw: 90f), n => f.Cabinet(n, O, 0, 1.2f, 1.8f, 0.45f, m.walnut)),
-            new("Armchair_Elevator", Floor(HousePlan.ElevatorRoom, -16.2f, 3.4f, yaw: 45f), n => f.Armchair(n, O, 0, m.fabricGreen)),
-            new("Picture_Elevator", Wall(HousePlan.ElevatorRoom, Side.West, 8.5f, up: 1.8f), n => f.Picture(n, O, 0, 0.9f, 0.65f, m.paintingFlowers)),
-            new("Pendant_Elevator", Floor(HousePlan.ElevatorRoom, -13.8f, 7.6f, up: 3.4f), n => f.Pendant(n, O, 0.55f)),
+            new("Bookshelf_Elevator", Wall(b, Side.North, -15.9f, gap: 0.01f), n => f.Bookshelf(n, 1.6f, 2.1f, 5)),
+            new("Table_Elevator", Floor(b, -13.9f, 11.2f), n => f.Table(n, 1.2f, 0.8f, 0.76f, m.oak)),
+            new("Chair_Elevator_A", Floor(b, -14.4f, 11.9f, yaw: -180f), n => f.Chair(n, m.oak, m.fabricBlue)),
+            new("Chair_Elevator_B", Floor(b, -13.4f, 10.5f), n => f.Chair(n, m.oak, m.fabricBlue)),
+            new("Vase_Elevator", Floor(b, -13.9f, 11.2f, up: 0.76f), n => f.Vase(n)),
+            new("Cabinet_Elevator", Floor(b, -16.67f, 5.5f, yaw: 90f), n => f.Cabinet(n, 1.2f, 1.8f, 0.45f, m.walnut)),
+            new("Armchair_Elevator", Floor(b, -16.2f, 3.4f, yaw: 45f), n => f.Armchair(n, m.fabricGreen)),
+            new("Picture_Elevator", Wall(b, Side.West, 8.5f, up: 1.8f), n => f.Picture(n, 0.9f, 0.65f, m.paintingFlowers)),
+            new("Pendant_Elevator", Floor(b, -13.8f, 7.6f, up: 3.4f), n => f.Pendant(n, 0.55f)),
         ]);
 
         h.PointLight("Light_Elevator", V(-13.8f, 2.55f, 7.6f), room, 0.95f, 10f);
@@ -150,24 +147,24 @@ public static class WestWing
         // The hearth faces hub 1; the lamp with the key (LampKit) hangs between it and the player.
         f.Furnish(
         [
-            new("Fireplace", Floor(HousePlan.Parlour, -34.9f, 0.5f, yaw: 90f), n => f.Fireplace(n, O, 0)),
-            new("Picture_Mantel", Wall(HousePlan.Parlour, Side.West, 0.5f, up: 2.35f), n => f.Picture(n, O, 0, 0.7f, 0.9f, m.paintingPortrait)),
-            new("Armchair_Parlour_South", Floor(HousePlan.Parlour, -33.5f, -1.5f, yaw: 55f), n => f.Armchair(n, O, 0, m.fabricGreen)),
-            new("Armchair_Parlour_North", Floor(HousePlan.Parlour, -33.5f, 2.5f, yaw: 125f), n => f.Armchair(n, O, 0, m.fabricGreen)),
-            new("Rug_Parlour", Floor(HousePlan.Parlour, -32.3f, 0.5f), n => f.Rug(n, O, 0, 3.0f, 3.8f, m.rugRed)),
+            new("Fireplace", Floor(b, -34.9f, 0.5f, yaw: 90f), n => f.Fireplace(n)),
+            new("Picture_Mantel", Wall(b, Side.West, 0.5f, up: 2.35f), n => f.Picture(n, 0.7f, 0.9f, m.paintingPortrait)),
+            new("Armchair_Parlour_South", Floor(b, -33.5f, -1.5f, yaw: 55f), n => f.Armchair(n, m.fabricGreen)),
+            new("Armchair_Parlour_North", Floor(b, -33.5f, 2.5f, yaw: 125f), n => f.Armchair(n, m.fabricGreen)),
+            new("Rug_Parlour", Floor(b, -32.3f, 0.5f), n => f.Rug(n, 3.0f, 3.8f, m.rugRed)),
 
             // The deer puzzle's buttons (DeerButtonsKit) hang on the north wall, facing hub 8.
 
-            new("Sofa_Parlour", Wall(HousePlan.Parlour, Side.South, -26.4f), n => f.Sofa(n, O, 0, 2.1f, m.fabricGreen)),
-            new("CoffeeTable_Parlour", Floor(HousePlan.Parlour, -26.4f, -2.9f), n => f.Table(n, O, 0, 1.2f, 0.6f, 0.42f, m.walnut)),
-            new("SideTable_Parlour", Wall(HousePlan.Parlour, Side.South, -24.2f, gap: 0.005f), n => f.ChestOfDrawers(n, O, 0, 0.5f, 0.6f, 0.42f, 1, m.walnut)),
-            new("Lamp_Parlour", Floor(HousePlan.Parlour, -24.2f, -4.68f, up: 0.63f), n => f.TableLamp(n, O)),
-            new("Bookshelf_Parlour_West", Wall(HousePlan.Parlour, Side.North, -33.2f, gap: 0.01f), n => f.Bookshelf(n, O, 0, 1.8f, 2.3f, 6)),
-            new("Bookshelf_Parlour_East", Wall(HousePlan.Parlour, Side.North, -25.6f, gap: 0.01f), n => f.Bookshelf(n, O, 0, 1.6f, 2.3f, 6)),
-            new("Clock_Parlour", Wall(HousePlan.Parlour, Side.East, 5.6f), n => f.LongcaseClock(n, O, 0)),
-            new("Picture_Parlour_East", Wall(HousePlan.Parlour, Side.East, 3.2f, up: 1.8f), n => f.Picture(n, O, 0, 1.0f, 0.7f, m.paintingLandscape)),
-            new("Plant_Parlour", Floor(HousePlan.Parlour, -34.5f, -4.5f), n => f.Plant(n, O, 1.2f)),
-            new("Chandelier_Parlour", Floor(HousePlan.Parlour, -29.2f, 1.5f, up: 3.4f), n => f.Chandelier(n, O, 0.7f)),
+            new("Sofa_Parlour", Wall(b, Side.South, -26.4f), n => f.Sofa(n, 2.1f, m.fabricGreen)),
+            new("CoffeeTable_Parlour", Floor(b, -26.4f, -2.9f), n => f.Table(n, 1.2f, 0.6f, 0.42f, m.walnut)),
+            new("SideTable_Parlour", Wall(b, Side.South, -24.2f, gap: 0.005f), n => f.ChestOfDrawers(n, 0.5f, 0.6f, 0.42f, 1, m.walnut)),
+            new("Lamp_Parlour", Floor(b, -24.2f, -4.68f, up: 0.63f), n => f.TableLamp(n)),
+            new("Bookshelf_Parlour_West", Wall(b, Side.North, -33.2f, gap: 0.01f), n => f.Bookshelf(n, 1.8f, 2.3f, 6)),
+            new("Bookshelf_Parlour_East", Wall(b, Side.North, -25.6f, gap: 0.01f), n => f.Bookshelf(n, 1.6f, 2.3f, 6)),
+            new("Clock_Parlour", Wall(b, Side.East, 5.6f), n => f.LongcaseClock(n)),
+            new("Picture_Parlour_East", Wall(b, Side.East, 3.2f, up: 1.8f), n => f.Picture(n, 1.0f, 0.7f, m.paintingLandscape)),
+            new("Plant_Parlour", Floor(b, -34.5f, -4.5f), n => f.Plant(n, 1.2f)),
+            new("Chandelier_Parlour", Floor(b, -29.2f, 1.5f, up: 3.4f), n => f.Chandelier(n, 0.7f)),
         ]);
 
         h.PointLight("Light_Parlour", V(-29.2f, 2.6f, 1.5f), room, 1.0f, 12f);
