@@ -5,15 +5,30 @@ namespace EscapeHouse.Benchmarks;
 
 /// <summary>
 /// Whole processes, the game against the bare raylib program (bench/EscapeHouse.BareRaylib), run in
-/// turn in one session so that both see the same machine: the bare program; the game to its title's
-/// first frame; the game started straight into the play scene; and a player's start (title, a tap on
-/// the start button 2.5 s later, the play scene's first frame), whose tap-to-play time is read from the
-/// game's start-up trace. Wall time is from process start to exit; peak memory is the resident set the
-/// kernel reports (GNU time's %M). The order of the cases rotates each round.
+/// turn in one session so that both see the same machine; the order of the cases rotates each round.
+/// What each case measures:
+/// <list type="bullet">
+/// <item>the bare program: start to exit after its one frame, and its peak memory;</item>
+/// <item>the game to its title: start to exit after the title's first frame, and the peak memory of that;</item>
+/// <item>the game straight into the play scene, first frame: start to exit after the play scene's first frame (time only:
+/// the textures get their smaller levels on the frames after it, so its memory is not yet the player's);</item>
+/// <item>the game straight into the play scene, then <see cref="PlaySeconds"/> of steady play: the peak memory of the
+/// whole run (the build, the uploads, every texture's smaller levels, the ads' arrival);</item>
+/// <item>a player's start: the title, a tap on the start button 2.5 s later (the house is built and uploaded behind
+/// the title by then), then <see cref="PlaySeconds"/> of play: the peak memory of the whole run, and the seconds
+/// from the tap to the play scene's first frame, read from the game's start-up trace.</item>
+/// </list>
+/// Wall time is from process start to exit; peak memory is the resident set the kernel reports (GNU time's
+/// %M). The game keeps its painted pictures in a cache folder of this run, filled by one unmeasured start
+/// first, so that every measured start reads them as every start after the first one does.
 /// </summary>
 public static class StartupComparison
 {
-    sealed record Case(string Name, string Program, string[] Arguments, string? Script, bool Trace = false);
+    /// <summary>Seconds of play after the play scene's first frame: enough at 30 frames a second for every
+    /// texture's smaller levels (one a frame) and the ads' first loads.</summary>
+    const double PlaySeconds = 5;
+
+    sealed record Case(string Name, string Program, string[] Arguments, string? Script, bool Time = true, bool Memory = true, bool Trace = false);
 
     sealed record Sample(double Seconds, double PeakMegabytes, double? TapToPlay);
 
@@ -37,17 +52,21 @@ public static class StartupComparison
         foreach (var program in new[] { game, bare })
             if (!File.Exists(program)) throw new FileNotFoundException($"{program} does not exist: publish it first (see the README)");
 
+        var play = FormattableString.Invariant($"wait {PlaySeconds}\n");
+        var player = new Case($"game title, tap, {PlaySeconds:0} s of play", game, [], "frames 1\nwait 2.5\ntap 410 402\n" + play + "quit\n", Time: false, Trace: true);
         var cases = new[]
         {
             new Case("bare program", bare, [], null),
             new Case("game to title", game, [], "frames 1\nquit\n"),
-            new Case("game straight into play", game, ["--scene", "MainGame"], "frames 1\nquit\n"),
-            new Case("game title, tap, play", game, [], "frames 1\nwait 2.5\ntap 410 402\nwait 3.5\nquit\n", Trace: true),
+            new Case("game straight into play, first frame", game, ["--scene", "MainGame"], "frames 1\nquit\n", Memory: false),
+            new Case($"game straight into play, {PlaySeconds:0} s of play", game, ["--scene", "MainGame"], "frames 1\n" + play + "quit\n", Time: false),
+            player,
         };
         var samples = cases.ToDictionary(c => c, _ => new List<Sample>());
         var folder = Directory.CreateTempSubdirectory("eh-startup-").FullName;
         try
         {
+            Measure(player, folder);
             for (var round = 0; round < rounds; round++)
             {
                 for (var k = 0; k < cases.Length; k++)
@@ -76,8 +95,9 @@ public static class StartupComparison
             var memory = Median(s.Select(x => x.PeakMegabytes));
             var taps = s.Where(x => x.TapToPlay != null).Select(x => x.TapToPlay!.Value).ToList();
             var tap = taps.Count == 0 ? "" : $"{Median(taps):0.000} s (max {taps.Max():0.000} s)";
-            Console.WriteLine(FormattableString.Invariant(
-                $"| {c.Name} | {seconds:0.000} s | {seconds / bareSeconds:0.00}x | {memory:0} MB | {memory / bareMemory:0.00}x | {tap} |"));
+            var time = c.Time ? FormattableString.Invariant($"{seconds:0.000} s | {seconds / bareSeconds:0.00}x") : "| ";
+            var peak = c.Memory ? FormattableString.Invariant($"{memory:0} MB | {memory / bareMemory:0.00}x") : "| ";
+            Console.WriteLine($"| {c.Name} | {time} | {peak} | {tap} |");
         }
         return 0;
     }
@@ -97,6 +117,7 @@ public static class StartupComparison
             foreach (var a in new[] { "--script", script, "--prefs", prefs, "--lang", "ja", "--seed", "1" }) start.ArgumentList.Add(a);
         }
         start.Environment["LP_NUM_THREADS"] = "4";
+        start.Environment["XDG_CACHE_HOME"] = Path.Combine(folder, "cache");
         if (c.Trace) start.Environment["ESCAPEHOUSE_TRACE"] = "1";
 
         var clock = Stopwatch.StartNew();

@@ -107,13 +107,14 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>Builds and activates the first scene.</summary>
-    public void Start()
+    /// <summary>Builds (or takes the build made ahead) and activates the first scene. Building a scene (its
+    /// pictures above all) leaves tens of megabytes of scratch, given back to the system here before the
+    /// uploads add the GPU's copies on top, unless <paramref name="builtAndCollected"/> says whoever built it
+    /// ahead did so already.</summary>
+    public void Start(bool builtAndCollected = false)
     {
         Host.Scenes.LoadSceneImmediately(StartScene);
-        // Building a scene (its pictures above all) leaves tens of megabytes of scratch: give it back
-        // to the system before the uploads add the GPU's copies on top.
-        FrameRenderer.GiveBackMemory();
+        if (!builtAndCollected) FrameRenderer.GiveBackMemory();
         StartupTrace.Mark("first scene built");
     }
 

@@ -29,8 +29,8 @@ public sealed class FrameRenderer : IDisposable
         fonts = new FontLibrary(font);
         try
         {
-            // Loading one atlas now proves the font works before the first frame.
-            fonts.Atlas(24);
+            // The first scene's atlases, loaded before its first frame, prove the font works (a font
+            // that does not load stops the start).
             scene = new SceneRenderer { Log = log };
             canvas = new CanvasRenderer(fonts, scene.Resources, log);
         }
@@ -84,11 +84,13 @@ public sealed class FrameRenderer : IDisposable
         foreach (var next in ahead)
         {
             if (!preparedAhead.Add(next)) continue;
-            scene.PrepareAhead(next);
-            canvas.Preload(next, screen);
-            // Painting the scene's pictures left tens of megabytes of scratch behind, and the uploaded
-            // ones dropped their pixels: give it back to the system now, while the screen waits for the player.
+            // Building the scene left its scratch behind (tens of megabytes when its pictures were painted):
+            // give it back before the uploads add the GPU's copies on top, and the pixels the uploaded
+            // pictures dropped before the font atlases add theirs, while the screen waits for the player.
             GiveBackMemory();
+            scene.PrepareAhead(next);
+            GiveBackMemory();
+            canvas.Preload(next, screen);
             StartupTrace.Mark($"scene {next.name} built and uploaded ahead");
             return;
         }

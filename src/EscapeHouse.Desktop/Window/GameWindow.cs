@@ -53,15 +53,19 @@ public sealed class GameWindow : IAutomationPlatform
         var problem = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
         if (problem != null) throw new StartupException(problem);
 
-        // While the window opens, a worker reads the font and the preferences and builds the first
-        // scene, whose pictures come from the last run's or are painted and kept for the next.
+        // While the window opens, a worker reads the font, the preferences and the window's placement
+        // and builds the first scene, whose pictures come from the last run's or are painted and kept for
+        // the next; the build's scratch is given back here too, off the main thread.
         var making = Task.Run(() =>
         {
             var made = createSession();
             StartupTrace.Mark("session");
             PictureStore.Use(PictureFolder.Resolve(Environment.GetEnvironmentVariable));
             made.Host.Scenes.Prebuild(made.StartScene);
-            return made;
+            var placement = WindowPlacement.Load(made.WindowPlacementPath, made.Host.Log);
+            made.Host.Scenes.WhenPrebuilt(made.StartScene).Wait();
+            FrameRenderer.GiveBackMemory();
+            return (session: made, placement);
         });
         try
         {
@@ -73,10 +77,10 @@ public sealed class GameWindow : IAutomationPlatform
             try
             {
                 Raylib.SetExitKey(KeyboardKey.Null);
-                var session = making.GetAwaiter().GetResult();
+                var (session, placement) = making.GetAwaiter().GetResult();
                 return CrashReport.Guard(session, errors, () =>
                 {
-                    RestorePlacement(session);
+                    RestorePlacement(placement);
                     try
                     {
                         using var audio = new RaylibAudioOutput(TraceLevel);
@@ -104,11 +108,11 @@ public sealed class GameWindow : IAutomationPlatform
     }
 
     /// <summary>The session once made, or null when making it failed (that error is thrown in <see cref="Run"/>).</summary>
-    static GameSession? Made(Task<GameSession> making)
+    static GameSession? Made(Task<(GameSession session, WindowPlacement placement)> making)
     {
         try
         {
-            return making.GetAwaiter().GetResult();
+            return making.GetAwaiter().GetResult().session;
         }
         catch (Exception e) when (e is StartupException or IOException or UnauthorizedAccessException)
         {
@@ -116,11 +120,10 @@ public sealed class GameWindow : IAutomationPlatform
         }
     }
 
-    void RestorePlacement(GameSession session)
+    void RestorePlacement(WindowPlacement stored)
     {
         var monitor = Raylib.GetCurrentMonitor();
-        var placement = WindowPlacement.Load(session.WindowPlacementPath, session.Host.Log)
-            .FitTo(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var placement = stored.FitTo(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         if (placement.width != DefaultWidth || placement.height != DefaultHeight) Raylib.SetWindowSize(placement.width, placement.height);
         if (placement.hasPosition) Raylib.SetWindowPosition(placement.x, placement.y);
         windowed = placement with { fullScreen = false };
@@ -143,7 +146,7 @@ public sealed class GameWindow : IAutomationPlatform
         frame = new WindowFrame(host, renderer);
         host.GetSystem<AdSystem>().waitForNetwork = false;
         var targetFps = 0;
-        session.Start();
+        session.Start(builtAndCollected: true);
         while (true)
         {
             if (Raylib.WindowShouldClose() || stopRequested)

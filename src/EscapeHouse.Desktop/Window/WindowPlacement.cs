@@ -13,14 +13,16 @@ public sealed record WindowPlacement
     public const string FileName = "window.json";
     public const int MinWidth = 480, MinHeight = 270;
 
-    public int x { get; init; }
-    public int y { get; init; }
-    public int width { get; init; } = GameWindow.DefaultWidth;
-    public int height { get; init; } = GameWindow.DefaultHeight;
-    public bool fullScreen { get; init; }
+    // Settable rather than init-only: the generated reader then sets only the values the file holds and
+    // the others keep their defaults (init-only ones would all be set, the missing ones to zero).
+    public int x { get; set; }
+    public int y { get; set; }
+    public int width { get; set; } = GameWindow.DefaultWidth;
+    public int height { get; set; } = GameWindow.DefaultHeight;
+    public bool fullScreen { get; set; }
 
     /// <summary>Whether a position was stored (a first run leaves it to the desktop).</summary>
-    public bool hasPosition { get; init; }
+    public bool hasPosition { get; set; }
 
     /// <summary>The placement file beside the preference file.</summary>
     public static string PathBeside(string prefsPath) => Path.Combine(Path.GetDirectoryName(prefsPath) ?? ".", FileName);

@@ -76,6 +76,10 @@ public sealed class SceneManager
         });
     }
 
+    /// <summary>Completes when the build of <paramref name="name"/> made ahead has ended, and never faults: a
+    /// builder's exception surfaces at the load, as it would unbuilt. Complete at once when none was started.</summary>
+    public Task WhenPrebuilt(string name) => prebuilt.TryGetValue(name, out var build) ? Task.WhenAny(build) : Task.CompletedTask;
+
     /// <summary>True when a build of <paramref name="name"/> made ahead is finished and waiting for its load.</summary>
     public bool IsPrebuilt(string name) => prebuilt.TryGetValue(name, out var build) && build.IsCompleted;
 

@@ -29,6 +29,16 @@ public sealed class WindowPlacementTests : IDisposable
         Assert.DoesNotContain("width", File.ReadAllText(prefsPath), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_file_with_some_values_keeps_the_defaults_for_the_others()
+    {
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, WindowPlacement.FileName);
+        File.WriteAllText(path, "{\"x\":40,\"y\":30,\"hasPosition\":true}");
+
+        Assert.Equal(new WindowPlacement { x = 40, y = 30, hasPosition = true }, WindowPlacement.Load(path, null));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{\"width\":\"wide\"}")]

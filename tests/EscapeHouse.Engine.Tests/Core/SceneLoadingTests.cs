@@ -119,10 +119,12 @@ public class SceneLoadingTests
     }
 
     [Fact]
-    public void A_failing_build_made_ahead_fails_its_load_on_the_main_thread()
+    public async Task A_failing_build_made_ahead_fails_its_load_on_the_main_thread()
     {
         host.Scenes.Register("Broken", _ => throw new InvalidOperationException("no floor"));
         host.Scenes.Prebuild("Broken");
+        // Waiting for the build does not throw: the error is the load's.
+        await host.Scenes.WhenPrebuilt("Broken").WaitAsync(TimeSpan.FromSeconds(10));
         var e = Assert.Throws<InvalidOperationException>(() => host.Scenes.LoadSceneImmediately("Broken"));
         Assert.Equal("no floor", e.Message);
     }
