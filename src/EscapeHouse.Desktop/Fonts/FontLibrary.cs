@@ -7,8 +7,9 @@ namespace EscapeHouse.Desktop;
 /// crisp at every size. An atlas holds only what is drawn at its size: printable ASCII (digits, and the
 /// '?' raylib draws for a missing glyph) and the characters its texts asked for. A text with a character
 /// its atlas lacks grows the atlas: it is made again with the character added, which happens when a scene
-/// or a language is new, never in steady play. Sizes left unused for a while (after the window was
-/// resized) are unloaded once there are many. A font that does not load is an error, never a silent
+/// or a language is new, never in steady play. Sizes left unused for a while are unloaded once there are
+/// many, and every size unused since the frame began when a new scene shows (<see cref="UnloadUnused"/>).
+/// A font that does not load is an error, never a silent
 /// fall-back to raylib's built-in font.
 /// </summary>
 public sealed unsafe class FontLibrary(GameFontFile file) : IDisposable
@@ -114,7 +115,22 @@ public sealed unsafe class FontLibrary(GameFontFile file) : IDisposable
         stale.Clear();
         foreach (var (size, atlas) in atlases)
             if (frame - atlas.lastUsed > UnusedFrames) stale.Add(size);
-        foreach (var size in stale)
+        Unload(stale);
+    }
+
+    /// <summary>Unloads every atlas not asked for since <see cref="BeginFrame"/>: call once the frame's
+    /// texts have their atlases.</summary>
+    public void UnloadUnused()
+    {
+        stale.Clear();
+        foreach (var (size, atlas) in atlases)
+            if (atlas.lastUsed != frame) stale.Add(size);
+        Unload(stale);
+    }
+
+    void Unload(List<int> sizes)
+    {
+        foreach (var size in sizes)
         {
             Raylib.UnloadFont(atlases[size].font);
             atlases.Remove(size);

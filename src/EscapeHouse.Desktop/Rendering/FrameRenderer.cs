@@ -10,7 +10,7 @@ namespace EscapeHouse.Desktop;
 /// change or a resize it loads the font atlases the texts will need. A scene built ahead gets its
 /// uploads and atlases on the first frame after its build is done, so that switching to it costs little;
 /// quieter frames tidy the textures (smaller levels for a picture lately drawn smaller, one a frame;
-/// pictures long undrawn unloaded).</summary>
+/// pictures long undrawn unloaded) and give back the memory of pixels dropped after their upload.</summary>
 public sealed class FrameRenderer : IDisposable
 {
     readonly SceneRenderer scene;
@@ -23,6 +23,13 @@ public sealed class FrameRenderer : IDisposable
     EscapeHouse.Game.SearchAid? searchAid;
     Scene? prepared;
     Vector2 preparedSize;
+    long releasedAtGiveBack;
+
+    /// <summary>Bytes of pixels dropped since the last collection past which a quiet frame gives them
+    /// back. A picture uploaded when first drawn (a window's panel, the banner) leaves its pixels to the
+    /// runtime, which holds them until its next full collection, and steady play, allocating nothing,
+    /// never causes one.</summary>
+    const long GiveBackBytes = 512 * 1024;
 
     public FrameRenderer(GameFontFile font, DebugLog log)
     {
@@ -58,13 +65,15 @@ public sealed class FrameRenderer : IDisposable
                 var released = scene.Resources.ReleasedBytes;
                 scene.Prepare(active, ahead);
                 // The pictures just uploaded dropped their pixels: give that memory back to the system.
-                if (scene.Resources.ReleasedBytes != released) GiveBackMemory();
+                if (scene.Resources.ReleasedBytes != released) GiveBack();
                 canvas.Reset();
                 searchAid = FindSearchAid(active);
                 preparedAhead.RemoveWhere(s => !ahead.Contains(s));
                 StartupTrace.Mark("meshes and textures uploaded");
             }
             canvas.Preload(active!, screen);
+            // The old scene's sizes, or the sizes before the resize, are not drawn again soon.
+            fonts.UnloadUnused();
             StartupTrace.Mark("font atlases");
             prepared = active;
             preparedSize = screen;
@@ -87,14 +96,21 @@ public sealed class FrameRenderer : IDisposable
             // Building the scene left its scratch behind (tens of megabytes when its pictures were painted):
             // give it back before the uploads add the GPU's copies on top, and the pixels the uploaded
             // pictures dropped before the font atlases add theirs, while the screen waits for the player.
-            GiveBackMemory();
+            GiveBack();
             scene.PrepareAhead(next);
-            GiveBackMemory();
+            GiveBack();
             canvas.Preload(next, screen);
             StartupTrace.Mark($"scene {next.name} built and uploaded ahead");
             return;
         }
         scene.Resources.Tidy();
+        if (scene.Resources.ReleasedBytes - releasedAtGiveBack >= GiveBackBytes) GiveBack();
+    }
+
+    void GiveBack()
+    {
+        GiveBackMemory();
+        releasedAtGiveBack = scene.Resources.ReleasedBytes;
     }
 
     /// <summary>A full compacting collection that returns the freed memory to the system.</summary>
