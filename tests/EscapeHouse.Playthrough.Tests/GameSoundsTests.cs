@@ -50,6 +50,18 @@ public class GameSoundsTests
     }
 
     [Fact]
+    public void Every_sound_made_again_after_its_samples_were_dropped_is_the_same_sound()
+    {
+        foreach (var clip in library.clips)
+        {
+            var first = clip.pcm.ToArray();
+            clip.DropSamples();
+            Assert.False(clip.holdsSamples, clip.name);
+            Assert.True(first.AsSpan().SequenceEqual(clip.pcm), $"{clip.name} came out different");
+        }
+    }
+
+    [Fact]
     public void A_room_tone_steps_no_further_across_its_seam_than_anywhere_inside()
     {
         foreach (var tone in library.clips.Where(c => c.loop))

@@ -5,13 +5,66 @@ namespace EscapeHouse.Content;
 
 /// <summary>The pictures of the house advertisements, painted in code the first time they are asked for
 /// (on the ad network's thread) and shared after that: each title's card (a scene on the right, room for
-/// its words on the left) and banner strip, the "Ad" tag, the countdown disc and the reward line.</summary>
+/// its words on the left), banner strip and banner icon, the "Ad" tag, the countdown disc and the reward line.</summary>
 internal static class HouseAdPictures
 {
     const int CardWidth = 640, CardHeight = 360;
+
+    /// <summary>The side of the banner's icon box, in reference units.</summary>
+    public const int IconUnits = 40;
+
+    /// <summary>The icon's pixels: sharp up to twice the reference scale.</summary>
+    const int IconPixels = IconUnits * 2;
+
     static Sprite Cached(string name, int width, int height, Action<PixelCanvas> paint) => PaintedSprites.Get(name, width, height, paint);
 
-    public static Sprite Card(HouseAdTitle title) => Cached("ad_card_" + title.key, CardWidth, CardHeight, p =>
+    static string CardName(HouseAdTitle title) => "ad_card_" + title.key;
+
+    public static Sprite Card(HouseAdTitle title) => Cached(CardName(title), CardWidth, CardHeight, p => PaintCard(p, title));
+
+    /// <summary>The banner's icon: the whole card squeezed into a square, averaged down from the card's
+    /// pixels (read or painted for this, and not kept), so the banner holds no card-sized picture.</summary>
+    public static Sprite Icon(HouseAdTitle title) => PaintedSprites.Get("ad_icon_" + title.key, IconPixels, IconPixels, () =>
+        Squeeze(PaintedSprites.Pixels(CardName(title), CardWidth, CardHeight, p => PaintCard(p, title)), CardWidth, CardHeight, IconPixels));
+
+    /// <summary>An opaque RGBA picture averaged down to <paramref name="size"/> by <paramref name="size"/>:
+    /// each pixel the mean of the area of the picture it covers, a source pixel partly covered counting by
+    /// its share, as a texture's smaller levels average it.</summary>
+    internal static byte[] Squeeze(byte[] rgba, int width, int height, int size)
+    {
+        var across = new float[height * size * 4];
+        for (var y = 0; y < height; y++)
+        {
+            var row = y;
+            Spread(width, size, (to, from, share) =>
+            {
+                for (var c = 0; c < 4; c++) across[(row * size + to) * 4 + c] += rgba[(row * width + from) * 4 + c] * share;
+            });
+        }
+        var down = new float[size * size * 4];
+        Spread(height, size, (to, from, share) =>
+        {
+            for (var x = 0; x < size * 4; x++) down[to * size * 4 + x] += across[from * size * 4 + x] * share;
+        });
+        var squeezed = new byte[down.Length];
+        for (var i = 0; i < down.Length; i++) squeezed[i] = (byte)Math.Clamp(MathF.Round(down[i]), 0, 255);
+        return squeezed;
+    }
+
+    /// <summary>For each of <paramref name="cells"/> cells laid evenly over <paramref name="pixels"/> pixels:
+    /// every pixel it overlaps and the share of the cell that pixel fills.</summary>
+    static void Spread(int pixels, int cells, Action<int, int, float> add)
+    {
+        var step = pixels / (double)cells;
+        for (var cell = 0; cell < cells; cell++)
+        {
+            double start = cell * step, end = start + step;
+            for (var p = (int)start; p < end && p < pixels; p++)
+                add(cell, p, (float)((Math.Min(end, p + 1) - Math.Max(start, p)) / step));
+        }
+    }
+
+    static void PaintCard(PixelCanvas p, HouseAdTitle title)
     {
         p.Fill((_, y) => Color.Lerp(title.sky, Color.Lerp(title.sky, title.ground, 0.55f), y / CardHeight));
         switch (title.key)
@@ -22,7 +75,7 @@ internal static class HouseAdPictures
         }
         // A soft shade on the left keeps the words readable over the picture.
         p.Shape(0, 0, 340, CardHeight, (x, _) => x - 340, (x, _) => Color.Lerp(title.sky, title.ground, 0.2f).WithAlpha(0.55f * Math.Clamp(1 - x / 340f, 0, 1)));
-    });
+    }
 
     static void Garden(PixelCanvas p, HouseAdTitle t)
     {

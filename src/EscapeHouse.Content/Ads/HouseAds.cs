@@ -55,10 +55,16 @@ public sealed class HouseAds : IAdCreatives
 
     public int count => Titles.Length;
 
-    public void Prepare(int creative)
+    public void Prepare(int creative, bool fullScreen)
     {
-        _ = HouseAdPictures.Card(Titles[creative]);
-        _ = HouseAdPictures.Strip(Titles[creative]);
+        var title = Titles[creative];
+        if (fullScreen)
+        {
+            _ = HouseAdPictures.Card(title);
+            return;
+        }
+        _ = HouseAdPictures.Strip(title);
+        _ = HouseAdPictures.Icon(title);
     }
 
     static bool Japanese(GameObject root) => root.scene.host.Application.systemLanguage == SystemLanguage.Japanese;
@@ -69,7 +75,7 @@ public sealed class HouseAds : IAdCreatives
         var japanese = Japanese(root);
         var scene = root.scene;
         Image(root, HouseAdPictures.Strip(title), raycastTarget: true);
-        Image(Box(scene, root, "Icon", Left, new Vector2(5, 0), new Vector2(40, 40)), HouseAdPictures.Card(title), raycastTarget: false);
+        Image(Box(scene, root, "Icon", Left, new Vector2(5, 0), new Vector2(HouseAdPictures.IconUnits, HouseAdPictures.IconUnits)), HouseAdPictures.Icon(title), raycastTarget: false);
         Text(Box(scene, root, "Title", Left, new Vector2(54, -8), new Vector2(164, 26)), 17, Readable(title), Alignment.MiddleLeft, title.Title(japanese));
         Text(Box(scene, root, "Tag", Left, new Vector2(54, 12), new Vector2(164, 18)), 12, Readable(title).WithAlpha(0.8f), Alignment.MiddleLeft,
             japanese ? AdTag.ja : AdTag.en);

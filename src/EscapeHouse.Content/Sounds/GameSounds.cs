@@ -70,17 +70,19 @@ public static class GameSounds
         // slowest (a room tone) rather than for all of them.
         var tones = RoomTones.Recipes;
         var made = new AudioClip[oneShots.Length + tones.Count];
+        // Each clip keeps its recipe (a synthesiser of a fixed seed), so it can drop its samples once the
+        // sound device has its own copy and make the same ones again if a capture reads them.
         Parallel.For(0, made.Length, i =>
         {
             if (i < oneShots.Length)
             {
                 var (name, make) = oneShots[i];
-                made[i] = new AudioClip(name, make(new Synth(Seed(name))));
+                made[i] = new AudioClip(name, () => make(new Synth(Seed(name))));
             }
             else
             {
                 var (name, make) = tones[i - oneShots.Length];
-                made[i] = new AudioClip(name, make(), loop: true);
+                made[i] = new AudioClip(name, make, loop: true);
             }
         });
         return made;

@@ -132,7 +132,7 @@ public sealed class AdSystem : IOrderedFrameSystem
             // A creative that cannot be made is the network's failure to fill, reported like one.
             try
             {
-                source.Prepare(creative);
+                source.Prepare(creative, fullScreen: ad is not AdBanner);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {

@@ -11,8 +11,9 @@ public interface IAdCreatives
     /// <summary>How many creatives there are; a filled load picks one at random.</summary>
     int count { get; }
 
-    /// <summary>Makes creative <paramref name="creative"/> ready to show. Background thread.</summary>
-    void Prepare(int creative);
+    /// <summary>Makes creative <paramref name="creative"/> ready to show as a banner, or full screen when
+    /// <paramref name="fullScreen"/>. Background thread.</summary>
+    void Prepare(int creative, bool fullScreen);
 
     void BuildBanner(GameObject root, int creative, AdBanner banner);
 

@@ -4,7 +4,9 @@ namespace EscapeHouse.Engine;
 /// The audio layer: a fixed set of voices playing clips at a gain, under one master volume and a mute
 /// switch. Every voice runs on game time, so a headless run (no device) plays the same sounds for the
 /// same length as a window; what is heard is recorded by name in <see cref="played"/>, and
-/// <see cref="StartCapture"/> mixes it into samples. A one-shot that would be silent (volume 0, muted)
+/// <see cref="StartCapture"/> mixes it into samples. Once <see cref="UseOutput"/> has run, nothing plays
+/// the clips' own samples (the device holds its copies, or there is none), so they are dropped; a
+/// capture makes them again. A one-shot that would be silent (volume 0, muted)
 /// is not started at all; a loop keeps running silent so that it comes back when the volume does.
 /// Nothing here allocates per frame.
 /// </summary>
@@ -28,8 +30,9 @@ public sealed class AudioSystem : IOrderedFrameSystem
     double clock;
     long samplesDone;
     List<float>? capture;
+    bool dropSamples;
 
-    public AudioSystem() => clips.added += clip => output.Load(clip);
+    public AudioSystem() => clips.added += Prepare;
 
     public AudioClipLibrary clips { get; } = new();
 
@@ -72,13 +75,18 @@ public sealed class AudioSystem : IOrderedFrameSystem
     /// the game silent, with one warning in the log.</summary>
     public void UseOutput(IAudioOutput device, DebugLog log)
     {
-        if (!device.isReady)
-        {
-            log.Warn("no sound device: the game runs silent");
-            return;
-        }
-        output = device;
-        foreach (var clip in clips.clips) device.Load(clip);
+        dropSamples = true;
+        if (device.isReady) output = device;
+        else log.Warn("no sound device: the game runs silent");
+        foreach (var clip in clips.clips) Prepare(clip);
+    }
+
+    /// <summary>Hands <paramref name="clip"/> to the device, then drops its samples once a device was chosen
+    /// (or found missing): the device keeps its own copy.</summary>
+    void Prepare(AudioClip clip)
+    {
+        output.Load(clip);
+        if (dropSamples) clip.DropSamples();
     }
 
     /// <summary>Starts <paramref name="clip"/> at <paramref name="gain"/> (times the master volume) and

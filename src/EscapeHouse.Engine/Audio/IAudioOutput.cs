@@ -7,7 +7,8 @@ public interface IAudioOutput : IDisposable
     /// <summary>False when no sound device could be opened; then nothing is called but Dispose.</summary>
     bool isReady { get; }
 
-    /// <summary>Prepares a clip for playing; called once per clip, before it is first started.</summary>
+    /// <summary>Prepares a clip for playing; called once per clip, before it is first started. The device
+    /// keeps its own copy of what it plays: the clip may drop its samples after this.</summary>
     void Load(AudioClip clip);
 
     void Start(int voice, AudioClip clip, float gain);

@@ -60,6 +60,18 @@ public class InterstitialAndBannerTests
     }
 
     [Fact]
+    public void The_banner_shows_its_icon_from_a_picture_of_the_icon_not_from_the_full_screen_card()
+    {
+        var f = new AdScreenFixture("house");
+        f.loop.Seconds(2);
+
+        var icon = f.screen.Find("AdOverlay/AdBanner/Icon");
+        var sprite = icon.Require<Image>().sprite!;
+        var box = icon.Require<RectTransform>().sizeDelta;
+        Assert.True(sprite.width <= 2 * box.X && sprite.height <= 2 * box.Y, $"a {sprite.width}x{sprite.height} picture ({sprite.name}) in a {box} box");
+    }
+
+    [Fact]
     public void A_banner_that_fails_to_load_leaves_the_bottom_free_with_one_log_line()
     {
         var f = new AdScreenFixture("nofill");

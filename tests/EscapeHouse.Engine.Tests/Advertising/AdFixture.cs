@@ -13,7 +13,7 @@ public sealed class AdFixture
         public int refreshes;
         public int count => 2;
 
-        public void Prepare(int creative)
+        public void Prepare(int creative, bool fullScreen)
         {
             lock (prepareThreads) prepareThreads.Add(Environment.CurrentManagedThreadId);
         }

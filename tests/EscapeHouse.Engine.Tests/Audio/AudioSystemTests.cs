@@ -26,9 +26,18 @@ public sealed class AudioSystemTests : IDisposable
 
     public void Dispose() => device.Dispose();
 
-    /// <summary>A clip of constant value <paramref name="level"/>, so mixes can be checked by sum.</summary>
+    /// <summary>A clip of constant value <paramref name="level"/>, so mixes can be checked by sum, made from
+    /// a recipe as the game's clips are (so it drops its samples once the device has loaded it).</summary>
     static AudioClip Clip(string name, float seconds, float level, bool loop = false) =>
-        new(name, Enumerable.Repeat(level, (int)(seconds * AudioClip.SampleRate)).ToArray(), loop);
+        new(name, () => Enumerable.Repeat(level, (int)(seconds * AudioClip.SampleRate)).ToArray(), loop);
+
+    /// <summary>A clip of seeded noise, made again the same from its seed.</summary>
+    static AudioClip Noise(string name, int hundredths, int seed, bool loop = false) =>
+        new(name, () =>
+        {
+            var random = new Random(seed);
+            return Enumerable.Range(0, hundredths * AudioClip.SampleRate / 100).Select(_ => (float)random.NextDouble() - 0.5f).ToArray();
+        }, loop);
 
     void Steps(int frames)
     {
@@ -143,25 +152,66 @@ public sealed class AudioSystemTests : IDisposable
     public void Without_a_device_the_game_runs_silent_with_one_warning_and_still_records_what_it_plays()
     {
         var silent = new EngineHost(log: new DebugLog(log));
-        silent.Audio.clips.Add(click);
+        var shot = Clip("click", 0.1f, 0.5f);
+        silent.Audio.clips.Add(shot);
         var none = new RecordingOutput(ready: false);
         silent.Audio.UseOutput(none, silent.Log);
-        silent.Audio.Play(click);
+        var late = Clip("late", 0.1f, 0.1f);
+        silent.Audio.clips.Add(late);
+        silent.Audio.Play(shot);
         silent.Step(Frame);
 
         Assert.False(silent.Audio.hasDevice);
         Assert.Empty(none.calls);
         Assert.Equal(["no sound device: the game runs silent"], log.Warnings);
         Assert.Equal(["click"], silent.Audio.played.ToList());
+        // Nothing will play their samples: they are dropped, those of a clip added later too.
+        Assert.False(shot.holdsSamples);
+        Assert.False(late.holdsSamples);
     }
 
     [Fact]
-    public void A_device_gets_every_clip_before_it_is_first_played_also_those_added_later()
+    public void A_device_gets_every_clip_with_its_samples_before_it_is_first_played_also_those_added_later_and_the_clips_then_drop_them()
     {
         var late = Clip("late", 0.1f, 0.1f);
         audio.clips.Add(late);
         Assert.Equal(["load click", "load hum", "load late"], device.calls);
         Assert.Throws<InvalidOperationException>(() => audio.clips.Add(Clip("late", 0.1f, 0.2f)));
+        foreach (var clip in new[] { click, hum, late })
+        {
+            Assert.False(clip.holdsSamples, clip.name);
+            Assert.Equal(clip.pcm.ToArray(), device.copies[clip.name]);
+        }
+        // Given samples cannot be made again, so they are kept.
+        var given = new AudioClip("given", [0.25f, 0.5f]);
+        audio.clips.Add(given);
+        Assert.True(given.holdsSamples);
+    }
+
+    [Fact]
+    public void A_capture_mixes_the_same_whether_the_clips_kept_their_samples_or_made_them_again()
+    {
+        float[] Capture(bool useOutput)
+        {
+            var h = new EngineHost(log: new DebugLog(new MemoryLogSink()));
+            var shot = Noise("shot", 7, 1);
+            var loop = Noise("loop", 5, 2, loop: true);
+            h.Audio.clips.Add(shot);
+            h.Audio.clips.Add(loop);
+            // A headless run never chooses an output and keeps the samples.
+            if (useOutput) h.Audio.UseOutput(new RecordingOutput(ready: false), h.Log);
+            Assert.Equal(!useOutput, shot.holdsSamples && loop.holdsSamples);
+            h.Audio.StartCapture();
+            h.Audio.Play(loop, 0.5f);
+            for (var i = 0; i < 3; i++) h.Step(Frame);
+            h.Audio.Play(shot);
+            for (var i = 0; i < 9; i++) h.Step(Frame);
+            return h.Audio.StopCapture();
+        }
+
+        var kept = Capture(useOutput: false);
+        Assert.Contains(kept, s => s != 0f);
+        Assert.Equal(kept, Capture(useOutput: true));
     }
 
     [Fact]

@@ -2,14 +2,22 @@ using EscapeHouse.Engine;
 
 namespace EscapeHouse.Engine.Tests.Audio;
 
-/// <summary>A sound device that writes down what it is asked to do.</summary>
+/// <summary>A sound device that writes down what it is asked to do and, as a real one does, copies the
+/// samples of each clip it loads (those the clip held then: none when it had dropped them).</summary>
 sealed class RecordingOutput(bool ready = true) : IAudioOutput
 {
     public readonly List<string> calls = new();
+    public readonly Dictionary<string, short[]?> copies = new();
     public bool disposed;
 
     public bool isReady => ready;
-    public void Load(AudioClip clip) => calls.Add($"load {clip.name}");
+
+    public void Load(AudioClip clip)
+    {
+        calls.Add($"load {clip.name}");
+        copies[clip.name] = clip.holdsSamples ? clip.pcm.ToArray() : null;
+    }
+
     public void Start(int voice, AudioClip clip, float gain) => calls.Add($"start {clip.name} {gain:0.##}");
     public void SetGain(int voice, AudioClip clip, float gain) => calls.Add($"gain {clip.name} {gain:0.##}");
     public void Stop(int voice, AudioClip clip) => calls.Add($"stop {clip.name}");
