@@ -160,7 +160,9 @@ internal static class ItemBarPictures
     });
 
     /// <summary>The light plate the item lies on in the item window.</summary>
-    public static Sprite Plate(int size) => Cached($"item_plate_{size}", size, size, p =>
+    public static Sprite Plate(int size) => PlatePicture(size).sprite;
+
+    internal static SlicedPicture PlatePicture(int size) => new($"item_plate_{size}", size, size, 23, p =>
     {
         var c = size / 2f;
         p.Shape((x, y) => Sdf.RoundedBox(x, y, c, c, c - 1, c - 1, 22), Color.Rgb(214, 200, 170));

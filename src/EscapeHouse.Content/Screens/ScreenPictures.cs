@@ -169,7 +169,9 @@ internal static class ScreenPictures
     });
 
     /// <summary>A window panel: warm paper with a brass edge.</summary>
-    public static Sprite Panel(int width, int height) => Cached($"panel_{width}x{height}", width, height, p =>
+    public static Sprite Panel(int width, int height) => PanelPicture(width, height).sprite;
+
+    internal static SlicedPicture PanelPicture(int width, int height) => new($"panel_{width}x{height}", width, height, 25, p =>
     {
         float cx = width / 2f, cy = height / 2f, hw = width / 2f - 1, hh = height / 2f - 1;
         p.Shape((x, y) => Sdf.RoundedBox(x, y, cx, cy, hw, hh, 24), ScreenStyle.Brass);
@@ -179,18 +181,24 @@ internal static class ScreenPictures
     public enum ButtonStyle { Primary, Secondary, Light }
 
     /// <summary>A rounded button face lit from above.</summary>
-    public static Sprite ButtonFace(int width, int height, ButtonStyle style) => Cached($"button_{style}_{width}x{height}", width, height, p =>
+    public static Sprite ButtonFace(int width, int height, ButtonStyle style) => ButtonFacePicture(width, height, style).sprite;
+
+    internal static SlicedPicture ButtonFacePicture(int width, int height, ButtonStyle style)
     {
-        var (top, bottom, edge) = style switch
+        var r = Math.Min(height / 2f, 20);
+        return new($"button_{style}_{width}x{height}", width, height, (int)MathF.Ceiling(r) + 1, p =>
         {
-            ButtonStyle.Primary => (Color.Rgb(252, 192, 96), ScreenStyle.Amber, ScreenStyle.AmberDeep),
-            ButtonStyle.Secondary => (Color.Rgb(100, 114, 154), ScreenStyle.Slate, ScreenStyle.SlateDeep),
-            _ => (Color.Rgb(255, 252, 244), Color.Rgb(236, 228, 212), Color.Rgb(176, 164, 140)),
-        };
-        float cx = width / 2f, cy = height / 2f, r = Math.Min(height / 2f, 20);
-        p.Shape((x, y) => Sdf.RoundedBox(x, y, cx, cy, cx - 1, cy - 1, r), edge);
-        p.Shape((x, y) => Sdf.RoundedBox(x, y, cx, cy - 1.5f, cx - 3.5f, cy - 4f, r - 2.5f), (_, y) => Color.Lerp(top, bottom, y / height));
-    });
+            var (top, bottom, edge) = style switch
+            {
+                ButtonStyle.Primary => (Color.Rgb(252, 192, 96), ScreenStyle.Amber, ScreenStyle.AmberDeep),
+                ButtonStyle.Secondary => (Color.Rgb(100, 114, 154), ScreenStyle.Slate, ScreenStyle.SlateDeep),
+                _ => (Color.Rgb(255, 252, 244), Color.Rgb(236, 228, 212), Color.Rgb(176, 164, 140)),
+            };
+            float cx = width / 2f, cy = height / 2f;
+            p.Shape((x, y) => Sdf.RoundedBox(x, y, cx, cy, cx - 1, cy - 1, r), edge);
+            p.Shape((x, y) => Sdf.RoundedBox(x, y, cx, cy - 1.5f, cx - 3.5f, cy - 4f, r - 2.5f), (_, y) => Color.Lerp(top, bottom, y / height));
+        });
+    }
 
     /// <summary>The round icons of the play screen (96 × 96): a dark glass disc with a white sign.</summary>
     public static Sprite HomeIcon => Icon("icon_home", (x, y) =>
@@ -263,9 +271,13 @@ internal static class ScreenPictures
             p.Shape((x, y) => Sdf.Union(Sdf.Polygon(x, y, [new(24, 20), new(48, 20), new(36, 36)]), Sdf.Polygon(x, y, [new(36, 36), new(48, 52), new(24, 52)])), Color.white);
     });
 
-    public static Sprite SliderTrack(int width, int height) => Pill($"slider_track_{width}x{height}", width, height, Color.Rgb(206, 196, 178));
+    public static Sprite SliderTrack(int width, int height) => SliderTrackPicture(width, height).sprite;
 
-    public static Sprite SliderFill(int width, int height) => Pill($"slider_fill_{width}x{height}", width, height, ScreenStyle.Amber);
+    internal static SlicedPicture SliderTrackPicture(int width, int height) =>
+        Pill($"slider_track_{width}x{height}", width, height, Color.Rgb(206, 196, 178));
+
+    /// <summary>The fill is drawn over a part of the track, squeezed with it: it is kept whole.</summary>
+    public static Sprite SliderFill(int width, int height) => Cached($"slider_fill_{width}x{height}", width, height, PaintPill(width, height, ScreenStyle.Amber));
 
     public static Sprite SliderHandle => Cached("slider_handle", 52, 52, p =>
     {
@@ -275,14 +287,18 @@ internal static class ScreenPictures
     });
 
     /// <summary>A toggle's face (off) and its mark (on), both of one size.</summary>
-    public static Sprite ToggleFace(int width, int height) => Cached($"toggle_face_{width}x{height}", width, height, p =>
+    public static Sprite ToggleFace(int width, int height) => ToggleFacePicture(width, height).sprite;
+
+    internal static SlicedPicture ToggleFacePicture(int width, int height) => new($"toggle_face_{width}x{height}", width, height, 17, p =>
     {
         float cx = width / 2f, cy = height / 2f;
         p.Shape((x, y) => Sdf.RoundedBox(x, y, cx, cy, cx - 1, cy - 1, 16), Color.Rgb(186, 174, 150));
         p.Shape((x, y) => Sdf.RoundedBox(x, y, cx, cy, cx - 3, cy - 3, 14), Color.Rgb(255, 252, 245));
     });
 
-    public static Sprite ToggleMark(int width, int height) => Cached($"toggle_mark_{width}x{height}", width, height, p =>
+    public static Sprite ToggleMark(int width, int height) => ToggleMarkPicture(width, height).sprite;
+
+    internal static SlicedPicture ToggleMarkPicture(int width, int height) => new($"toggle_mark_{width}x{height}", width, height, 17, p =>
     {
         float cx = width / 2f, cy = height / 2f;
         p.Shape((x, y) => Sdf.RoundedBox(x, y, cx, cy, cx - 1, cy - 1, 16), ScreenStyle.AmberDeep);
@@ -290,10 +306,16 @@ internal static class ScreenPictures
     });
 
     /// <summary>The dark rounded plate under the reaction line and the tips.</summary>
-    public static Sprite DarkPlate(int width, int height) => Pill($"dark_plate_{width}x{height}", width, height, Color.Rgb(20, 26, 48, 225));
+    public static Sprite DarkPlate(int width, int height) => DarkPlatePicture(width, height).sprite;
 
-    static Sprite Pill(string name, int width, int height, Color color) => Cached(name, width, height, p =>
-        p.Shape((x, y) => Sdf.RoundedBox(x, y, width / 2f, height / 2f, width / 2f - 0.5f, height / 2f - 0.5f, height / 2f - 0.5f), color));
+    internal static SlicedPicture DarkPlatePicture(int width, int height) => Pill($"dark_plate_{width}x{height}", width, height, Color.Rgb(20, 26, 48, 225));
+
+    /// <summary>A flat box with round ends, its ends as wide as half its height.</summary>
+    static SlicedPicture Pill(string name, int width, int height, Color color) =>
+        new(name, width, height, height / 2, PaintPill(width, height, color));
+
+    static Action<PixelCanvas> PaintPill(int width, int height, Color color) => p =>
+        p.Shape((x, y) => Sdf.RoundedBox(x, y, width / 2f, height / 2f, width / 2f - 0.5f, height / 2f - 0.5f, height / 2f - 0.5f), color);
 
     // ---- helpers ----
 

@@ -9,10 +9,10 @@ namespace EscapeHouse.Desktop;
 
 /// <summary>
 /// Draws the widgets of the active scene's canvases over the 3D view, bottom to top as the canvas
-/// system lists them: images (filled rectangles or sprites) and texts. A text is drawn from the atlas of
-/// its exact pixel size (raylib sizes are line heights: an em times <see cref="OpenTypeFont.RaylibSizePerEm"/>),
-/// glyph by glyph at whole pixels, advancing by the font's own advances so it sits
-/// where the layout measured it. The widget a click would hit is drawn lighter. Allocates nothing per
+/// system lists them: images (filled rectangles, or sprites whole or in their slices) and texts. A text
+/// is drawn from the atlas of its exact pixel size (raylib sizes are line heights: an em times
+/// <see cref="OpenTypeFont.RaylibSizePerEm"/>), glyph by glyph at whole pixels, advancing by the font's
+/// own advances so it sits where the layout measured it. The widget a click would hit is drawn lighter. Allocates nothing per
 /// frame once a text's lines have been seen.
 /// </summary>
 public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, DebugLog log)
@@ -32,6 +32,7 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
     readonly Dictionary<int, List<int>> newCharacters = new();
     readonly float lineTopOffset = fonts.File.Font.LineTopOffset;
     readonly float sizePerEm = fonts.File.Font.RaylibSizePerEm;
+    readonly SpriteSlice[] slices = new SpriteSlice[Image.MaxSlices];
 
     public void Draw(CanvasSystem canvases, Vector2 screenSize, GameObject? hovered)
     {
@@ -79,15 +80,18 @@ public sealed class CanvasRenderer(FontLibrary fonts, GpuResources resources, De
 
     void DrawImage(Image image, in CanvasDrawItem item)
     {
-        var rect = ToRaylib(image.GetDrawRect(item.rect));
+        var rect = image.GetDrawRect(item.rect);
         var color = RaylibSpace.Color(image.drawColor);
         if (image.sprite is not { } sprite)
         {
-            Raylib.DrawRectangleRec(rect, color);
+            Raylib.DrawRectangleRec(ToRaylib(rect), color);
             return;
         }
-        var texture = resources.PictureFor(sprite.texture, rect.Width < sprite.width || rect.Height < sprite.height);
-        Raylib.DrawTexturePro(texture, new Rectangle(sprite.x, sprite.y, sprite.width, sprite.height), rect, Vector2.Zero, 0, color);
+        // Smaller levels when the picture as laid out is drawn smaller than its own size, sliced or not.
+        var texture = resources.PictureFor(sprite.texture, rect.width < sprite.width || rect.height < sprite.height);
+        var count = image.GetSlices(rect, item.scale.X, slices);
+        for (var i = 0; i < count; i++)
+            Raylib.DrawTexturePro(texture, ToRaylib(slices[i].source), ToRaylib(slices[i].destination), Vector2.Zero, 0, color);
     }
 
     void DrawText(Text text, in CanvasDrawItem item)

@@ -13,8 +13,9 @@ namespace EscapeHouse.Engine;
 ///     switch (item.graphic)
 ///     {
 ///         case Image image:  // sprite == null: fill image.GetDrawRect(item.rect) with image.drawColor;
-///                            // else draw sprite.texture's (sprite.x, sprite.y, sprite.width, sprite.height)
-///                            // into image.GetDrawRect(item.rect), tinted image.drawColor
+///                            // else draw each slice of image.GetSlices(image.GetDrawRect(item.rect),
+///                            // item.scale.X, ...): sprite.texture's slice.source into slice.destination,
+///                            // tinted image.drawColor
 ///         case Text text:    // for each line of text.GetLines(item.referenceSize): draw line.text at
 ///                            // item.ToScreen(new(line.x, line.y)), font size text.fontSize * item.scale.Y,
 ///                            // colour text.drawColor

@@ -38,4 +38,23 @@ public class PixelCanvasTests
         second.Fill((_, _) => Color.blue);
         Assert.All(first.ToPixels().Chunk(4), pixel => Assert.Equal([255, 0, 0, 255], pixel));
     }
+
+    [Fact]
+    public void A_canvas_keeping_the_ends_paints_them_as_the_whole_picture_has_them()
+    {
+        // A shade across x and a bar over the first kept columns of the right part: nothing alike at both ends.
+        static byte[] Paint(PixelCanvas canvas)
+        {
+            canvas.Fill((x, y) => new Color(x / 40f, y / 3f, 0.5f, 1));
+            canvas.Shape(24.5f, 0, 31.2f, 3, (x, _) => MathF.Max(24.5f - x, x - 31.2f), Color.blue.WithAlpha(0.5f));
+            return canvas.ToPixels();
+        }
+        byte[] whole, ends;
+        using (var canvas = new PixelCanvas(40, 3)) whole = Paint(canvas);
+        using (var canvas = new PixelCanvas(40, 3, 10, 12)) ends = Paint(canvas);
+
+        var kept = Enumerable.Range(0, 3).SelectMany(y => Enumerable.Range(0, 40).Where(x => x < 10 || x >= 28)
+            .SelectMany(x => whole.Skip((y * 40 + x) * 4).Take(4)));
+        Assert.Equal(kept, ends);
+    }
 }
