@@ -3,7 +3,8 @@ namespace EscapeHouse.Engine;
 /// <summary>
 /// One running game: clock, scenes, delayed calls, engine systems and platform services. A frame
 /// (<see cref="Step"/>) runs pending Starts, every Update, due delayed calls, the engine systems in
-/// their order, then removes destroyed objects and performs a requested scene change.
+/// their order, then removes destroyed objects and performs a requested scene change, starting the new
+/// scene so that it is never drawn before its Starts ran.
 /// </summary>
 public sealed class EngineHost
 {
@@ -68,6 +69,9 @@ public sealed class EngineHost
         for (var i = 0; i < systems.Count; i++) systems[i].Step(dt);
         scene?.FlushDestroyed();
         Scenes.EndOfFrame();
+        // A scene that became active is drawn after this frame: it is started first, as a scene
+        // shown on screen always is.
+        if (Scenes.activeScene is { } next && next != scene) next.RunStarts();
     }
 
     /// <summary>Sends OnApplicationQuit to the active scene once and marks the host as quitting.</summary>

@@ -42,11 +42,12 @@ public class SceneLoadingTests
         Assert.True(progress[^2] <= 0.9f);
         Assert.False(homeObject.Exists);
         Assert.Equal("Main", host.Scenes.activeScene!.name);
-        Assert.Equal(["Home.Update", "Home.Update", "Home.Update", "Home.Update", "Home.OnDisable", "Home.OnDestroy", "Main.Awake", "Main.OnEnable"], journal);
+        // The new scene is started in the frame that switched to it, before it is first drawn.
+        Assert.Equal(["Home.Update", "Home.Update", "Home.Update", "Home.Update", "Home.OnDisable", "Home.OnDestroy", "Main.Awake", "Main.OnEnable", "Main.Start"], journal);
 
         journal.Clear();
         host.Step(0.1f);
-        Assert.Equal(["Main.Start", "Main.Update"], journal);
+        Assert.Equal(["Main.Update"], journal);
     }
 
     [Fact]
