@@ -43,6 +43,9 @@ public sealed class AudioSystem : IOrderedFrameSystem
     /// <summary>The clips heard, by name, oldest first.</summary>
     public AudioRecord played { get; } = new();
 
+    /// <summary>Bytes of samples the clips dropped so far, which the runtime holds until a collection.</summary>
+    public long droppedBytes { get; private set; }
+
     /// <summary>Whether a sound device is playing the voices.</summary>
     public bool hasDevice => output.isReady;
 
@@ -95,7 +98,10 @@ public sealed class AudioSystem : IOrderedFrameSystem
         if (making == null && unprepared.Count > 0)
         {
             var todo = unprepared.ToArray();
-            making = Task.WhenAny(Task.Run(() => Parallel.ForEach(todo, clip => clip.MakeAhead())));
+            making = Task.WhenAny(Task.Run(() =>
+            {
+                foreach (var clip in todo) clip.MakeAhead();
+            }));
         }
         return making ?? Task.CompletedTask;
     }
@@ -112,6 +118,7 @@ public sealed class AudioSystem : IOrderedFrameSystem
     void Prepare(AudioClip clip)
     {
         output.Load(clip);
+        if (clip.holdsSamples) droppedBytes += clip.sampleCount * sizeof(short);
         clip.DropSamples();
     }
 

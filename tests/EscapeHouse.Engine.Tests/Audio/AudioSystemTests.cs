@@ -191,6 +191,8 @@ public sealed class AudioSystemTests : IDisposable
             Assert.False(clip.holdsSamples, clip.name);
             Assert.Equal(clip.pcm.ToArray(), device.copies[clip.name]);
         }
+        // What was dropped is counted, for the window to give that memory back.
+        Assert.Equal((click.sampleCount + hum.sampleCount + late.sampleCount) * sizeof(short), audio.droppedBytes);
         // Given samples cannot be made again, so they are kept.
         var given = new AudioClip("given", [0.25f, 0.5f]);
         audio.clips.Add(given);
