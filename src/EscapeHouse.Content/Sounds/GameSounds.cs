@@ -66,25 +66,21 @@ public static class GameSounds
 
     static AudioClip[] Make()
     {
-        // Each sound has its own synthesiser, so they are made side by side: start-up waits for the
-        // slowest (a room tone) rather than for all of them.
+        // Each clip keeps its recipe (a synthesiser of a fixed seed) and makes its samples when first needed
+        // or when the audio layer makes them ahead, so the start makes none; it can drop them once the sound
+        // device has its own copy and make the same ones again if a capture reads them.
         var tones = RoomTones.Recipes;
         var made = new AudioClip[oneShots.Length + tones.Count];
-        // Each clip keeps its recipe (a synthesiser of a fixed seed), so it can drop its samples once the
-        // sound device has its own copy and make the same ones again if a capture reads them.
-        Parallel.For(0, made.Length, i =>
+        for (var i = 0; i < oneShots.Length; i++)
         {
-            if (i < oneShots.Length)
-            {
-                var (name, make) = oneShots[i];
-                made[i] = new AudioClip(name, () => make(new Synth(Seed(name))));
-            }
-            else
-            {
-                var (name, make) = tones[i - oneShots.Length];
-                made[i] = new AudioClip(name, make, loop: true);
-            }
-        });
+            var (name, make) = oneShots[i];
+            made[i] = new AudioClip(name, () => make(new Synth(Seed(name))));
+        }
+        for (var i = 0; i < tones.Count; i++)
+        {
+            var (name, make) = tones[i];
+            made[oneShots.Length + i] = new AudioClip(name, make, loop: true);
+        }
         return made;
     }
 

@@ -24,11 +24,12 @@ public sealed class FrameRenderer : IDisposable
     Scene? prepared;
     Vector2 preparedSize;
     long releasedAtGiveBack;
+    AudioSystem? audio;
 
-    /// <summary>Bytes of pixels dropped since the last collection past which a quiet frame gives them
-    /// back. A picture uploaded when first drawn (a window's panel, the banner) leaves its pixels to the
-    /// runtime, which holds them until its next full collection, and steady play, allocating nothing,
-    /// never causes one.</summary>
+    /// <summary>Bytes of pixels and sound samples dropped since the last collection past which a quiet frame
+    /// gives them back. A picture uploaded when first drawn (a window's panel, the banner) or a sound made
+    /// after the start leaves its memory to the runtime, which holds it until its next full collection, and
+    /// steady play, allocating nothing, never causes one.</summary>
     const long GiveBackBytes = 512 * 1024;
 
     public FrameRenderer(GameFontFile font, DebugLog log)
@@ -53,6 +54,7 @@ public sealed class FrameRenderer : IDisposable
     public void Draw(EngineHost host, GameObject? hovered)
     {
         var active = host.Scenes.activeScene;
+        audio = host.Audio;
         var screen = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         fonts.BeginFrame();
         host.Scenes.GetPrebuilt(ahead);
@@ -104,13 +106,15 @@ public sealed class FrameRenderer : IDisposable
             return;
         }
         scene.Resources.Tidy();
-        if (scene.Resources.ReleasedBytes - releasedAtGiveBack >= GiveBackBytes) GiveBack();
+        if (Released() - releasedAtGiveBack >= GiveBackBytes) GiveBack();
     }
+
+    long Released() => scene.Resources.ReleasedBytes + (audio?.droppedBytes ?? 0);
 
     void GiveBack()
     {
         GiveBackMemory();
-        releasedAtGiveBack = scene.Resources.ReleasedBytes;
+        releasedAtGiveBack = Released();
     }
 
     /// <summary>A full compacting collection that returns the freed memory to the system.</summary>

@@ -7,7 +7,8 @@ namespace EscapeHouse.Desktop;
 /// <summary>One frame of the game in an open window, in two halves around the script's commands:
 /// <see cref="ReadInput"/>, then <see cref="StepAndDraw"/> (step the host, find what the pointer is
 /// over, draw the scene and its canvas, capture a requested screenshot, present). Once a scene's first
-/// frame is presented, the scenes it leads to start building on a worker.</summary>
+/// frame is presented, the scenes it leads to start building on a worker, and the sounds are made on
+/// workers (once) instead of while the window opens.</summary>
 public sealed class WindowFrame(EngineHost host, FrameRenderer renderer)
 {
     readonly EventSystem events = host.GetSystem<EventSystem>();
@@ -51,6 +52,7 @@ public sealed class WindowFrame(EngineHost host, FrameRenderer renderer)
             presented = active;
             StartupTrace.Mark("first frame presented");
             foreach (var next in GameContent.BuiltAheadFrom(active.name)) host.Scenes.Prebuild(next);
+            host.Audio.MakeAhead();
         }
         return failure;
     }

@@ -4,9 +4,10 @@ namespace EscapeHouse.Engine;
 /// The audio layer: a fixed set of voices playing clips at a gain, under one master volume and a mute
 /// switch. Every voice runs on game time, so a headless run (no device) plays the same sounds for the
 /// same length as a window; what is heard is recorded by name in <see cref="played"/>, and
-/// <see cref="StartCapture"/> mixes it into samples. Once <see cref="UseOutput"/> has run, nothing plays
-/// the clips' own samples (the device holds its copies, or there is none), so they are dropped; a
-/// capture makes them again. A one-shot that would be silent (volume 0, muted)
+/// <see cref="StartCapture"/> mixes it into samples. Once <see cref="UseOutput"/> has run, each clip is
+/// handed to the output as soon as its samples are made (on a worker after <see cref="MakeAhead"/>, or
+/// when it is first played), and then nothing plays its own samples (the device holds its copy, or there
+/// is none), so they are dropped; a capture makes them again. A one-shot that would be silent (volume 0, muted)
 /// is not started at all; a loop keeps running silent so that it comes back when the volume does.
 /// Nothing here allocates per frame.
 /// </summary>
@@ -30,14 +31,20 @@ public sealed class AudioSystem : IOrderedFrameSystem
     double clock;
     long samplesDone;
     List<float>? capture;
-    bool dropSamples;
+    bool outputChosen;
+    // Clips whose samples are still to be made before the output gets them.
+    readonly List<AudioClip> unprepared = new();
+    Task? making;
 
-    public AudioSystem() => clips.added += Prepare;
+    public AudioSystem() => clips.added += Added;
 
     public AudioClipLibrary clips { get; } = new();
 
     /// <summary>The clips heard, by name, oldest first.</summary>
     public AudioRecord played { get; } = new();
+
+    /// <summary>Bytes of samples the clips dropped so far, which the runtime holds until a collection.</summary>
+    public long droppedBytes { get; private set; }
 
     /// <summary>Whether a sound device is playing the voices.</summary>
     public bool hasDevice => output.isReady;
@@ -75,18 +82,55 @@ public sealed class AudioSystem : IOrderedFrameSystem
     /// the game silent, with one warning in the log.</summary>
     public void UseOutput(IAudioOutput device, DebugLog log)
     {
-        dropSamples = true;
+        outputChosen = true;
         if (device.isReady) output = device;
         else log.Warn("no sound device: the game runs silent");
-        foreach (var clip in clips.clips) Prepare(clip);
+        foreach (var clip in clips.clips) Added(clip);
     }
 
-    /// <summary>Hands <paramref name="clip"/> to the device, then drops its samples once a device was chosen
-    /// (or found missing): the device keeps its own copy.</summary>
+    /// <summary>Makes the samples of every clip not yet handed to the output on a worker, side by side, so
+    /// that no clip is made on the frame that first plays it; each goes to the output on the frame after it
+    /// is made. Does nothing before <see cref="UseOutput"/> or once started. The task returned completes
+    /// when every clip is made, and never faults: a recipe that fails leaves its clip unmade, and the
+    /// failure surfaces where the clip is first played.</summary>
+    public Task MakeAhead()
+    {
+        if (making == null && unprepared.Count > 0)
+        {
+            var todo = unprepared.ToArray();
+            making = Task.WhenAny(Task.Run(() =>
+            {
+                foreach (var clip in todo) clip.MakeAhead();
+            }));
+        }
+        return making ?? Task.CompletedTask;
+    }
+
+    void Added(AudioClip clip)
+    {
+        if (!outputChosen) return;
+        if (clip.holdsSamples) Prepare(clip);
+        else unprepared.Add(clip);
+    }
+
+    /// <summary>Hands <paramref name="clip"/> to the output, then drops its samples: the device keeps its own
+    /// copy (or there is none).</summary>
     void Prepare(AudioClip clip)
     {
         output.Load(clip);
-        if (dropSamples) clip.DropSamples();
+        if (clip.holdsSamples) droppedBytes += clip.sampleCount * sizeof(short);
+        clip.DropSamples();
+    }
+
+    /// <summary>The clips made on the worker since the last frame go to the output.</summary>
+    void PrepareMade()
+    {
+        for (var i = unprepared.Count - 1; i >= 0; i--)
+        {
+            if (!unprepared[i].holdsSamples) continue;
+            Prepare(unprepared[i]);
+            unprepared.RemoveAt(i);
+        }
     }
 
     /// <summary>Starts <paramref name="clip"/> at <paramref name="gain"/> (times the master volume) and
@@ -97,6 +141,7 @@ public sealed class AudioSystem : IOrderedFrameSystem
         gain = Math.Max(0f, gain);
         var heard = gain * master;
         if (heard <= 0f && !clip.loop) return -1;
+        if (unprepared.Remove(clip)) Prepare(clip);
         var slot = FreeSlot();
         ref var v = ref voices[slot];
         if (v.clip != null) output.Stop(slot, v.clip);
@@ -144,6 +189,7 @@ public sealed class AudioSystem : IOrderedFrameSystem
 
     public void Step(float deltaTime)
     {
+        if (making != null) PrepareMade();
         clock += Math.Max(0f, deltaTime) * (double)AudioClip.SampleRate;
         var n = (long)clock - samplesDone;
         samplesDone += n;

@@ -30,10 +30,43 @@ public class AudioClipTests
     }
 
     [Fact]
+    public void A_recipe_runs_only_when_its_samples_are_needed_once_for_many_threads_and_not_again_for_its_length()
+    {
+        var made = 0;
+        var clip = new AudioClip("lazy", () =>
+        {
+            Interlocked.Increment(ref made);
+            return new float[2000];
+        });
+        Assert.Equal(0, made);
+        Assert.False(clip.holdsSamples);
+
+        Parallel.For(0, 8, _ => clip.MakeAhead());
+        Assert.Equal(1, made);
+        Assert.True(clip.holdsSamples);
+
+        // Once dropped, nothing needs the samples: making ahead leaves them unmade, and counting them makes
+        // them once without holding them.
+        var counted = new AudioClip("counted", () =>
+        {
+            Interlocked.Increment(ref made);
+            return new float[500];
+        });
+        counted.DropSamples();
+        counted.MakeAhead();
+        Assert.Equal(1, made);
+        Assert.Equal(500, counted.sampleCount);
+        Assert.Equal(500, counted.sampleCount);
+        Assert.Equal(2, made);
+        Assert.False(counted.holdsSamples);
+    }
+
+    [Fact]
     public void A_recipe_that_makes_another_length_the_second_time_is_refused_by_name()
     {
         var length = 100;
         var clip = new AudioClip("grows", () => new float[length++]);
+        Assert.Equal(100, clip.pcm.Length);
         clip.DropSamples();
         var e = Assert.Throws<InvalidOperationException>(() => clip.pcm.Length);
         Assert.Contains("'grows'", e.Message);

@@ -72,7 +72,7 @@ public sealed class AudioSystemTests : IDisposable
 
         audio.mute = false;
         audio.volume = 0.5f;
-        Assert.Equal(["start hum 0", "gain hum 0.5", "gain hum 0.25"], device.calls.Skip(2));
+        Assert.Equal(["load hum", "start hum 0", "gain hum 0.5", "gain hum 0.25"], device.calls);
         audio.SetGain(voice, 0f);
         audio.SetGain(voice, 1f);
         Assert.Equal(["hum"], audio.played.ToList());
@@ -171,21 +171,33 @@ public sealed class AudioSystemTests : IDisposable
     }
 
     [Fact]
-    public void A_device_gets_every_clip_with_its_samples_before_it_is_first_played_also_those_added_later_and_the_clips_then_drop_them()
+    public async Task A_device_gets_every_clip_with_its_samples_once_made_ahead_or_when_first_played_and_the_clips_then_drop_them()
     {
         var late = Clip("late", 0.1f, 0.1f);
         audio.clips.Add(late);
-        Assert.Equal(["load click", "load hum", "load late"], device.calls);
         Assert.Throws<InvalidOperationException>(() => audio.clips.Add(Clip("late", 0.1f, 0.2f)));
+        // Nothing is made, so nothing is loaded, until a clip is played or made ahead.
+        Assert.Empty(device.calls);
+        Assert.False(click.holdsSamples || hum.holdsSamples || late.holdsSamples);
+
+        audio.Play(click);
+        Assert.Equal(["load click", "start click 1"], device.calls);
+        await audio.MakeAhead().WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Same(audio.MakeAhead(), audio.MakeAhead());
+        host.Step(Frame);
+        Assert.Equal(["load click", "start click 1", "load late", "load hum"], device.calls);
         foreach (var clip in new[] { click, hum, late })
         {
             Assert.False(clip.holdsSamples, clip.name);
             Assert.Equal(clip.pcm.ToArray(), device.copies[clip.name]);
         }
+        // What was dropped is counted, for the window to give that memory back.
+        Assert.Equal((click.sampleCount + hum.sampleCount + late.sampleCount) * sizeof(short), audio.droppedBytes);
         // Given samples cannot be made again, so they are kept.
         var given = new AudioClip("given", [0.25f, 0.5f]);
         audio.clips.Add(given);
         Assert.True(given.holdsSamples);
+        Assert.Equal("load given", device.calls[^1]);
     }
 
     [Fact]
@@ -198,9 +210,10 @@ public sealed class AudioSystemTests : IDisposable
             var loop = Noise("loop", 5, 2, loop: true);
             h.Audio.clips.Add(shot);
             h.Audio.clips.Add(loop);
-            // A headless run never chooses an output and keeps the samples.
+            // A headless run never chooses an output and keeps the samples once made; without a device
+            // they are dropped and made again for the capture.
             if (useOutput) h.Audio.UseOutput(new RecordingOutput(ready: false), h.Log);
-            Assert.Equal(!useOutput, shot.holdsSamples && loop.holdsSamples);
+            Assert.False(shot.holdsSamples || loop.holdsSamples);
             h.Audio.StartCapture();
             h.Audio.Play(loop, 0.5f);
             for (var i = 0; i < 3; i++) h.Step(Frame);

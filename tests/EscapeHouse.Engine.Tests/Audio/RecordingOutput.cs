@@ -3,11 +3,11 @@ using EscapeHouse.Engine;
 namespace EscapeHouse.Engine.Tests.Audio;
 
 /// <summary>A sound device that writes down what it is asked to do and, as a real one does, copies the
-/// samples of each clip it loads (those the clip held then: none when it had dropped them).</summary>
+/// samples of each clip it loads.</summary>
 sealed class RecordingOutput(bool ready = true) : IAudioOutput
 {
     public readonly List<string> calls = new();
-    public readonly Dictionary<string, short[]?> copies = new();
+    public readonly Dictionary<string, short[]> copies = new();
     public bool disposed;
 
     public bool isReady => ready;
@@ -15,7 +15,7 @@ sealed class RecordingOutput(bool ready = true) : IAudioOutput
     public void Load(AudioClip clip)
     {
         calls.Add($"load {clip.name}");
-        copies[clip.name] = clip.holdsSamples ? clip.pcm.ToArray() : null;
+        copies[clip.name] = clip.pcm.ToArray();
     }
 
     public void Start(int voice, AudioClip clip, float gain) => calls.Add($"start {clip.name} {gain:0.##}");
