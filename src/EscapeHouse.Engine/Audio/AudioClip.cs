@@ -64,14 +64,17 @@ public sealed class AudioClip
             if (_pcm == null && !dropped) Make(hold: true);
     }
 
-    /// <summary>Lets go of the samples of a clip made from a recipe; a clip made from given samples keeps them.</summary>
-    public void DropSamples()
+    /// <summary>Lets go of the samples of a clip made from a recipe and returns the bytes they held; a clip
+    /// made from given samples keeps them (0).</summary>
+    public int DropSamples()
     {
-        if (recipe == null) return;
+        if (recipe == null) return 0;
         lock (making)
         {
+            var bytes = (_pcm?.Length ?? 0) * sizeof(short);
             _pcm = null;
             dropped = true;
+            return bytes;
         }
     }
 

@@ -88,8 +88,8 @@ public sealed class AudioSystem : IOrderedFrameSystem
         foreach (var clip in clips.clips) Added(clip);
     }
 
-    /// <summary>Makes the samples of every clip not yet handed to the output on a worker, side by side, so
-    /// that no clip is made on the frame that first plays it; each goes to the output on the frame after it
+    /// <summary>Makes the samples of every clip not yet handed to the output on one worker, one clip after
+    /// another, so that no clip is made on the frame that first plays it; each goes to the output on the frame after it
     /// is made. Does nothing before <see cref="UseOutput"/> or once started. The task returned completes
     /// when every clip is made, and never faults: a recipe that fails leaves its clip unmade, and the
     /// failure surfaces where the clip is first played.</summary>
@@ -118,8 +118,7 @@ public sealed class AudioSystem : IOrderedFrameSystem
     void Prepare(AudioClip clip)
     {
         output.Load(clip);
-        if (clip.holdsSamples) droppedBytes += clip.sampleCount * sizeof(short);
-        clip.DropSamples();
+        droppedBytes += clip.DropSamples();
     }
 
     /// <summary>The clips made on the worker since the last frame go to the output.</summary>

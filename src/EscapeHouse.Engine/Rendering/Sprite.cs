@@ -12,7 +12,6 @@ public sealed class Sprite
         this.y = y;
         this.width = width > 0 ? width : texture.width;
         this.height = height > 0 ? height : texture.height;
-        sourceWidth = this.width;
     }
 
     Sprite(Texture texture, int width, int left, int right)
@@ -20,7 +19,6 @@ public sealed class Sprite
         this.texture = texture;
         this.width = width;
         height = texture.height;
-        sourceWidth = texture.width;
         sliceLeft = left;
         sliceRight = right;
     }
@@ -45,7 +43,7 @@ public sealed class Sprite
     public int height { get; }
 
     /// <summary>Columns of the texture the sprite draws from: <see cref="width"/>, or fewer when sliced.</summary>
-    public int sourceWidth { get; }
+    public int sourceWidth => isSliced ? texture.width : width;
 
     /// <summary>Columns of the left and right ends of a sliced sprite; 0 when it is drawn whole.</summary>
     public int sliceLeft { get; }
