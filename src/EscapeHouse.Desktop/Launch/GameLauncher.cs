@@ -28,7 +28,7 @@ public static class GameLauncher
                 var headless = new HeadlessRunner(session, Runner(session, new HeadlessPlatform()), errors);
                 return CrashReport.Guard(session, errors, () => WithInterrupt(headless.Stop, headless.Run));
             }
-            var window = new GameWindow(() => GameSession.Create(options, errors, urls), errors);
+            var window = new GameWindow(() => GameSession.Create(options, errors, urls), errors, options.FastClock);
             return WithInterrupt(window.Stop, () => window.Run(script == null ? null : Runner));
         }
         catch (Exception e) when (e is StartupException or ScriptException)

@@ -16,6 +16,9 @@ public sealed record LaunchOptions
     public string? ScriptPath { get; init; }
     public int? Seed { get; init; }
 
+    /// <summary>Fixed steps per drawn frame in the window (--fast-clock); 0 is the real clock.</summary>
+    public int FastClock { get; init; }
+
     /// <summary>The ad network (--ads); null is the built-in house-ad network.</summary>
     public AdNetworkSettings? Ads { get; init; }
 }

@@ -8,8 +8,9 @@ namespace EscapeHouse.Desktop;
 /// <summary>
 /// The game in a resizable raylib window (1280×720 at first, F11 for full screen), which comes back with
 /// the size, position and full-screen state it was closed with (<see cref="WindowPlacement"/>). A frame reads the
-/// input, runs the script's due commands, then steps the host and draws (<see cref="WindowFrame"/>). Closing
-/// the window sends the quit notification. Every GPU resource is unloaded once, before the window closes.
+/// input, runs the script's due commands, then steps the host and draws (<see cref="WindowFrame"/>); on a fast
+/// clock the commands and the step run several times per drawn frame. Closing the window sends the quit
+/// notification. Every GPU resource is unloaded once, before the window closes.
 /// </summary>
 public sealed class GameWindow : IAutomationPlatform
 {
@@ -23,16 +24,21 @@ public sealed class GameWindow : IAutomationPlatform
 
     readonly Func<GameSession> createSession;
     readonly TextWriter errors;
+    readonly int fastClock;
     WindowFrame? frame;
     WindowPlacement windowed = new();
     volatile bool stopRequested;
 
     /// <summary>The window makes its session itself (<paramref name="createSession"/>), on a worker while
-    /// it opens, and disposes of it when it closes.</summary>
-    public GameWindow(Func<GameSession> createSession, TextWriter errors)
+    /// it opens, and disposes of it when it closes. With <paramref name="fastClock"/> above 0 the game runs
+    /// on fixed 1/60 s steps, that many per drawn frame, and draws as fast as it can: a script then plays
+    /// faster than real time (drawing every step under a software renderer is slower than real time),
+    /// through the same input and frames as at the real clock.</summary>
+    public GameWindow(Func<GameSession> createSession, TextWriter errors, int fastClock = 0)
     {
         this.createSession = createSession;
         this.errors = errors;
+        this.fastClock = fastClock;
     }
 
     public Vector2 ScreenSize => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -144,8 +150,10 @@ public sealed class GameWindow : IAutomationPlatform
     {
         var host = session.Host;
         frame = new WindowFrame(host, renderer);
-        host.GetSystem<AdSystem>().waitForNetwork = false;
-        var targetFps = 0;
+        // On the fixed steps of the fast clock the network is waited for as headless, so that the same
+        // script gives the same frames; on the real clock its events come when the thread gets to them.
+        host.GetSystem<AdSystem>().waitForNetwork = fastClock > 0;
+        var targetFps = -1;
         session.Start(builtAndCollected: true);
         while (true)
         {
@@ -154,33 +162,38 @@ public sealed class GameWindow : IAutomationPlatform
                 host.Quit();
                 return 0;
             }
-            var wanted = host.Time.targetFrameRate > 0 ? host.Time.targetFrameRate : 60;
+            var wanted = fastClock > 0 ? 0 : host.Time.targetFrameRate > 0 ? host.Time.targetFrameRate : 60;
             if (wanted != targetFps)
             {
                 targetFps = wanted;
                 Raylib.SetTargetFPS(wanted);
             }
-            var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+            var dt = fastClock > 0 ? HeadlessRunner.TimeStep : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
             if (dt <= 0) dt = 1f / wanted;
             TrackPlacement();
             frame.ReadInput();
-            if (script != null)
+            for (var step = 0; step < Math.Max(1, fastClock); step++)
             {
-                switch (script.Update(dt))
+                if (script != null)
                 {
-                    case ScriptState.Failed:
-                        errors.WriteLine(script.FailureMessage);
-                        return 1;
-                    case ScriptState.Quit:
-                        return 0;
-                    case ScriptState.Finished:
-                        script = null;
-                        break;
+                    switch (script.Update(dt))
+                    {
+                        case ScriptState.Failed:
+                            errors.WriteLine(script.FailureMessage);
+                            return 1;
+                        case ScriptState.Quit:
+                            return 0;
+                        case ScriptState.Finished:
+                            script = null;
+                            break;
+                    }
                 }
+                frame.Step(dt);
+                if (host.quitRequested) return 0;
+                if (frame.DrawDue) break;
             }
-            var captureFailure = frame.StepAndDraw(dt);
+            var captureFailure = frame.Draw();
             if (captureFailure != null) script?.Fail(captureFailure);
-            if (host.quitRequested) return 0;
         }
     }
 }

@@ -4,9 +4,10 @@ using Raylib_cs;
 
 namespace EscapeHouse.Desktop;
 
-/// <summary>One frame of the game in an open window, in two halves around the script's commands:
-/// <see cref="ReadInput"/>, then <see cref="StepAndDraw"/> (step the host, find what the pointer is
-/// over, draw the scene and its canvas, capture a requested screenshot, present). Once a scene's first
+/// <summary>One frame of the game in an open window, in parts around the script's commands:
+/// <see cref="ReadInput"/>, then <see cref="Step"/> (once, or several times on a fast clock), then
+/// <see cref="Draw"/> (find what the pointer is over, draw the scene and its canvas, capture a requested
+/// screenshot, present). Once a scene's first
 /// frame is presented, the scenes it leads to start building on a worker, and the sounds are made on
 /// workers (once) instead of while the window opens.</summary>
 public sealed class WindowFrame(EngineHost host, FrameRenderer renderer)
@@ -25,10 +26,22 @@ public sealed class WindowFrame(EngineHost host, FrameRenderer renderer)
         input.Update(events, inputs, host.Application);
     }
 
-    /// <summary>Returns the error of a screenshot that could not be written, else null.</summary>
+    /// <summary>Whether the coming draw cannot wait for further steps: a screenshot is asked for, or a
+    /// scene shows that has not been drawn yet.</summary>
+    public bool DrawDue => CapturePath != null || host.Scenes.activeScene != presented;
+
+    public void Step(float deltaTime) => host.Step(deltaTime);
+
+    /// <summary>One step and its frame; returns the error of a screenshot that could not be written, else null.</summary>
     public string? StepAndDraw(float deltaTime)
     {
-        host.Step(deltaTime);
+        Step(deltaTime);
+        return Draw();
+    }
+
+    /// <summary>Draws and presents the frame; returns the error of a screenshot that could not be written, else null.</summary>
+    public string? Draw()
+    {
         input.UpdateHover(events);
         string? failure = null;
         Raylib.BeginDrawing();

@@ -8,7 +8,7 @@ public class LaunchCommandTests
     public void Reads_every_option()
     {
         var o = LaunchCommand.Parse("--lang", "ja", "--prefs", "p.json", "--log", "l.txt", "--scene", "MainGame",
-            "--headless", "--script", "s.txt", "--seed", "42", "--ads", "slow,noreward");
+            "--headless", "--script", "s.txt", "--seed", "42", "--ads", "slow,noreward", "--fast-clock", "8");
 
         Assert.Equal(new LaunchOptions
         {
@@ -20,6 +20,7 @@ public class LaunchCommandTests
             ScriptPath = "s.txt",
             Seed = 42,
             Ads = AdNetworkSettings.House with { latency = 8, withholdReward = true },
+            FastClock = 8,
         }, o);
     }
 
@@ -35,6 +36,7 @@ public class LaunchCommandTests
     [InlineData("--seed", "many")]
     [InlineData("--window")]
     [InlineData("--ads", "sometimes")]
+    [InlineData("--fast-clock", "0")]
     public void Bad_options_are_refused_without_running(params string[] args)
     {
         Assert.Throws<ArgumentException>(() => LaunchCommand.Parse(args));
@@ -65,7 +67,7 @@ public class LaunchCommandTests
 
         Assert.Equal(0, code);
         Assert.False(ran);
-        foreach (var option in new[] { "--lang", "--prefs", "--log", "--scene", "--headless", "--script", "--seed", "--ads" })
+        foreach (var option in new[] { "--lang", "--prefs", "--log", "--scene", "--headless", "--script", "--seed", "--ads", "--fast-clock" })
             Assert.Contains(option, output.ToString());
     }
 }

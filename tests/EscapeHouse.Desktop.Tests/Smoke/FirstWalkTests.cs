@@ -2,7 +2,6 @@ namespace EscapeHouse.Desktop.Tests.Smoke;
 
 /// <summary>The real game from the title screen: start a new game, wait for the house, walk to the
 /// bird window. The same script must pass in the window and headless.</summary>
-[Collection(WindowCollection.Name)]
 public class FirstWalkTests
 {
     const string Script = """

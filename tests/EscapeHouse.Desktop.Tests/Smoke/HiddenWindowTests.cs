@@ -2,7 +2,6 @@ namespace EscapeHouse.Desktop.Tests.Smoke;
 
 /// <summary>A window of the play screen is hidden when the house is first drawn, so its panel picture and
 /// its texts' atlas go up only when it opens: opened, it must show both.</summary>
-[Collection(WindowCollection.Name)]
 public class HiddenWindowTests
 {
     const string Script = """

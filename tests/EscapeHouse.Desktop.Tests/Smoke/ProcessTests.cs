@@ -1,6 +1,5 @@
 namespace EscapeHouse.Desktop.Tests.Smoke;
 
-[Collection(WindowCollection.Name)]
 public class ProcessTests
 {
     [Fact]

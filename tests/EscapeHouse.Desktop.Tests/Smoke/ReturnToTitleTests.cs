@@ -2,7 +2,6 @@ namespace EscapeHouse.Desktop.Tests.Smoke;
 
 /// <summary>The title's font atlases are unloaded when the house shows; back at the title they must be
 /// made again, so its lettering is drawn as it was at the start.</summary>
-[Collection(WindowCollection.Name)]
 public class ReturnToTitleTests
 {
     const string Script = """

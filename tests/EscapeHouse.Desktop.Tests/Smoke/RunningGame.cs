@@ -11,11 +11,15 @@ public sealed class RunningGame : IDisposable
     readonly StringBuilder output = new();
     readonly StringBuilder errors = new();
 
-    public RunningGame(string folder, string script, string scene, string prefs = "prefs.json")
+    /// <summary>Starts the game as a terminal would, with SIGHUP at its default disposition even when the
+    /// tests run under nohup (an ignored signal stays ignored through exec); <paramref name="hangupIgnored"/>
+    /// starts it as nohup would.</summary>
+    public RunningGame(string folder, string script, string scene, string prefs = "prefs.json", bool hangupIgnored = false)
     {
         File.WriteAllText(Path.Combine(folder, "script.txt"), script);
-        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "EscapeHouse.dll"), "--headless", "--scene", scene, "--script", "script.txt",
+        var start = new ProcessStartInfo("env") { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { hangupIgnored ? "--ignore-signal=HUP" : "--default-signal=HUP", "dotnet",
+                     Path.Combine(AppContext.BaseDirectory, "EscapeHouse.dll"), "--headless", "--scene", scene, "--script", "script.txt",
                      "--prefs", prefs, "--seed", "1", "--lang", "ja" })
             start.ArgumentList.Add(a);
         process = new Process { StartInfo = start };

@@ -5,7 +5,6 @@ using Mono.Unix.Native;
 namespace EscapeHouse.Desktop.Tests.Smoke;
 
 /// <summary>The save across the life of the process: signals that end it, a second copy, a crash.</summary>
-[Collection(WindowCollection.Name)]
 public sealed partial class SaveSafetyTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("eh-safety-").FullName;
@@ -21,6 +20,10 @@ public sealed partial class SaveSafetyTests : IDisposable
     [GeneratedRegex("\"time\":([0-9.]+)")]
     private static partial Regex StoredTime();
 
+    /// <summary>Logged when the last ad has loaded, 1.2 s of game time after the saved game was loaded:
+    /// the play time has run on.</summary>
+    const string Playing = "HandleRewardedAdLoaded event received";
+
     [Theory]
     [InlineData(Signum.SIGTERM)]
     [InlineData(Signum.SIGHUP)]
@@ -29,14 +32,32 @@ public sealed partial class SaveSafetyTests : IDisposable
         SavedGame(100);
         using var game = new RunningGame(folder, LongPlay, "MainGame");
         Assert.True(game.WaitFor("タイムロード100", TimeSpan.FromSeconds(60)), game.Errors);
-        Thread.Sleep(500);
+        Assert.True(game.WaitFor(Playing, TimeSpan.FromSeconds(30)), game.Errors);
         game.Signal(signal);
 
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
         Assert.Contains("タイムセーブ", game.Output);
-        var time = double.Parse(StoredTime().Match(File.ReadAllText(PrefsPath)).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
-        Assert.True(time > 100, $"stored time {time}");
+        Assert.True(StoredPlayTime() > 100, $"stored time {StoredPlayTime()}");
     }
+
+    [Fact]
+    public void Started_under_nohup_the_game_plays_on_through_a_hangup_and_a_SIGTERM_still_saves()
+    {
+        SavedGame(100);
+        using var game = new RunningGame(folder, LongPlay, "MainGame", hangupIgnored: true);
+        Assert.True(game.WaitFor(Playing, TimeSpan.FromSeconds(60)), game.Errors);
+        game.Signal(Signum.SIGHUP);
+        // A hangup that were heard would end the run within a few frames.
+        Assert.False(game.WaitFor("タイムセーブ", TimeSpan.FromSeconds(1)), game.Output);
+        Assert.False(game.HasExited, game.Errors);
+
+        game.Signal(Signum.SIGTERM);
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.True(StoredPlayTime() > 100, $"stored time {StoredPlayTime()}");
+    }
+
+    double StoredPlayTime() =>
+        double.Parse(StoredTime().Match(File.ReadAllText(PrefsPath)).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]
     public void A_second_copy_on_the_same_save_is_refused_and_names_the_first()

@@ -1,6 +1,5 @@
 namespace EscapeHouse.Desktop.Tests.Smoke;
 
-[Collection(WindowCollection.Name)]
 public class SilentStartTests
 {
     /// <summary>Every sound system the device could be opened through is pointed at nothing, as on a

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace EscapeHouse.Desktop.Tests.Smoke;
 
-[Collection(WindowCollection.Name)]
 public class WindowSmokeTests(SampleRun run) : IClassFixture<SampleRun>
 {
     [XvfbFact]
@@ -78,12 +77,4 @@ public class WindowSmokeTests(SampleRun run) : IClassFixture<SampleRun>
         float BlueToRed(Raylib_cs.Color c) => (float)c.B / Math.Max(1, (int)c.R);
         Assert.True(BlueToRed(blue) > 1.5f * BlueToRed(warm), $"the floor under the lamp went from {warm} to {blue}");
     }
-}
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-#pragma warning disable CA1711 // xunit names collection definitions ...Collection.
-public sealed class WindowCollection
-#pragma warning restore CA1711
-{
-    public const string Name = "Game processes";
 }

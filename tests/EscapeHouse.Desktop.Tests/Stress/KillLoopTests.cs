@@ -11,7 +11,6 @@ namespace EscapeHouse.Desktop.Tests.Stress;
 /// next start must take the lock the dead copy held. A soak of one long headless run samples its memory.
 /// Short here and in CI; ESCAPEHOUSE_STRESS=full (tools/stress.sh) runs the full figures.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class KillLoopTests(ITestOutputHelper output) : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("eh-kill-").FullName;
