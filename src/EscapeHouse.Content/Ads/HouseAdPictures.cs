@@ -112,10 +112,10 @@ internal static class HouseAdPictures
 
     static void Lighthouse(PixelCanvas p, HouseAdTitle t)
     {
-        var random = new Random(7);
+        var random = new RandomSource(7);
         for (var i = 0; i < 60; i++)
         {
-            float sx = random.Next(CardWidth), sy = random.Next(210), sr = 0.6f + (float)random.NextDouble();
+            float sx = random.Range(0, CardWidth), sy = random.Range(0, 210), sr = 0.6f + random.value;
             Dot(p, sx, sy, sr, Color.white.WithAlpha(0.7f));
         }
         p.Shape(505, 60, 640, 170, (x, y) => Sdf.Polygon(x, y, [new(505, 112), new(640, 60), new(640, 170)]), t.accent.WithAlpha(0.35f));
@@ -146,10 +146,10 @@ internal static class HouseAdPictures
         p.Shape(370, 248, 630, 256, (x, y) => Sdf.RoundedBox(x, y, 500, 252, 130, 4, 2), Color.Rgb(250, 250, 255));
         p.Shape(411, 255, 589, 273, (x, y) => Sdf.Union(Sdf.Circle(x, y, 420, 264, 9), Sdf.Circle(x, y, 580, 264, 9)), Color.Rgb(50, 52, 64));
         p.Shape(370, 177, 630, 187, (x, y) => Sdf.RoundedBox(x, y, 500, 182, 130, 5, 4), Color.white);
-        var random = new Random(3);
+        var random = new RandomSource(3);
         for (var i = 0; i < 70; i++)
         {
-            float sx = random.Next(CardWidth), sy = random.Next(CardHeight), sr = 1.2f + 1.8f * (float)random.NextDouble();
+            float sx = random.Range(0, CardWidth), sy = random.Range(0, CardHeight), sr = 1.2f + 1.8f * random.value;
             Dot(p, sx, sy, sr, Color.white.WithAlpha(0.9f));
         }
     }

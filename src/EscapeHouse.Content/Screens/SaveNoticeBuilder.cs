@@ -6,7 +6,7 @@ using static EscapeHouse.Content.Widgets;
 namespace EscapeHouse.Content;
 
 /// <summary>The save notice of a screen: a dark card with an amber edge in a corner the screen leaves free
-/// (<paramref name="corner"/>), above every other canvas; a tap puts it away.</summary>
+/// (the corner given to <see cref="Build"/>), above every other canvas; a tap puts it away.</summary>
 public static class SaveNoticeBuilder
 {
     public static SaveNotice Build(Scene scene, LanguageManager languageManager, bool reportsLoad, Vector2 corner)

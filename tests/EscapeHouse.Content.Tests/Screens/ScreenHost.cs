@@ -17,6 +17,7 @@ public sealed class ScreenHost
     public readonly EngineHost host;
     public readonly HeadlessLoop loop;
 
+    /// <param name="language">The language the system reports.</param>
     /// <param name="store">A store to use instead of <see cref="prefs"/>.</param>
     public ScreenHost(SystemLanguage language = SystemLanguage.English, IPreferenceStore? store = null)
     {

@@ -2,10 +2,10 @@ using EscapeHouse.Engine;
 
 namespace EscapeHouse.Engine.Tests.Animation;
 
-/// <summary>A running scene with one object "Prop" that carries an <see cref="EventRecorder"/> and an
-/// animator playing <paramref name="controller"/>; <paramref name="build"/> adds children or components first.</summary>
+/// <summary>A running scene with one object "Prop" that carries an <see cref="EventRecorder"/> and an animator.</summary>
 sealed class AnimatorFixture
 {
+    /// <summary>The animator plays <paramref name="controller"/>; <paramref name="build"/> adds children or components first.</summary>
     public AnimatorFixture(AnimatorController controller, Action<GameObject>? build = null)
     {
         host.Scenes.Register("Fixture", scene =>
