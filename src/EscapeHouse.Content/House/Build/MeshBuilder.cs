@@ -221,5 +221,182 @@ public sealed class MeshBuilder
         Corners(P(to, -1, -1), P(to, 1, -1), P(to, 1, 1), P(to, -1, 1), dir);
     }
 
+    static readonly float[] signs = [-1f, 1f];
+
+    static Vector3 Axis(int i) => i switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
+
+    /// <summary>A box with its twelve edges chamfered by <paramref name="bevel"/>: six flat faces, a
+    /// slanted strip along every edge and a small triangle at every corner, each with its own normal, so
+    /// the edges catch the light as planed wood does. <paramref name="faces"/> leaves out main faces
+    /// nobody sees; the chamfers are always there.</summary>
+    public void BevelBox(Vector3 center, Vector3 size, float bevel, BoxFaces faces = BoxFaces.All)
+    {
+        var h = size / 2;
+        var b = MathF.Min(bevel, MathF.Min(h.X, MathF.Min(h.Y, h.Z)) * 0.8f);
+        if (b <= 1e-4f)
+        {
+            Box(center, size, faces);
+            return;
+        }
+        var inner = h - new Vector3(b);
+        // The flat faces, each shrunk by the bevel on its four sides.
+        Box(center, new Vector3(size.X, inner.Y * 2, inner.Z * 2), faces & (BoxFaces.Right | BoxFaces.Left));
+        Box(center, new Vector3(inner.X * 2, size.Y, inner.Z * 2), faces & (BoxFaces.Top | BoxFaces.Bottom));
+        Box(center, new Vector3(inner.X * 2, inner.Y * 2, size.Z), faces & (BoxFaces.Front | BoxFaces.Back));
+        // Along each axis four strips, each between the two faces that meet at that edge.
+        for (var k = 0; k < 3; k++)
+        {
+            var along = Axis(k) * Vector3.Dot(inner, Axis(k));
+            var p = Axis((k + 1) % 3);
+            var q = Axis((k + 2) % 3);
+            foreach (var sp in signs)
+                foreach (var sq in signs)
+                {
+                    var onP = center + sp * Vector3.Dot(h, p) * p + sq * Vector3.Dot(inner, q) * q;
+                    var onQ = center + sp * Vector3.Dot(inner, p) * p + sq * Vector3.Dot(h, q) * q;
+                    Corners(onP - along, onP + along, onQ + along, onQ - along, sp * p + sq * q);
+                }
+        }
+        foreach (var sx in signs)
+            foreach (var sy in signs)
+                foreach (var sz in signs)
+                {
+                    var s = new Vector3(sx, sy, sz);
+                    var n = Vector3.Normalize(s);
+                    var ia = Vertex(center + s * new Vector3(h.X, inner.Y, inner.Z), n, uvOffset);
+                    var ib = Vertex(center + s * new Vector3(inner.X, h.Y, inner.Z), n, uvOffset + new Vector2(b, 0));
+                    var ic = Vertex(center + s * new Vector3(inner.X, inner.Y, h.Z), n, uvOffset + new Vector2(0, b));
+                    Triangle(ia, ib, ic);
+                }
+    }
+
+    /// <summary>A bevelled box given by two corners.</summary>
+    public void BevelBoxMinMax(Vector3 min, Vector3 max, float bevel, BoxFaces faces = BoxFaces.All) =>
+        BevelBox((min + max) / 2, max - min, bevel, faces);
+
+    /// <summary>
+    /// A turned solid: the <paramref name="profile"/> (radius, height) from bottom to top revolved about
+    /// the local y axis in <paramref name="sides"/> steps, then carried into place by
+    /// <paramref name="frame"/> (rotation, translation and scale, even unequal). Normals are smooth along
+    /// the profile; a point given twice in a row is a crease (a rim, a foot's edge). A profile that starts
+    /// or ends at radius 0 is closed there. Texture u runs round in metres of the widest radius, v down the
+    /// profile's length.
+    /// </summary>
+    public void Lathe(ReadOnlySpan<Vector2> profile, int sides, Matrix4x4 frame)
+    {
+        Matrix4x4.Invert(frame, out var inverse);
+        var normalFrame = Matrix4x4.Transpose(inverse);
+        var widest = 0f;
+        foreach (var p in profile) widest = MathF.Max(widest, p.X);
+        var first = buffer.vertexCount;
+        var length = 0f;
+        for (var i = 0; i < profile.Length; i++)
+        {
+            if (i > 0) length += Vector2.Distance(profile[i], profile[i - 1]);
+            var n2 = ProfileNormal(profile, i);
+            for (var j = 0; j <= sides; j++)
+            {
+                var a = j * MathF.Tau / sides;
+                var (sin, cos) = MathF.SinCos(a);
+                var p = new Vector3(sin * profile[i].X, profile[i].Y, cos * profile[i].X);
+                var n = new Vector3(sin * n2.X, n2.Y, cos * n2.X);
+                Vertex(Vector3.Transform(p, frame), Vector3.Normalize(Vector3.TransformNormal(n, normalFrame)),
+                    new Vector2(j / (float)sides * MathF.Tau * widest, -length) + uvOffset);
+            }
+        }
+        var ring = sides + 1;
+        for (var i = 0; i + 1 < profile.Length; i++)
+        {
+            if (profile[i] == profile[i + 1]) continue;
+            for (var j = 0; j < sides; j++)
+            {
+                var a = first + i * ring + j;
+                var c = a + ring;
+                // A band ending at the axis has one triangle per step, not a quad.
+                if (profile[i].X > 1e-5f) Triangle(a, a + 1, c + 1);
+                if (profile[i + 1].X > 1e-5f) Triangle(a, c + 1, c);
+            }
+        }
+    }
+
+    /// <summary>An upright turned solid standing on <paramref name="baseCenter"/>.</summary>
+    public void Lathe(ReadOnlySpan<Vector2> profile, int sides, Vector3 baseCenter) =>
+        Lathe(profile, sides, Matrix4x4.CreateTranslation(baseCenter));
+
+    /// <summary>The outward normal of the profile at point <paramref name="i"/> (radius out, height up),
+    /// from its neighbours, or from one side only where the point is doubled as a crease.</summary>
+    static Vector2 ProfileNormal(ReadOnlySpan<Vector2> profile, int i)
+    {
+        var prev = i > 0 && profile[i - 1] != profile[i] ? profile[i - 1] : profile[i];
+        var next = i + 1 < profile.Length && profile[i + 1] != profile[i] ? profile[i + 1] : profile[i];
+        if (prev == next)
+        {
+            // A lone doubled point: take the side that has a neighbour.
+            if (i > 1) prev = profile[i - 2];
+            if (i + 2 < profile.Length && prev == profile[i]) next = profile[i + 2];
+        }
+        var t = next - prev;
+        if (t.LengthSquared() < 1e-12f) return Vector2.UnitX;
+        return Vector2.Normalize(new Vector2(t.Y, -t.X));
+    }
+
+    /// <summary>A rod from <paramref name="from"/> to <paramref name="to"/>, its radius tapering from
+    /// <paramref name="radiusFrom"/> to <paramref name="radiusTo"/>, with rounded or flat ends: legs,
+    /// antlers, stems, shafts.</summary>
+    public void Rod(Vector3 from, Vector3 to, float radiusFrom, float radiusTo, int sides, bool roundEnds = false)
+    {
+        var run = to - from;
+        var length = run.Length();
+        if (length < 1e-5f) return;
+        Span<Vector2> profile = stackalloc Vector2[8];
+        var n = 0;
+        if (roundEnds)
+        {
+            profile[n++] = new(0, -radiusFrom * 0.9f);
+            profile[n++] = new(radiusFrom * 0.75f, -radiusFrom * 0.6f);
+            profile[n++] = new(radiusFrom, 0);
+            profile[n++] = new(radiusTo, length);
+            profile[n++] = new(radiusTo * 0.75f, length + radiusTo * 0.6f);
+            profile[n++] = new(0, length + radiusTo * 0.9f);
+        }
+        else
+        {
+            profile[n++] = new(0, 0);
+            profile[n++] = new(radiusFrom, 0);
+            profile[n++] = new(radiusFrom, 0);
+            profile[n++] = new(radiusTo, length);
+            profile[n++] = new(radiusTo, length);
+            profile[n++] = new(0, length);
+        }
+        Lathe(profile[..n], sides, FrameAlong(from, run / length, Vector3.One));
+    }
+
+    /// <summary>An ellipsoid of the given half axes (local x, y, z), turned about <paramref name="up"/>
+    /// once <paramref name="yawPitchRoll"/> is applied: bodies, heads, leaves.</summary>
+    public void Ellipsoid(Vector3 center, Vector3 radii, int sides, int rings, Vector3 yawPitchRollDegrees = default)
+    {
+        Span<Vector2> profile = stackalloc Vector2[Math.Max(rings, 2) + 1];
+        for (var i = 0; i < profile.Length; i++)
+        {
+            var a = MathF.PI * i / (profile.Length - 1);
+            profile[i] = new Vector2(MathF.Sin(a), -MathF.Cos(a));
+        }
+        var r = yawPitchRollDegrees * (MathF.PI / 180);
+        var frame = Matrix4x4.CreateScale(radii) * Matrix4x4.CreateFromYawPitchRoll(r.Y, r.X, r.Z) * Matrix4x4.CreateTranslation(center);
+        Lathe(profile, sides, frame);
+    }
+
+    /// <summary>A frame whose y axis runs along <paramref name="direction"/> from <paramref name="origin"/>,
+    /// scaled by <paramref name="scale"/> before it is turned.</summary>
+    public static Matrix4x4 FrameAlong(Vector3 origin, Vector3 direction, Vector3 scale)
+    {
+        var y = Vector3.Normalize(direction);
+        var helper = MathF.Abs(y.Y) > 0.9f ? Vector3.UnitX : Vector3.UnitY;
+        var x = Vector3.Normalize(Vector3.Cross(helper, y));
+        var z = Vector3.Cross(x, y);
+        var turn = new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, 0, 0, 0, 1);
+        return Matrix4x4.CreateScale(scale) * turn * Matrix4x4.CreateTranslation(origin);
+    }
+
     public Mesh Finish(string name) => buffer.ToMesh(name);
 }
