@@ -225,10 +225,10 @@ public sealed class MeshBuilder
 
     static Vector3 Axis(int i) => i switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
 
-    /// <summary>A box with its twelve edges chamfered by <paramref name="bevel"/>: six flat faces, a
-    /// slanted strip along every edge and a small triangle at every corner, each with its own normal, so
-    /// the edges catch the light as planed wood does. <paramref name="faces"/> leaves out main faces
-    /// nobody sees; the chamfers are always there.</summary>
+    /// <summary>A box with its edges chamfered by <paramref name="bevel"/>: flat faces, a slanted strip
+    /// along every edge and a small triangle at every corner, each with its own normal, so the edges catch
+    /// the light as planed wood does. <paramref name="faces"/> leaves out faces nobody sees (a foot on the
+    /// floor, a rail's ends); their edges are left square, so the faces round them reach the box's edge.</summary>
     public void BevelBox(Vector3 center, Vector3 size, float bevel, BoxFaces faces = BoxFaces.All)
     {
         var h = size / 2;
@@ -238,23 +238,31 @@ public sealed class MeshBuilder
             Box(center, size, faces);
             return;
         }
-        var inner = h - new Vector3(b);
-        // The flat faces, each shrunk by the bevel on its four sides.
-        Box(center, new Vector3(size.X, inner.Y * 2, inner.Z * 2), faces & (BoxFaces.Right | BoxFaces.Left));
-        Box(center, new Vector3(inner.X * 2, size.Y, inner.Z * 2), faces & (BoxFaces.Top | BoxFaces.Bottom));
-        Box(center, new Vector3(inner.X * 2, inner.Y * 2, size.Z), faces & (BoxFaces.Front | BoxFaces.Back));
-        // Along each axis four strips, each between the two faces that meet at that edge.
+        // Per side, where the flat part of the neighbouring faces ends: short of a present face by the bevel.
+        var lo = -h + b * new Vector3(Has(faces, BoxFaces.Left), Has(faces, BoxFaces.Bottom), Has(faces, BoxFaces.Back));
+        var hi = h - b * new Vector3(Has(faces, BoxFaces.Right), Has(faces, BoxFaces.Top), Has(faces, BoxFaces.Front));
+        var c = center;
+        if ((faces & BoxFaces.Right) != 0) WallX(c.X + h.X, c.Z + lo.Z, c.Z + hi.Z, c.Y + lo.Y, c.Y + hi.Y, true);
+        if ((faces & BoxFaces.Left) != 0) WallX(c.X - h.X, c.Z + lo.Z, c.Z + hi.Z, c.Y + lo.Y, c.Y + hi.Y, false);
+        if ((faces & BoxFaces.Top) != 0) Level(c.Y + h.Y, c.X + lo.X, c.X + hi.X, c.Z + lo.Z, c.Z + hi.Z, true);
+        if ((faces & BoxFaces.Bottom) != 0) Level(c.Y - h.Y, c.X + lo.X, c.X + hi.X, c.Z + lo.Z, c.Z + hi.Z, false);
+        if ((faces & BoxFaces.Front) != 0) WallZ(c.Z + h.Z, c.X + lo.X, c.X + hi.X, c.Y + lo.Y, c.Y + hi.Y, true);
+        if ((faces & BoxFaces.Back) != 0) WallZ(c.Z - h.Z, c.X + lo.X, c.X + hi.X, c.Y + lo.Y, c.Y + hi.Y, false);
+        // Along each axis up to four strips, each between two present faces.
         for (var k = 0; k < 3; k++)
         {
-            var along = Axis(k) * Vector3.Dot(inner, Axis(k));
+            var along = Axis(k);
             var p = Axis((k + 1) % 3);
             var q = Axis((k + 2) % 3);
+            var from = along * Vector3.Dot(lo, along);
+            var to = along * Vector3.Dot(hi, along);
             foreach (var sp in signs)
                 foreach (var sq in signs)
                 {
-                    var onP = center + sp * Vector3.Dot(h, p) * p + sq * Vector3.Dot(inner, q) * q;
-                    var onQ = center + sp * Vector3.Dot(inner, p) * p + sq * Vector3.Dot(h, q) * q;
-                    Corners(onP - along, onP + along, onQ + along, onQ - along, sp * p + sq * q);
+                    if (!Present(faces, sp * p) || !Present(faces, sq * q)) continue;
+                    var onP = c + sp * h * p + (sq < 0 ? lo : hi) * q;
+                    var onQ = c + (sp < 0 ? lo : hi) * p + sq * h * q;
+                    Corners(onP + from, onP + to, onQ + to, onQ + from, sp * p + sq * q);
                 }
         }
         foreach (var sx in signs)
@@ -262,12 +270,25 @@ public sealed class MeshBuilder
                 foreach (var sz in signs)
                 {
                     var s = new Vector3(sx, sy, sz);
+                    if (!Present(faces, sx * Vector3.UnitX) || !Present(faces, sy * Vector3.UnitY) || !Present(faces, sz * Vector3.UnitZ)) continue;
+                    var inner = h - new Vector3(b);
                     var n = Vector3.Normalize(s);
-                    var ia = Vertex(center + s * new Vector3(h.X, inner.Y, inner.Z), n, uvOffset);
-                    var ib = Vertex(center + s * new Vector3(inner.X, h.Y, inner.Z), n, uvOffset + new Vector2(b, 0));
-                    var ic = Vertex(center + s * new Vector3(inner.X, inner.Y, h.Z), n, uvOffset + new Vector2(0, b));
+                    var ia = Vertex(c + s * new Vector3(h.X, inner.Y, inner.Z), n, uvOffset);
+                    var ib = Vertex(c + s * new Vector3(inner.X, h.Y, inner.Z), n, uvOffset + new Vector2(b, 0));
+                    var ic = Vertex(c + s * new Vector3(inner.X, inner.Y, h.Z), n, uvOffset + new Vector2(0, b));
                     Triangle(ia, ib, ic);
                 }
+    }
+
+    static float Has(BoxFaces faces, BoxFaces face) => (faces & face) != 0 ? 1 : 0;
+
+    /// <summary>Whether the face whose outward normal is the signed axis <paramref name="outward"/> is drawn.</summary>
+    static bool Present(BoxFaces faces, Vector3 outward)
+    {
+        var face = outward.X > 0 ? BoxFaces.Right : outward.X < 0 ? BoxFaces.Left
+            : outward.Y > 0 ? BoxFaces.Top : outward.Y < 0 ? BoxFaces.Bottom
+            : outward.Z > 0 ? BoxFaces.Front : BoxFaces.Back;
+        return (faces & face) != 0;
     }
 
     /// <summary>A bevelled box given by two corners.</summary>
