@@ -14,7 +14,7 @@ public class MeshBuilderTests
         new(0.04f, 0.3f), new(0.06f, 0.32f), new(0.06f, 0.32f), new(0.05f, 0.32f), new(0.05f, 0.32f), new(0, 0.12f),
     ];
 
-    public static TheoryData<string> Solids => new() { "bevel box", "thin bevel box", "vase", "rod", "round rod", "ellipsoid", "squashed lathe" };
+    public static TheoryData<string> Solids => new() { "bevel box", "thin bevel box", "vase", "rod", "round rod", "ellipsoid", "squashed lathe", "seamless vase" };
 
     /// <summary>Builds the named solid and gives the bounds it should fill.</summary>
     static (Mesh mesh, Vector3 min, Vector3 max) Build(string solid)
@@ -42,6 +42,12 @@ public class MeshBuilderTests
                 b.Ellipsoid(new Vector3(0, 1, 0), new Vector3(0.1f, 0.2f, 0.3f), 24, 12, new Vector3(0, 90, 0));
                 // A quarter turn about y swaps the x and z half axes.
                 return (b.Finish(solid), new Vector3(-0.3f, 0.8f, -0.1f), new Vector3(0.3f, 1.2f, 0.1f));
+            case "seamless vase":
+                // Without a texture the seam's vertices are shared, and the surface must still close.
+                b.untextured = true;
+                b.Lathe(vase, 7, Vector3.Zero);
+                var wide = 0.11f * MathF.Sin(2 * MathF.Tau / 7);
+                return (b.Finish(solid), new Vector3(-wide, 0, 0.11f * MathF.Cos(3 * MathF.Tau / 7)), new Vector3(wide, 0.32f, 0.11f));
             default:
                 // Unequal scale, mirrored in x: the normals must still point out.
                 b.Lathe(vase, 12, Matrix4x4.CreateScale(-2, 0.5f, 1));

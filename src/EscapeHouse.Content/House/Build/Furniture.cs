@@ -81,7 +81,7 @@ public sealed class Furniture(HouseBuilder house)
         foreach (var sx in new[] { -1, 1 })
         {
             w.Lathe(leg, 8, V(sx * 0.19f, 0, 0.18f));
-            w.BevelBox(V(sx * 0.19f, 0.5f, -0.19f), V(0.045f, 1.0f, 0.045f), 0.008f, BoxFaces.Sides | BoxFaces.Top);
+            w.Box(V(sx * 0.19f, 0.5f, -0.19f), V(0.045f, 1.0f, 0.045f), BoxFaces.Sides | BoxFaces.Top);
         }
         w.BevelBox(V(0, 0.83f, -0.19f), V(0.36f, 0.12f, 0.03f), 0.008f, BoxFaces.All & ~(BoxFaces.Left | BoxFaces.Right));
         w.Box(V(0, 0.6f, -0.19f), V(0.36f, 0.04f, 0.025f), BoxFaces.Top | BoxFaces.Front | BoxFaces.Back);
@@ -411,7 +411,7 @@ public sealed class Furniture(HouseBuilder house)
         {
             var y = 0.15f + i * 0.22f;
             w.BevelBox(V(width / 2 - 0.25f, y, (depth - 0.06f) / 2 + 0.008f), V(0.42f, 0.2f, 0.016f), 0.005f, BoxFaces.All & ~BoxFaces.Back);
-            b[m.brass].Rod(V(width / 2 - 0.3f, y, depth / 2 - 0.01f), V(width / 2 - 0.2f, y, depth / 2 - 0.01f), 0.0125f, 0.0125f, 6, roundEnds: true);
+            b[m.brass].Beam(V(width / 2 - 0.3f, y, depth / 2 - 0.01f), V(width / 2 - 0.2f, y, depth / 2 - 0.01f), 0.025f, 0.025f);
         }
         w.BevelBox(V(-width / 2 + 0.05f, 0.37f, 0), V(0.06f, 0.74f, depth - 0.06f), 0.008f, BoxFaces.Sides);
         w.Box(V(0, 0.45f, -depth / 2 + 0.05f), V(width - 0.1f, 0.5f, 0.02f), BoxFaces.Sides);

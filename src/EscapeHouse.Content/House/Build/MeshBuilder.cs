@@ -19,6 +19,10 @@ public sealed class MeshBuilder
     /// show the same grain.</summary>
     public Vector2 uvOffset;
 
+    /// <summary>Whether the surfaces show no texture: a turned solid then shares its seam's vertices
+    /// instead of doubling them for the texture's wrap.</summary>
+    public bool untextured;
+
     int Vertex(Vector3 p, Vector3 n, Vector2 t) => buffer.Vertex(p, n, t);
 
     void Triangle(int a, int b, int c) => buffer.Triangle(a, b, c);
@@ -311,11 +315,12 @@ public sealed class MeshBuilder
         foreach (var p in profile) widest = MathF.Max(widest, p.X);
         var first = buffer.vertexCount;
         var length = 0f;
+        var ring = untextured ? sides : sides + 1;
         for (var i = 0; i < profile.Length; i++)
         {
             if (i > 0) length += Vector2.Distance(profile[i], profile[i - 1]);
             var n2 = ProfileNormal(profile, i);
-            for (var j = 0; j <= sides; j++)
+            for (var j = 0; j < ring; j++)
             {
                 var a = j * MathF.Tau / sides;
                 var (sin, cos) = MathF.SinCos(a);
@@ -325,17 +330,18 @@ public sealed class MeshBuilder
                     new Vector2(j / (float)sides * MathF.Tau * widest, -length) + uvOffset);
             }
         }
-        var ring = sides + 1;
         for (var i = 0; i + 1 < profile.Length; i++)
         {
             if (profile[i] == profile[i + 1]) continue;
             for (var j = 0; j < sides; j++)
             {
                 var a = first + i * ring + j;
+                var a1 = first + i * ring + (j + 1) % ring;
                 var c = a + ring;
+                var c1 = a1 + ring;
                 // A band ending at the axis has one triangle per step, not a quad.
-                if (profile[i].X > 1e-5f) Triangle(a, a + 1, c + 1);
-                if (profile[i + 1].X > 1e-5f) Triangle(a, c + 1, c);
+                if (profile[i].X > 1e-5f) Triangle(a, a1, c1);
+                if (profile[i + 1].X > 1e-5f) Triangle(a, c1, c);
             }
         }
     }
