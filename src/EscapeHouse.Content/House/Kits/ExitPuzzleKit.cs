@@ -105,6 +105,7 @@ public sealed class ExitPuzzleKit : Kit
         puzzle.flagManager = play.flags;
         puzzle.answer = [.. Answer];
         puzzle.zoomArea = kit.CloseUpBox("ZoomArea_ExitPuzzle").gameObject.Require<ZoomArea>();
+        puzzle.solvedShow = play.SolvedShow(kit.root, SolvedShow.Solved);
         var camera = kit.CloseUpCamera("ZoomArea_ExitPuzzle").Require<Camera>();
         foreach (var go in parts)
         {
@@ -122,6 +123,7 @@ public sealed class ExitPuzzleKit : Kit
         cover.playerData = play.data;
         cover.flagManager = play.flags;
         cover.returnButton = play.screen.returnButton;
+        cover.solvedShow = play.SolvedShow(lid, SolvedShow.Unlocked);
         cover.model_close = lidClosed;
         cover.model_open = lidOpen;
         lid.AddComponent<TapBinding>().onTap = new OperationCall(cover, nameof(ExitPazzle_lid.Unlock));
