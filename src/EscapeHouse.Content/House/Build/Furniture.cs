@@ -264,7 +264,7 @@ public sealed class Furniture(HouseBuilder house)
         b[m.brass].Lathe([new(0, -0.05f), new(0.08f, -0.04f), new(0.08f, -0.04f), new(0.08f, 0)], 10, Vector3.Zero);
         b[m.iron].Box(V(0, -drop / 2, 0), V(0.012f, drop, 0.012f), BoxFaces.Sides);
         b[m.brass].Lathe([new(0, 0), new(0.03f, 0), new(0.03f, 0), new(0.025f, 0.05f), new(0, 0.05f)], 8, V(0, -drop - 0.01f, 0));
-        Shade(b[m.lampShade], V(0, -drop - 0.22f, 0), 0.32f, 0.1f, 0.26f, 14);
+        Shade(b[m.lampShade], V(0, -drop - 0.22f, 0), 0.32f, 0.1f, 0.26f, 12);
         b[m.bulb].Disc(V(0, -drop - 0.2f, 0), 0.14f, 8, faceUp: false);
         return b.Finish();
     }
@@ -368,7 +368,7 @@ public sealed class Furniture(HouseBuilder house)
         };
         b[m.terracotta].Lathe(Scaled(pot, size), 9, Vector3.Zero);
         var leaves = b[m.plant];
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 5; i++)
         {
             // Each leaf a long flattened blade leaning out from the middle, the inner ones more upright.
             var a = i * 2.4f;
@@ -480,7 +480,7 @@ public sealed class Furniture(HouseBuilder house)
         Vector3[] heads = [V(-0.1f, 0.56f, 0), V(0, 0.61f, 0.03f), V(0.1f, 0.56f, 0.06f)];
         for (var i = 0; i < 3; i++)
         {
-            stems.Beam(V(0, 0.25f, 0), heads[i], 0.01f, 0.01f);
+            stems.Lathe([new(0.005f, 0), new(0.005f, 1)], 3, MeshBuilder.FrameAlong(V(0, 0.25f, 0), heads[i] - V(0, 0.25f, 0), V(1, Vector3.Distance(heads[i], V(0, 0.25f, 0)), 1)));
             var petals = i == 1 ? b[m.paper] : b[m.fabricRed];
             petals.Ellipsoid(heads[i], V(0.04f, 0.025f, 0.04f), 6, 3);
         }

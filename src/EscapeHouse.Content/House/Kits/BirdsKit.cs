@@ -94,9 +94,9 @@ public sealed class BirdsKit : Kit
     /// a round head with a beak and eyes, a tail and, for the crested kinds, a crest.</summary>
     static void Bird(ModelBuilder b, Material body, Material belly, bool crest)
     {
-        b[body].Ellipsoid(new Vector3(0, 0.065f, -0.005f), new Vector3(0.038f, 0.04f, 0.068f), 10, 6, new Vector3(-18, 0, 0));
-        b[belly].Ellipsoid(new Vector3(0, 0.055f, 0.012f), new Vector3(0.032f, 0.034f, 0.05f), 8, 5, new Vector3(-18, 0, 0));
-        b[body].Ellipsoid(new Vector3(0, 0.118f, 0.045f), new Vector3(0.03f, 0.03f, 0.032f), 10, 5);
+        b[body].Ellipsoid(new Vector3(0, 0.065f, -0.005f), new Vector3(0.038f, 0.04f, 0.068f), 9, 6, new Vector3(-18, 0, 0));
+        b[belly].Ellipsoid(new Vector3(0, 0.055f, 0.012f), new Vector3(0.032f, 0.034f, 0.05f), 7, 4, new Vector3(-18, 0, 0));
+        b[body].Ellipsoid(new Vector3(0, 0.118f, 0.045f), new Vector3(0.03f, 0.03f, 0.032f), 9, 5);
         b[beak].Lathe([new(0.011f, 0), new(0, 0.032f)], 5, MeshBuilder.FrameAlong(new Vector3(0, 0.113f, 0.07f), new Vector3(0, -0.15f, 1), Vector3.One));
         foreach (var side in (ReadOnlySpan<float>)[1f, -1f])
         {

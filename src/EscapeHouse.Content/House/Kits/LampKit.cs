@@ -100,7 +100,7 @@ public sealed class LampKit : Kit
     static void Shade(ModelBuilder b, HouseMaterials m)
     {
         b[m.brass].Lathe([new(0, 0.04f), new(0.05f, 0.04f), new(0.05f, 0.04f), new(0.05f, 0.1f), new(0.05f, 0.1f), new(0, 0.1f)], 8, Vector3.Zero);
-        Furniture.Shade(b[m.lampShade], new Vector3(0, -0.22f, 0), 0.32f, 0.1f, 0.26f, 14);
+        Furniture.Shade(b[m.lampShade], new Vector3(0, -0.22f, 0), 0.32f, 0.1f, 0.26f, 12);
         b[m.bulb].Disc(new Vector3(0, -0.2f, 0), 0.14f, 8, faceUp: false);
     }
 
@@ -120,17 +120,17 @@ public sealed class LampKit : Kit
         Vector3 P(float a, float c) => at + along * a + across * c;
         Vector3 Size(float a, float c, float n) => Vector3.Abs(along * a + across * c + normal * n);
         const float ring = 0.028f, tube = 0.009f;
-        var torus = new Vector2[13];
+        var torus = new Vector2[9];
         for (var i = 0; i < torus.Length; i++)
         {
             var t = i * MathF.Tau / (torus.Length - 1);
             torus[i] = new Vector2(ring + tube * MathF.Cos(t), tube * MathF.Sin(t));
         }
-        brass.Lathe(torus, 14, MeshBuilder.FrameAlong(P(-0.07f, 0), normal, Vector3.One));
-        brass.Rod(P(-0.046f, 0), P(-0.032f, 0), 0.011f, 0.011f, 8, roundEnds: true);
+        brass.Lathe(torus, 12, MeshBuilder.FrameAlong(P(-0.07f, 0), normal, Vector3.One));
+        brass.Rod(P(-0.046f, 0), P(-0.032f, 0), 0.011f, 0.011f, 6, roundEnds: true);
         brass.Rod(P(-0.04f, 0), P(0.062f, 0), 0.0065f, 0.0065f, 8, roundEnds: true);
-        brass.BevelBox(P(0.052f, 0.017f), Size(0.014f, 0.026f, 0.009f), 0.002f);
-        brass.BevelBox(P(0.031f, 0.013f), Size(0.011f, 0.018f, 0.009f), 0.002f);
+        brass.Box(P(0.052f, 0.017f), Size(0.014f, 0.026f, 0.009f));
+        brass.Box(P(0.031f, 0.013f), Size(0.011f, 0.018f, 0.009f));
     }
 
     /// <summary>Hangs still; "fall" snaps the rod and drops the shade onto the rug, ending with the lamp's end event.</summary>
