@@ -146,6 +146,10 @@ public class DialDoorTests
         play.loop.Seconds(3f);
         var door = DoorOf(play);
         Assert.True(door.isUnlock);
+        // The lock stands as it was left: lamp lit, shackle up.
+        var key = play.Obj("Prop_NumberLock");
+        Assert.True(Child(key, "SolvedLamp/LampOn").activeInHierarchy, "a restored lock's lamp should be lit");
+        Assert.True(Child(key, "Shackle").transform.localPosition.Y > 0.03f);
         Assert.False(door.isOpen);
         Assert.Equal("Closed", door.animator.GetCurrentStateInfo().name);
         Assert.False(play.Collider("ZoomArea_NumberLock").enabled);

@@ -11,6 +11,9 @@ public sealed class SolvedShow : Component, IAnimatorParameterUser
 {
     public const string Trigger = "solved";
 
+    /// <summary>The state of the show's animator that the trigger plays, held at its end once shown.</summary>
+    public const string ShownState = "Shown";
+
     /// <summary>The line of a lock that opens.</summary>
     public const string Unlocked = "fb_unlocked";
 
@@ -29,6 +32,9 @@ public sealed class SolvedShow : Component, IAnimatorParameterUser
         animator?.SetTrigger(Trigger);
         reaction.Show(line);
     }
+
+    /// <summary>The prop as it stands after its show, at once and silently: a restored saved game.</summary>
+    public void ShowAtRest() => animator?.Play(ShownState, 0, 1f);
 
     Animator? IAnimatorParameterUser.parameterAnimator => animator;
 

@@ -39,7 +39,7 @@ public static class SolvedLamp
         foreach (var (part, to) in moves)
             show.Position(part, Interpolation.Smooth, (0f, part.transform.localPosition), (ShowSeconds * 0.6f, to));
         var c = new AnimatorController("SolvedLamp").AddTrigger(SolvedShow.Trigger);
-        c.AddState("Unlit").AddTransition(c.AddState("Lit", show)).WhenTrigger(SolvedShow.Trigger);
+        c.AddState("Unlit").AddTransition(c.AddState(SolvedShow.ShownState, show)).WhenTrigger(SolvedShow.Trigger);
         var animator = lamp.AddComponent<Animator>();
         animator.controller = c;
         return animator;
