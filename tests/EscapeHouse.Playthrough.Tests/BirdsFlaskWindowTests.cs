@@ -82,6 +82,34 @@ public class BirdsFlaskWindowTests
     }
 
     [Fact]
+    public void A_pair_flies_off_beating_its_wings_and_is_out_of_the_close_ups_view_before_it_is_put_away()
+    {
+        var play = Start(16);
+        var camera = ZoomIn(play, "ZoomArea_Birds");
+        var birds = play.Obj("Prop_Birds").Require<BirdGroup>();
+        var jay = play.Obj("Bird_0").transform;
+        var wing = jay.Children.First(c => c.gameObject.name == "WingLeft");
+        var folded = wing.localRotation;
+        TapThrough(play, camera, birds.gameObject);
+        var last = jay.position;
+        var widest = 0f;
+        var shrunk = false;
+        for (var frame = 0; frame < 300 && jay.gameObject.activeSelf; frame++)
+        {
+            last = jay.position;
+            widest = MathF.Max(widest, 2 * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(folded, wing.localRotation)), 0, 1)) * 180 / MathF.PI);
+            shrunk |= Vector3.Distance(jay.localScale, Vector3.One) > 0.05f;
+            play.loop.Frames(1);
+        }
+        Assert.False(jay.gameObject.activeSelf, "the pair should be put away once it has flown");
+        Assert.False(shrunk, "a bird flies off at its own size, it does not shrink away");
+        Assert.True(widest > 60, $"the wings should open and beat (widest {widest:0}° from folded)");
+        var size = play.events.screenSize;
+        var seen = camera.WorldToScreenPoint(last, size, out var point) && point.X >= 0 && point.Y >= 0 && point.X <= size.X && point.Y <= size.Y;
+        Assert.False(seen, $"the bird was still in view at {point} when it was put away");
+    }
+
+    [Fact]
     public void The_medicine_poured_into_the_flask_fills_it_with_the_dial_code_in_view_of_the_close_up()
     {
         var play = Start(16, SaveKeys.getMedicine);
@@ -125,6 +153,12 @@ public class BirdsFlaskWindowTests
         Select(play, ItemIds.Rag);
         TapThrough(play, camera, window.gameObject);
         Assert.True(window.isActive);
+        // Wiped, the pane shows clean with a glint running over it while the view is still on it.
+        var glint = play.Obj("HiddenWindow_Glint");
+        var paper = play.Obj("Prop_HiddenWindow_Paper").transform;
+        Assert.True(play.loop.Until(() => glint.activeSelf, 3f), "a glint should run over the wiped pane");
+        Assert.True(camera.gameObject.activeInHierarchy, "the view should stay on the pane while it shines");
+        Assert.True(paper.localScale.Y < 0.01f, $"the covering should be wiped away (its height {paper.localScale.Y})");
         Assert.True(play.loop.Until(() => play.flags.useRag, 3f), "the wipe's end should set the flag");
 
         var showing = new List<Camera>();

@@ -9,6 +9,9 @@ public class DialDoorTests
 {
     static Door DoorOf(PlayScene play) => play.Obj("Door_NumberLock").Require<Door>();
 
+    static GameObject Child(GameObject root, string path) =>
+        path.Split('/').Aggregate(root.transform, (t, name) => t.Children.First(c => c.gameObject.name == name)).gameObject;
+
     /// <summary>Taps a dial through the close-up camera as often as given, each time after its turn has ended.</summary>
     static void Dial(PlayScene play, GameObject dial, int taps)
     {
@@ -46,12 +49,12 @@ public class DialDoorTests
         play.loop.Seconds(3f);
         Assert.Null(reaction.showing);
 
-        // 1-2-3 becomes 7-4-3: the lock opens and says nothing.
+        // 1-2-3 becomes 7-4-3: the lock opens and says so, not that the code was wrong.
         Dial(play, key.dial_01, 6);
         Dial(play, key.dial_02, 2);
         play.loop.Seconds(1.5f);
         Assert.True(key.complete);
-        Assert.Null(reaction.showing);
+        Assert.Equal(SolvedShow.Unlocked, reaction.showing);
     }
 
     [Fact]
@@ -95,6 +98,13 @@ public class DialDoorTests
         Assert.Equal([7, 4, 3], new[] { key.dial_01, key.dial_02, key.dial_03 }.Select(d => d.Require<DialControl>().dialNum));
         Assert.True(key.complete);
         Assert.False(back.activeSelf, "the return button should go at once");
+        // Before the view turns to the door the lock shows that it gave: its lamp lit, its shackle sprung, its line.
+        play.loop.Seconds(0.6f);
+        Assert.False(key.isEvent, "the view should stay on the lock while it shows");
+        Assert.True(Child(key.gameObject, "SolvedLamp/LampOn").activeInHierarchy, "the lock's lamp should be lit");
+        Assert.False(Child(key.gameObject, "SolvedLamp/LampOff").activeInHierarchy);
+        Assert.True(Child(key.gameObject, "Shackle").transform.localPosition.Y > 0.03f, "the shackle should spring up");
+        Assert.Equal(SolvedShow.Unlocked, play.Obj("ReactionLine").Require<ReactionLine>().showing);
 
         Assert.True(play.loop.Until(() => play.flags.solveNumverKeyLock, 4f), "the door's unlock end should set the flag");
         Assert.True(key.isEvent);
@@ -136,6 +146,10 @@ public class DialDoorTests
         play.loop.Seconds(3f);
         var door = DoorOf(play);
         Assert.True(door.isUnlock);
+        // The lock stands as it was left: lamp lit, shackle up.
+        var key = play.Obj("Prop_NumberLock");
+        Assert.True(Child(key, "SolvedLamp/LampOn").activeInHierarchy, "a restored lock's lamp should be lit");
+        Assert.True(Child(key, "Shackle").transform.localPosition.Y > 0.03f);
         Assert.False(door.isOpen);
         Assert.Equal("Closed", door.animator.GetCurrentStateInfo().name);
         Assert.False(play.Collider("ZoomArea_NumberLock").enabled);

@@ -47,6 +47,47 @@ public class EndgameTests
     }
 
     [Fact]
+    public void The_deer_walks_its_round_on_four_legs_in_turn_knees_folding_and_body_rising_and_falling()
+    {
+        var play = Continued(4, SaveKeys.callElevator);
+        var deer = play.Obj("Deer");
+        Assert.True(play.loop.Until(() => deer.Require<Deer>().goingAround, 10f));
+        play.loop.Seconds(1.5f);
+        string[] legs = ["LegFrontLeft", "LegFrontRight", "LegBackLeft", "LegBackRight"];
+        var hips = legs.Select(n => deer.transform.Children.First(c => c.gameObject.name == n)).ToArray();
+        var shins = hips.Select(h => h.Children.First(c => c.gameObject.name.EndsWith("_Shin", StringComparison.Ordinal))).ToArray();
+        var body = deer.transform.Children.First(c => c.gameObject.name == DeerModel.BodyName);
+        static float Pitch(Transform t) => 2 * MathF.Atan2(t.localRotation.X, t.localRotation.W) * 180 / MathF.PI;
+        var frames = 120;
+        var hip = new float[legs.Length, frames];
+        var fold = new float[legs.Length];
+        var (low, high) = (float.MaxValue, float.MinValue);
+        for (var f = 0; f < frames; f++)
+        {
+            play.loop.Frames(1);
+            for (var l = 0; l < legs.Length; l++)
+            {
+                hip[l, f] = Pitch(hips[l]);
+                fold[l] = MathF.Max(fold[l], Pitch(shins[l]));
+            }
+            (low, high) = (MathF.Min(low, body.localPosition.Y), MathF.Max(high, body.localPosition.Y));
+        }
+        var forwardAt = new int[legs.Length];
+        for (var l = 0; l < legs.Length; l++)
+        {
+            var angles = Enumerable.Range(0, frames).Select(f => hip[l, f]).ToArray();
+            Assert.True(angles.Max() - angles.Min() > 30, $"{legs[l]} swings only {angles.Max() - angles.Min():0}°");
+            Assert.True(fold[l] > 30, $"{legs[l]}'s knee folds only {fold[l]:0}°");
+            forwardAt[l] = Array.IndexOf(angles, angles[..60].Min());
+        }
+        // Each leg comes forward at its own time: no two legs move as one.
+        for (var a = 0; a < legs.Length; a++)
+            for (var b = a + 1; b < legs.Length; b++)
+                Assert.True(Math.Abs(forwardAt[a] - forwardAt[b]) > 4, $"{legs[a]} and {legs[b]} swing together");
+        Assert.True(high - low > 0.02f, $"the body should rise and fall with the steps ({high - low:0.000})");
+    }
+
+    [Fact]
     public void A_second_call_after_the_deer_left_sends_no_second_deer_off()
     {
         var play = Continued(4, SaveKeys.callElevator);

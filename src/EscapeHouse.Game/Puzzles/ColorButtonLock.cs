@@ -34,6 +34,7 @@ public sealed class ColorButtonLock : DoorLock
     public void ShowAnswer()
     {
         complete = true;
+        solvedShow?.ShowAtRest();
         var buttons = Buttons;
         for (var i = 0; i < buttons.Length; i++)
         {

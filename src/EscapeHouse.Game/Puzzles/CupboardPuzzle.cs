@@ -15,6 +15,7 @@ public sealed class CupboardPuzzle : Component
 
     public SoundCue solvedSound = new(SoundNames.Solved);
     public SoundCue openSound = new(SoundNames.CompartmentOpen);
+    public SolvedShow? solvedShow;
 
     /// <summary>Writes the arrangement's verdict on every call, so the compartment follows it both ways;
     /// the chime and the compartment's catch sound when it comes open.</summary>
@@ -28,5 +29,6 @@ public sealed class CupboardPuzzle : Component
         if (wasOpen || !cupboard_A_Lock.unLock) return;
         openSound.Play(this);
         solvedSound.Play(this);
+        solvedShow?.ShowSolved();
     }
 }

@@ -18,6 +18,7 @@ public sealed class DeerPuzzle : Component
     public Lamp_A_withKey lamp_A_withKey = null!;
     public bool complate;
     public SoundCue solvedSound = new(SoundNames.Solved);
+    public SolvedShow? solvedShow;
 
     public void CheckAnaswer(int id)
     {
@@ -33,6 +34,7 @@ public sealed class DeerPuzzle : Component
         Debug.Log("正解処理");
         complate = true;
         solvedSound.Play(this);
+        solvedShow?.ShowSolved();
         lamp_A_withKey.Fall();
     }
 }

@@ -18,6 +18,7 @@ public abstract class DoorLock : Component
 
     public SoundCue solvedSound = new(SoundNames.Solved);
     public SoundCue unlockSound = new(SoundNames.DoorUnlock);
+    public SolvedShow? solvedShow;
 
     /// <summary>Where the close-up camera stands to watch the door open, in its mount's frame.</summary>
     protected abstract (Vector3 position, Vector3 eulerAngles) doorView { get; }
@@ -28,6 +29,7 @@ public abstract class DoorLock : Component
         returnButton.SetActive(false);
         complete = true;
         solvedSound.Play(this);
+        solvedShow?.ShowSolved();
         Invoke(nameof(OpenEvent), 1.0f);
     }
 

@@ -21,6 +21,7 @@ public sealed class ExitPazzle : Component
     public List<ExitPazzle_Parts> exitPazzle_Partses = new();
     public ZoomArea zoomArea = null!;
     public SoundCue solvedSound = new(SoundNames.Solved);
+    public SolvedShow? solvedShow;
 
     public void AnswerCheck()
     {
@@ -29,6 +30,7 @@ public sealed class ExitPazzle : Component
         Debug.Log("正解");
         complate = true;
         solvedSound.Play(this);
+        solvedShow?.ShowSolved();
         gameObject.Require<Animator>().SetTrigger(RemoveTrigger);
     }
 

@@ -20,6 +20,7 @@ public sealed class ExitPazzle_lid : Component
     public GameObject model_open = null!;
     public SoundCue openSound = new(SoundNames.ExitLid);
     public SoundCue wrongSound = new(SoundNames.Wrong);
+    public SolvedShow? solvedShow;
 
     public void Unlock()
     {
@@ -33,6 +34,7 @@ public sealed class ExitPazzle_lid : Component
         isActive = true;
         returnButton.SetActive(false);
         animator.SetTrigger(OpenTrigger);
+        solvedShow?.ShowSolved();
     }
 
     public void EndAnimation()

@@ -37,6 +37,7 @@ public sealed class NumberLockKey : DoorLock
     public void ShowAnswer()
     {
         complete = true;
+        solvedShow?.ShowAtRest();
         var digits = new[] { answer / 100 % 10, answer / 10 % 10, answer % 10 };
         var dials = new[] { dial_01, dial_02, dial_03 };
         for (var i = 0; i < dials.Length; i++)

@@ -20,6 +20,7 @@ public sealed class ToggleSwitchBoardPazzle : Component
     public FlagManager flagManager = null!;
 
     public SoundCue solvedSound = new(SoundNames.Solved);
+    public SolvedShow? solvedShow;
 
     public bool _isAnswer;
 
@@ -45,7 +46,11 @@ public sealed class ToggleSwitchBoardPazzle : Component
             && !switch6_1.state && switch6_2.state && !switch6_3.state;
         if (!met) return;
         Debug.Log("正解の処理");
-        if (!flagManager.solveTogglePazzle) solvedSound.Play(this);
+        if (!flagManager.solveTogglePazzle)
+        {
+            solvedSound.Play(this);
+            solvedShow?.ShowSolved();
+        }
         flagManager.solveTogglePazzle = true;
     }
 }

@@ -31,7 +31,7 @@ public class ScreenTextTests
         texts.AddRange(AllTexts(screen.scene).Select(t => (SceneNames.MainGame, t, t.text)).Where(t => t.Item2 != Notice(screen.scene).message));
         texts.AddRange(SaveNotices(screen.scene));
         texts.Add((SceneNames.MainGame, standIn.play.adMessage, standIn.play.languageManager.GetLocalizeText("ad_3")));
-        foreach (var key in (string[])["fb_use_pick", "fb_use_no", "fb_wrong"])
+        foreach (var key in (string[])["fb_use_pick", "fb_use_no", "fb_wrong", .. SolvedShow.Keys])
             texts.Add((SceneNames.MainGame, standIn.play.reaction.line, standIn.play.languageManager.GetLocalizeText(key)));
         foreach (var key in FirstTips.Keys)
             texts.Add((SceneNames.MainGame, standIn.play.firstTips.text, standIn.play.languageManager.GetLocalizeText(key)));

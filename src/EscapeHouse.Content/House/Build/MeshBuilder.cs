@@ -19,6 +19,10 @@ public sealed class MeshBuilder
     /// show the same grain.</summary>
     public Vector2 uvOffset;
 
+    /// <summary>Whether the surfaces show no texture: a turned solid then shares its seam's vertices
+    /// instead of doubling them for the texture's wrap.</summary>
+    public bool untextured;
+
     int Vertex(Vector3 p, Vector3 n, Vector2 t) => buffer.Vertex(p, n, t);
 
     void Triangle(int a, int b, int c) => buffer.Triangle(a, b, c);
@@ -219,6 +223,206 @@ public sealed class MeshBuilder
         Corners(P(from, -1, -1), P(from, -1, 1), P(to, -1, 1), P(to, -1, -1), -side);
         Corners(P(from, -1, -1), P(from, 1, -1), P(from, 1, 1), P(from, -1, 1), -dir);
         Corners(P(to, -1, -1), P(to, 1, -1), P(to, 1, 1), P(to, -1, 1), dir);
+    }
+
+    static readonly float[] signs = [-1f, 1f];
+
+    static Vector3 Axis(int i) => i switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
+
+    /// <summary>A box with its edges chamfered by <paramref name="bevel"/>: flat faces, a slanted strip
+    /// along every edge and a small triangle at every corner, each with its own normal, so the edges catch
+    /// the light as planed wood does. <paramref name="faces"/> leaves out faces nobody sees (a foot on the
+    /// floor, a rail's ends); their edges are left square, so the faces round them reach the box's edge.</summary>
+    public void BevelBox(Vector3 center, Vector3 size, float bevel, BoxFaces faces = BoxFaces.All)
+    {
+        var h = size / 2;
+        var b = MathF.Min(bevel, MathF.Min(h.X, MathF.Min(h.Y, h.Z)) * 0.8f);
+        if (b <= 1e-4f)
+        {
+            Box(center, size, faces);
+            return;
+        }
+        // Per side, where the flat part of the neighbouring faces ends: short of a present face by the bevel.
+        var lo = -h + b * new Vector3(Has(faces, BoxFaces.Left), Has(faces, BoxFaces.Bottom), Has(faces, BoxFaces.Back));
+        var hi = h - b * new Vector3(Has(faces, BoxFaces.Right), Has(faces, BoxFaces.Top), Has(faces, BoxFaces.Front));
+        var c = center;
+        if ((faces & BoxFaces.Right) != 0) WallX(c.X + h.X, c.Z + lo.Z, c.Z + hi.Z, c.Y + lo.Y, c.Y + hi.Y, true);
+        if ((faces & BoxFaces.Left) != 0) WallX(c.X - h.X, c.Z + lo.Z, c.Z + hi.Z, c.Y + lo.Y, c.Y + hi.Y, false);
+        if ((faces & BoxFaces.Top) != 0) Level(c.Y + h.Y, c.X + lo.X, c.X + hi.X, c.Z + lo.Z, c.Z + hi.Z, true);
+        if ((faces & BoxFaces.Bottom) != 0) Level(c.Y - h.Y, c.X + lo.X, c.X + hi.X, c.Z + lo.Z, c.Z + hi.Z, false);
+        if ((faces & BoxFaces.Front) != 0) WallZ(c.Z + h.Z, c.X + lo.X, c.X + hi.X, c.Y + lo.Y, c.Y + hi.Y, true);
+        if ((faces & BoxFaces.Back) != 0) WallZ(c.Z - h.Z, c.X + lo.X, c.X + hi.X, c.Y + lo.Y, c.Y + hi.Y, false);
+        // Along each axis up to four strips, each between two present faces.
+        for (var k = 0; k < 3; k++)
+        {
+            var along = Axis(k);
+            var p = Axis((k + 1) % 3);
+            var q = Axis((k + 2) % 3);
+            var from = along * Vector3.Dot(lo, along);
+            var to = along * Vector3.Dot(hi, along);
+            foreach (var sp in signs)
+                foreach (var sq in signs)
+                {
+                    if (!Present(faces, sp * p) || !Present(faces, sq * q)) continue;
+                    var onP = c + sp * h * p + (sq < 0 ? lo : hi) * q;
+                    var onQ = c + (sp < 0 ? lo : hi) * p + sq * h * q;
+                    Corners(onP + from, onP + to, onQ + to, onQ + from, sp * p + sq * q);
+                }
+        }
+        foreach (var sx in signs)
+            foreach (var sy in signs)
+                foreach (var sz in signs)
+                {
+                    var s = new Vector3(sx, sy, sz);
+                    if (!Present(faces, sx * Vector3.UnitX) || !Present(faces, sy * Vector3.UnitY) || !Present(faces, sz * Vector3.UnitZ)) continue;
+                    var inner = h - new Vector3(b);
+                    var n = Vector3.Normalize(s);
+                    var ia = Vertex(c + s * new Vector3(h.X, inner.Y, inner.Z), n, uvOffset);
+                    var ib = Vertex(c + s * new Vector3(inner.X, h.Y, inner.Z), n, uvOffset + new Vector2(b, 0));
+                    var ic = Vertex(c + s * new Vector3(inner.X, inner.Y, h.Z), n, uvOffset + new Vector2(0, b));
+                    Triangle(ia, ib, ic);
+                }
+    }
+
+    static float Has(BoxFaces faces, BoxFaces face) => (faces & face) != 0 ? 1 : 0;
+
+    /// <summary>Whether the face whose outward normal is the signed axis <paramref name="outward"/> is drawn.</summary>
+    static bool Present(BoxFaces faces, Vector3 outward)
+    {
+        var face = outward.X > 0 ? BoxFaces.Right : outward.X < 0 ? BoxFaces.Left
+            : outward.Y > 0 ? BoxFaces.Top : outward.Y < 0 ? BoxFaces.Bottom
+            : outward.Z > 0 ? BoxFaces.Front : BoxFaces.Back;
+        return (faces & face) != 0;
+    }
+
+    /// <summary>A bevelled box given by two corners.</summary>
+    public void BevelBoxMinMax(Vector3 min, Vector3 max, float bevel, BoxFaces faces = BoxFaces.All) =>
+        BevelBox((min + max) / 2, max - min, bevel, faces);
+
+    /// <summary>
+    /// A turned solid: the <paramref name="profile"/> (radius, height) from bottom to top revolved about
+    /// the local y axis in <paramref name="sides"/> steps, then carried into place by
+    /// <paramref name="frame"/> (rotation, translation and scale, even unequal). Normals are smooth along
+    /// the profile; a point given twice in a row is a crease (a rim, a foot's edge). A profile that starts
+    /// or ends at radius 0 is closed there. Texture u runs round in metres of the widest radius, v down the
+    /// profile's length.
+    /// </summary>
+    public void Lathe(ReadOnlySpan<Vector2> profile, int sides, Matrix4x4 frame)
+    {
+        Matrix4x4.Invert(frame, out var inverse);
+        var normalFrame = Matrix4x4.Transpose(inverse);
+        var widest = 0f;
+        foreach (var p in profile) widest = MathF.Max(widest, p.X);
+        var first = buffer.vertexCount;
+        var length = 0f;
+        var ring = untextured ? sides : sides + 1;
+        for (var i = 0; i < profile.Length; i++)
+        {
+            if (i > 0) length += Vector2.Distance(profile[i], profile[i - 1]);
+            var n2 = ProfileNormal(profile, i);
+            for (var j = 0; j < ring; j++)
+            {
+                var a = j * MathF.Tau / sides;
+                var (sin, cos) = MathF.SinCos(a);
+                var p = new Vector3(sin * profile[i].X, profile[i].Y, cos * profile[i].X);
+                var n = new Vector3(sin * n2.X, n2.Y, cos * n2.X);
+                Vertex(Vector3.Transform(p, frame), Vector3.Normalize(Vector3.TransformNormal(n, normalFrame)),
+                    new Vector2(j / (float)sides * MathF.Tau * widest, -length) + uvOffset);
+            }
+        }
+        for (var i = 0; i + 1 < profile.Length; i++)
+        {
+            if (profile[i] == profile[i + 1]) continue;
+            for (var j = 0; j < sides; j++)
+            {
+                var a = first + i * ring + j;
+                var a1 = first + i * ring + (j + 1) % ring;
+                var c = a + ring;
+                var c1 = a1 + ring;
+                // A band ending at the axis has one triangle per step, not a quad.
+                if (profile[i].X > 1e-5f) Triangle(a, a1, c1);
+                if (profile[i + 1].X > 1e-5f) Triangle(a, c1, c);
+            }
+        }
+    }
+
+    /// <summary>An upright turned solid standing on <paramref name="baseCenter"/>.</summary>
+    public void Lathe(ReadOnlySpan<Vector2> profile, int sides, Vector3 baseCenter) =>
+        Lathe(profile, sides, Matrix4x4.CreateTranslation(baseCenter));
+
+    /// <summary>The outward normal of the profile at point <paramref name="i"/> (radius out, height up),
+    /// from its neighbours, or from one side only where the point is doubled as a crease.</summary>
+    static Vector2 ProfileNormal(ReadOnlySpan<Vector2> profile, int i)
+    {
+        var prev = i > 0 && profile[i - 1] != profile[i] ? profile[i - 1] : profile[i];
+        var next = i + 1 < profile.Length && profile[i + 1] != profile[i] ? profile[i + 1] : profile[i];
+        if (prev == next)
+        {
+            // A lone doubled point: take the side that has a neighbour.
+            if (i > 1) prev = profile[i - 2];
+            if (i + 2 < profile.Length && prev == profile[i]) next = profile[i + 2];
+        }
+        var t = next - prev;
+        if (t.LengthSquared() < 1e-12f) return Vector2.UnitX;
+        return Vector2.Normalize(new Vector2(t.Y, -t.X));
+    }
+
+    /// <summary>A rod from <paramref name="from"/> to <paramref name="to"/>, its radius tapering from
+    /// <paramref name="radiusFrom"/> to <paramref name="radiusTo"/>, with rounded or flat ends: legs,
+    /// antlers, stems, shafts.</summary>
+    public void Rod(Vector3 from, Vector3 to, float radiusFrom, float radiusTo, int sides, bool roundEnds = false)
+    {
+        var run = to - from;
+        var length = run.Length();
+        if (length < 1e-5f) return;
+        Span<Vector2> profile = stackalloc Vector2[8];
+        var n = 0;
+        if (roundEnds)
+        {
+            profile[n++] = new(0, -radiusFrom * 0.9f);
+            profile[n++] = new(radiusFrom * 0.75f, -radiusFrom * 0.6f);
+            profile[n++] = new(radiusFrom, 0);
+            profile[n++] = new(radiusTo, length);
+            profile[n++] = new(radiusTo * 0.75f, length + radiusTo * 0.6f);
+            profile[n++] = new(0, length + radiusTo * 0.9f);
+        }
+        else
+        {
+            profile[n++] = new(0, 0);
+            profile[n++] = new(radiusFrom, 0);
+            profile[n++] = new(radiusFrom, 0);
+            profile[n++] = new(radiusTo, length);
+            profile[n++] = new(radiusTo, length);
+            profile[n++] = new(0, length);
+        }
+        Lathe(profile[..n], sides, FrameAlong(from, run / length, Vector3.One));
+    }
+
+    /// <summary>An ellipsoid of the given half axes (local x, y, z), turned about <paramref name="up"/>
+    /// once <paramref name="yawPitchRoll"/> is applied: bodies, heads, leaves.</summary>
+    public void Ellipsoid(Vector3 center, Vector3 radii, int sides, int rings, Vector3 yawPitchRollDegrees = default)
+    {
+        Span<Vector2> profile = stackalloc Vector2[Math.Max(rings, 2) + 1];
+        for (var i = 0; i < profile.Length; i++)
+        {
+            var a = MathF.PI * i / (profile.Length - 1);
+            profile[i] = new Vector2(MathF.Sin(a), -MathF.Cos(a));
+        }
+        var r = yawPitchRollDegrees * (MathF.PI / 180);
+        var frame = Matrix4x4.CreateScale(radii) * Matrix4x4.CreateFromYawPitchRoll(r.Y, r.X, r.Z) * Matrix4x4.CreateTranslation(center);
+        Lathe(profile, sides, frame);
+    }
+
+    /// <summary>A frame whose y axis runs along <paramref name="direction"/> from <paramref name="origin"/>,
+    /// scaled by <paramref name="scale"/> before it is turned.</summary>
+    public static Matrix4x4 FrameAlong(Vector3 origin, Vector3 direction, Vector3 scale)
+    {
+        var y = Vector3.Normalize(direction);
+        var helper = MathF.Abs(y.Y) > 0.9f ? Vector3.UnitX : Vector3.UnitY;
+        var x = Vector3.Normalize(Vector3.Cross(helper, y));
+        var z = Vector3.Cross(x, y);
+        var turn = new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, 0, 0, 0, 1);
+        return Matrix4x4.CreateScale(scale) * turn * Matrix4x4.CreateTranslation(origin);
     }
 
     public Mesh Finish(string name) => buffer.ToMesh(name);

@@ -31,7 +31,7 @@ public sealed class ModelBuilder
         get
         {
             if (parts.TryGetValue(material, out var b)) return b;
-            b = new MeshBuilder();
+            b = new MeshBuilder { untextured = material.texture == null };
             parts[material] = b;
             order.Add(material);
             return b;

@@ -69,6 +69,8 @@ public static class ColorButtonLock
         }
         (lockComponent.button_1, lockComponent.button_2, lockComponent.button_3) = (buttons[0], buttons[1], buttons[2]);
         (lockComponent.button_4, lockComponent.button_5, lockComponent.button_6) = (buttons[3], buttons[4], buttons[5]);
+        // Above the buttons, the lamp that lights when the colours are right.
+        SolvedLamp.Build(scene, t, plateCenter + new Vector3(0, 0.155f, front * 0.025f), 0.014f);
 
         // The close-up camera hangs from a mount placed so that the lock's turn to the door lands it
         // east of the door looking west; the camera keeps its close-up pose until then.

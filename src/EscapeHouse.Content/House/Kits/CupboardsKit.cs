@@ -51,6 +51,8 @@ public sealed class CupboardsKit : Kit
     /// box on behind the compartment's door); hub 14 gets every tap target of the row.</summary>
     public override void Wire(KitBuild kit, PlayWiring play)
     {
+        // The compartment swinging open is the show; the line says it gave.
+        kit.root.Require<CupboardPuzzle>().solvedShow = play.SolvedShow(kit.root, SolvedShow.Unlocked);
         var note = kit.Find("DropItem_BottomOfNote");
         play.DropItem(note, ItemIds.BottomOfNote, V(0.44f, 0.2f, 0.3f), V(0, 0.1f, 0));
         play.flags.dropItem_BottomOfNote = note;

@@ -65,6 +65,7 @@ public sealed class DeerButtonsKit : Kit
         var puzzle = kit.root.AddComponent<DeerPuzzle>();
         puzzle.answers = [.. Answer];
         puzzle.lamp_A_withKey = play.scene.Require(LampKit.HangingName).Require<Lamp_A_withKey>();
+        puzzle.solvedShow = play.SolvedShow(kit.root, SolvedShow.Solved);
         var taps = play.Taps(8);
         for (var id = 0; id < buttons.Count; id++)
         {

@@ -50,6 +50,7 @@ public sealed class DialDoorKit(string opening) : LockedDoorKit(opening)
         var key = kit.Find("Prop_NumberLock").Require<NumberLockKey>();
         key.returnButton = play.screen.returnButton;
         key._camera = camera;
+        key.solvedShow = play.SolvedShow(key.gameObject, SolvedShow.Unlocked, kit.Find("SolvedLamp").Require<Animator>());
         play.screen.WatchLock(key.gameObject, camera);
         play.flags.numberLockKey = key;
 

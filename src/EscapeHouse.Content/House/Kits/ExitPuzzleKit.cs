@@ -23,7 +23,10 @@ public sealed class ExitPuzzleKit : Kit
 
     public const float TurnSeconds = 0.3f;
     public const float LidSeconds = 0.9f;
-    public const float RemoveSeconds = 1.2f;
+    public const float RemoveSeconds = 1.6f;
+
+    /// <summary>Seconds the solved case holds still, its lamp lit, before it is drawn back.</summary>
+    const float HoldSeconds = 0.4f;
 
     /// <summary>Euler z of one eighth clockwise, seen from the front.</summary>
     const float Eighth = 45f;
@@ -50,6 +53,8 @@ public sealed class ExitPuzzleKit : Kit
         box[m.darkWood].Box(new Vector3(0, 0.25f, 0.06f), new Vector3(0.62f, 0.5f, 0.12f));
         box[m.brass].Box(new Vector3(0, 0.25f, 0.121f), new Vector3(0.58f, 0.46f, 0.004f));
         box.Finish();
+        // Over the dials, the lamp that lights when they all stand right.
+        SolvedLamp.Build(kit.scene, mechanism.transform, new Vector3(0, 0.455f, 0.123f), 0.012f);
 
         var turn = PartController();
         for (var k = 0; k < Answer.Length; k++)
@@ -105,6 +110,7 @@ public sealed class ExitPuzzleKit : Kit
         puzzle.flagManager = play.flags;
         puzzle.answer = [.. Answer];
         puzzle.zoomArea = kit.CloseUpBox("ZoomArea_ExitPuzzle").gameObject.Require<ZoomArea>();
+        puzzle.solvedShow = play.SolvedShow(kit.root, SolvedShow.Solved, kit.Find("SolvedLamp").Require<Animator>());
         var camera = kit.CloseUpCamera("ZoomArea_ExitPuzzle").Require<Camera>();
         foreach (var go in parts)
         {
@@ -122,6 +128,7 @@ public sealed class ExitPuzzleKit : Kit
         cover.playerData = play.data;
         cover.flagManager = play.flags;
         cover.returnButton = play.screen.returnButton;
+        cover.solvedShow = play.SolvedShow(lid, SolvedShow.Unlocked);
         cover.model_close = lidClosed;
         cover.model_open = lidOpen;
         lid.AddComponent<TapBinding>().onTap = new OperationCall(cover, nameof(ExitPazzle_lid.Unlock));
@@ -164,13 +171,15 @@ public sealed class ExitPuzzleKit : Kit
         return c;
     }
 
-    /// <summary>In place; "remove" draws the case back into the wall and ends with the puzzle's end event.</summary>
+    /// <summary>In place; "remove" holds the solved case still a moment, then draws it back into the wall,
+    /// and ends with the puzzle's end event.</summary>
     static AnimatorController RemoveController()
     {
         var c = new AnimatorController("ExitPuzzle").AddTrigger(ExitPazzle.RemoveTrigger);
         var still = c.AddState("Still");
         var remove = c.AddState("Remove", new AnimationClip("ExitPuzzle_Remove", RemoveSeconds)
-            .Position("Mechanism", Interpolation.Smooth, (0f, Vector3.Zero), (0.3f, new Vector3(0, 0, 0.03f)), (RemoveSeconds, new Vector3(0, 0, -0.16f)))
+            .Position("Mechanism", Interpolation.Smooth, (0f, Vector3.Zero), (HoldSeconds, Vector3.Zero), (HoldSeconds + 0.3f, new Vector3(0, 0, 0.03f)),
+                (RemoveSeconds, new Vector3(0, 0, -0.16f)))
             .Active("Mechanism", (0f, true), (RemoveSeconds - 0.05f, false))
             .Event(RemoveSeconds, nameof(ExitPazzle.EndAnimation)));
         still.AddTransition(remove).WhenTrigger(ExitPazzle.RemoveTrigger);

@@ -31,11 +31,10 @@ public sealed class FlaskKit : Kit
     {
         var m = kit.mats;
         var flask = kit.Model("Flask", Vector3.Zero);
-        flask[m.darkWood].Cylinder(Vector3.Zero, 0.1f, 0.09f, 0.025f, 10);
-        flask[m.glass].Cylinder(new Vector3(0, 0.025f, 0), 0.07f, 0.12f, 0.07f, 10, capTop: false, capBottom: true);
-        flask[m.glass].Cylinder(new Vector3(0, 0.095f, 0), 0.12f, 0.03f, 0.12f, 10, capTop: false);
-        flask[m.glass].Cylinder(new Vector3(0, 0.215f, 0), 0.03f, 0.03f, 0.12f, 8);
-        flask[m.steel].Cylinder(new Vector3(0, 0.32f, 0), 0.035f, 0.035f, 0.03f, 8);
+        // A cork ring, the glass turned round-bellied to a slim neck with a lip, and its cap.
+        flask[m.darkWood].Lathe([new(0.1f, 0), new(0.1f, 0.015f), new(0.09f, 0.025f), new(0.09f, 0.025f), new(0, 0.025f)], 12, Vector3.Zero);
+        flask[m.glass].Lathe(Scaled(bulb, 1), 14, Vector3.Zero);
+        flask[m.steel].Lathe([new(0, 0.318f), new(0.036f, 0.318f), new(0.036f, 0.318f), new(0.036f, 0.35f), new(0.036f, 0.35f), new(0, 0.35f)], 10, Vector3.Zero);
         flask.Finish();
 
         var medicine = new Material("FlaskMedicine", Color.Rgb(214, 150, 60)) { emission = Color.Rgb(70, 40, 10) };
@@ -45,8 +44,7 @@ public sealed class FlaskKit : Kit
 
         var filled = kit.Model("Liquid_Full", Vector3.Zero);
         // The glass is drawn opaque: the medicine is a skin just outside its lower part.
-        filled[medicine].Cylinder(new Vector3(0, 0.026f, 0), 0.073f, 0.124f, 0.07f, 10, capTop: false, capBottom: false);
-        filled[medicine].Cylinder(new Vector3(0, 0.096f, 0), 0.124f, 0.075f, 0.055f, 10, capTop: true, capBottom: false);
+        filled[medicine].Lathe(Scaled(bulb.AsSpan(0, 5), 1.035f), 14, Vector3.Zero);
         full = filled.Finish();
         // The digits stand on the medicine's front; seen from the front the viewer's left is +x.
         for (var i = 0; i < Code.Length; i++)
@@ -70,6 +68,30 @@ public sealed class FlaskKit : Kit
         box.center = new Vector3(0, 0.17f, 0);
         box.size = new Vector3(0.26f, 0.36f, 0.26f);
         kit.root.AddComponent<Animator>().controller = Controller();
+    }
+
+    /// <summary>The glass's profile (radius, height) from its foot up: widest, 0.12, a little under the
+    /// code's middle; the first five points are the medicine's part, closed level at its surface.</summary>
+    static readonly Vector2[] bulb =
+    [
+        new(0, 0.025f), new(0.07f, 0.025f), new(0.1f, 0.045f), new(0.12f, 0.095f), new(0.105f, 0.14f), new(0.07f, 0.175f),
+        new(0.035f, 0.205f), new(0.028f, 0.23f), new(0.028f, 0.31f), new(0.034f, 0.318f), new(0.034f, 0.318f), new(0, 0.318f),
+    ];
+
+    /// <summary>The profile widened by <paramref name="factor"/> and, when cut short, closed level at its
+    /// last height.</summary>
+    static Vector2[] Scaled(ReadOnlySpan<Vector2> profile, float factor)
+    {
+        var last = profile[^1];
+        var open = last.X > 0;
+        var scaled = new Vector2[profile.Length + (open ? 2 : 0)];
+        for (var i = 0; i < profile.Length; i++) scaled[i] = profile[i] with { X = profile[i].X * factor };
+        if (open)
+        {
+            scaled[^2] = scaled[^3];
+            scaled[^1] = new Vector2(0, scaled[^3].Y);
+        }
+        return scaled;
     }
 
     public override void Wire(KitBuild kit, PlayWiring play)

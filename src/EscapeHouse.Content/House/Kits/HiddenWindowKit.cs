@@ -14,6 +14,11 @@ public sealed class HiddenWindowKit : Kit
 {
     public const float WipeSeconds = 1.2f;
 
+    /// <summary>Seconds the clean pane is shown, a glint running across it, before the view pulls back.</summary>
+    public const float ShowSeconds = 0.8f;
+
+    static readonly Material glint = new("PaneGlint", Color.Rgb(255, 255, 255)) { emission = Color.Rgb(230, 240, 255) };
+
     public override string name => "Window_HiddenWindow";
 
     public override IReadOnlyList<CloseUp> closeUps { get; } =
@@ -35,10 +40,17 @@ public sealed class HiddenWindowKit : Kit
         rag[m.fabricCream].Box(Vector3.Zero, new Vector3(0.12f, 0.1f, 0.03f));
         rag.Finish().SetActive(false);
 
+        // A slanted streak of light in front of the glass, run across it once the covering is gone.
+        var shine = kit.Model("HiddenWindow_Glint", new Vector3(0, 0.25f, 0.012f));
+        shine[glint].Quad(new Vector3(-0.03f, -0.2f, 0), new Vector3(0.035f, 0, 0), new Vector3(0.06f, 0.4f, 0), Vector3.UnitZ);
+        shine[glint].Quad(new Vector3(0.035f, -0.2f, 0), new Vector3(0.012f, 0, 0), new Vector3(0.06f, 0.4f, 0), Vector3.UnitZ);
+        var streak = shine.Finish();
+        streak.SetActive(false);
+
         var box = cover.AddComponent<BoxCollider>();
         box.center = new Vector3(0, 0.25f, 0);
         box.size = new Vector3(0.42f, 0.5f, 0.04f);
-        cover.AddComponent<Animator>().controller = Controller();
+        cover.AddComponent<Animator>().controller = Controller(streak);
     }
 
     public override void Wire(KitBuild kit, PlayWiring play)
@@ -60,18 +72,24 @@ public sealed class HiddenWindowKit : Kit
         play.flags.zoomArea_PeepRoom = peep;
     }
 
-    /// <summary>The rag zigzags down the covering, side to side.</summary>
-    static AnimatorController Controller()
+    /// <summary>The rag zigzags down the covering, side to side, the covering going in its wake from the
+    /// top down; then a glint runs across the clean glass, and the window's end event pulls the view back.</summary>
+    static AnimatorController Controller(GameObject streak)
     {
         var c = new AnimatorController("HiddenWindow");
         c.AddState("Covered");
-        var clip = new AnimationClip("HiddenWindow_WipeOff", WipeSeconds);
+        var end = WipeSeconds + ShowSeconds;
+        var clip = new AnimationClip("HiddenWindow_WipeOff", end);
         clip.Active("WipeRag", (0f, true), (WipeSeconds, false));
         var keys = new (float, Vector3)[7];
         for (var k = 0; k < keys.Length; k++)
             keys[k] = (k * WipeSeconds / (keys.Length - 1), new Vector3(k % 2 == 0 ? -0.15f : 0.15f, 0.42f - k * 0.06f, 0.03f));
         clip.Position("WipeRag", Interpolation.Smooth, keys);
-        clip.Event(WipeSeconds, nameof(HiddenWindow.EndAnimation));
+        // The covering's sheet stands on its foot: shrinking it lowers its top edge behind the rag.
+        clip.Scale("Prop_HiddenWindow_Paper", Interpolation.Linear, (0f, Vector3.One), (0.1f, Vector3.One), (WipeSeconds, new Vector3(1, 0.001f, 1)));
+        clip.Active(streak, (0f, false), (WipeSeconds + 0.1f, true), (end - 0.1f, false));
+        clip.Position(streak, Interpolation.Smooth, (WipeSeconds + 0.1f, new Vector3(-0.14f, 0.25f, 0.012f)), (end - 0.1f, new Vector3(0.1f, 0.25f, 0.012f)));
+        clip.Event(end, nameof(HiddenWindow.EndAnimation));
         c.AddTrigger(HiddenWindow.WipeOffTrigger);
         c.baseLayer.defaultState!.AddTransition(c.AddState("WipeOff", clip)).WhenTrigger(HiddenWindow.WipeOffTrigger);
         return c;

@@ -47,8 +47,8 @@ public sealed class LampKit : Kit
         var body = kit.Model("Body", hangingAt, parent: hanging.transform);
         Shade(body, m);
         // The key hangs on a cord under the shade.
-        body[m.iron].Box(new Vector3(0, -0.32f, 0), new Vector3(0.006f, 0.2f, 0.006f), BoxFaces.Sides);
-        Key(body, m, new Vector3(0, -0.44f, 0), upright: true);
+        body[m.iron].Box(new Vector3(0, -0.3f, 0), new Vector3(0.006f, 0.16f, 0.006f), BoxFaces.Sides);
+        Key(body, new Vector3(0, -0.47f, 0), upright: true);
         body.Finish();
         hanging.AddComponent<Animator>().controller = Controller();
 
@@ -64,7 +64,7 @@ public sealed class LampKit : Kit
         key = kit.Part("DropItem_Key", new Vector3(0.32f, 0.012f, 0.18f), fallen.transform);
         key.layer = RayLayers.CloseUpPart;
         var lying = kit.Model("KeyModel", Vector3.Zero, parent: key.transform);
-        Key(lying, m, Vector3.Zero, upright: false);
+        Key(lying, new Vector3(0, 0.009f, 0), upright: false);
         lying.Finish();
         fallen.SetActive(false);
 
@@ -99,27 +99,38 @@ public sealed class LampKit : Kit
 
     static void Shade(ModelBuilder b, HouseMaterials m)
     {
-        b[m.brass].Cylinder(new Vector3(0, 0.04f, 0), 0.05f, 0.05f, 0.06f, 8);
-        b[m.lampShade].Cylinder(new Vector3(0, -0.22f, 0), 0.32f, 0.1f, 0.26f, 12, capTop: true, capBottom: false);
+        b[m.brass].Lathe([new(0, 0.04f), new(0.05f, 0.04f), new(0.05f, 0.04f), new(0.05f, 0.1f), new(0.05f, 0.1f), new(0, 0.1f)], 8, Vector3.Zero);
+        Furniture.Shade(b[m.lampShade], new Vector3(0, -0.22f, 0), 0.32f, 0.1f, 0.26f, 12);
         b[m.bulb].Disc(new Vector3(0, -0.2f, 0), 0.14f, 8, faceUp: false);
     }
 
-    /// <summary>A brass key, hanging bow up or lying flat with its bit towards +x.</summary>
-    static void Key(ModelBuilder b, HouseMaterials m, Vector3 at, bool upright)
+    /// <summary>Polished brass, a little brighter than the fittings' so the key catches the eye.</summary>
+    static readonly Material keyBrass = new("KeyBrass", Color.Rgb(236, 188, 82)) { emission = Color.Rgb(54, 36, 8) };
+
+    /// <summary>A brass key as its picture in the bag shows it: a ring bow with a collar, a round shaft and
+    /// two square bits. Hanging bow up (its bits towards +x) or lying flat with its bit end towards +x
+    /// (its bits towards +z).</summary>
+    static void Key(ModelBuilder b, Vector3 at, bool upright)
     {
-        var brass = b[m.brass];
-        if (upright)
+        var brass = b[keyBrass];
+        // Along the shaft, across it in the key's plane, and out of its plane.
+        var along = upright ? -Vector3.UnitY : Vector3.UnitX;
+        var across = upright ? Vector3.UnitX : Vector3.UnitZ;
+        var normal = upright ? Vector3.UnitZ : Vector3.UnitY;
+        Vector3 P(float a, float c) => at + along * a + across * c;
+        Vector3 Size(float a, float c, float n) => Vector3.Abs(along * a + across * c + normal * n);
+        const float ring = 0.028f, tube = 0.009f;
+        var torus = new Vector2[9];
+        for (var i = 0; i < torus.Length; i++)
         {
-            brass.Box(at + new Vector3(0, 0.04f, 0), new Vector3(0.05f, 0.04f, 0.012f));
-            brass.Box(at + new Vector3(0, -0.03f, 0), new Vector3(0.012f, 0.11f, 0.012f));
-            brass.Box(at + new Vector3(0.015f, -0.075f, 0), new Vector3(0.02f, 0.025f, 0.012f));
+            var t = i * MathF.Tau / (torus.Length - 1);
+            torus[i] = new Vector2(ring + tube * MathF.Cos(t), tube * MathF.Sin(t));
         }
-        else
-        {
-            brass.Box(at + new Vector3(-0.07f, 0.006f, 0), new Vector3(0.045f, 0.012f, 0.055f));
-            brass.Box(at + new Vector3(0, 0.006f, 0), new Vector3(0.11f, 0.012f, 0.014f));
-            brass.Box(at + new Vector3(0.045f, 0.006f, 0.018f), new Vector3(0.022f, 0.012f, 0.024f));
-        }
+        brass.Lathe(torus, 12, MeshBuilder.FrameAlong(P(-0.07f, 0), normal, Vector3.One));
+        brass.Rod(P(-0.046f, 0), P(-0.032f, 0), 0.011f, 0.011f, 6, roundEnds: true);
+        brass.Rod(P(-0.04f, 0), P(0.062f, 0), 0.0065f, 0.0065f, 8, roundEnds: true);
+        brass.Box(P(0.052f, 0.017f), Size(0.014f, 0.026f, 0.009f));
+        brass.Box(P(0.031f, 0.013f), Size(0.011f, 0.018f, 0.009f));
     }
 
     /// <summary>Hangs still; "fall" snaps the rod and drops the shade onto the rug, ending with the lamp's end event.</summary>

@@ -29,10 +29,12 @@ public static class NumberLock
         body[mats.brass].Box(Vector3.Zero, new Vector3(0.2f, 0.24f, 0.05f));
         // A dark bezel behind the windows and a shackle loop over the case.
         body[mats.iron].Box(new Vector3(0, -0.02f, 0.026f), new Vector3(0.18f, 0.1f, 0.004f));
-        body[mats.brass].Box(new Vector3(-0.06f, 0.15f, 0), new Vector3(0.02f, 0.07f, 0.02f));
-        body[mats.brass].Box(new Vector3(0.06f, 0.15f, 0), new Vector3(0.02f, 0.07f, 0.02f));
-        body[mats.brass].Box(new Vector3(0, 0.19f, 0), new Vector3(0.14f, 0.02f, 0.02f));
         body.Finish();
+        var shackle = new ModelBuilder(scene, "Shackle", body.transform, Vector3.Zero);
+        shackle[mats.steel].Rod(new Vector3(-0.06f, 0.1f, 0), new Vector3(-0.06f, 0.18f, 0), 0.01f, 0.01f, 6);
+        shackle[mats.steel].Rod(new Vector3(0.06f, 0.1f, 0), new Vector3(0.06f, 0.18f, 0), 0.01f, 0.01f, 6);
+        shackle[mats.steel].Rod(new Vector3(-0.07f, 0.19f, 0), new Vector3(0.07f, 0.19f, 0), 0.01f, 0.01f, 6, roundEnds: true);
+        shackle.Finish();
 
         var faces = new Material[11];
         for (var p = -1; p <= 9; p++) faces[p + 1] = new Material("DialFace_" + Name(p), Color.white) { texture = DigitTextures.For(p) };
@@ -67,6 +69,8 @@ public static class NumberLock
         key.dial_01 = dials[0];
         key.dial_02 = dials[1];
         key.dial_03 = dials[2];
+        // Solved, a lamp above the dials lights and the shackle springs up out of the case.
+        SolvedLamp.Build(scene, body.transform, new Vector3(0, 0.075f, 0.025f), 0.013f, (shackle.gameObject, new Vector3(0, 0.035f, 0)));
         return key;
     }
 

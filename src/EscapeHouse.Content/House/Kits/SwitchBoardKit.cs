@@ -61,6 +61,7 @@ public sealed class SwitchBoardKit : Kit
     {
         var board = kit.root.Require<ToggleSwitchBoardPazzle>();
         board.flagManager = play.flags;
+        board.solvedShow = play.SolvedShow(kit.root, SolvedShow.Solved);
         play.flags.toggleSwitchBoardPazzle = board;
         for (var g = 1; g <= 6; g++)
             for (var p = 1; p <= 3; p++)

@@ -40,4 +40,13 @@ public sealed class PlayWiring(Scene scene, FlagManager flags, PlayerData data, 
         go.AddComponent<TapBinding>().onTap = new OperationCall(item, nameof(Game.DropItem.Get));
         return item;
     }
+
+    /// <summary>Gives <paramref name="go"/> the show of its lock or puzzle giving: <paramref name="line"/> on
+    /// the reaction line and, when given, the "solved" trigger of <paramref name="animator"/>.</summary>
+    public SolvedShow SolvedShow(GameObject go, string line, Animator? animator = null)
+    {
+        var show = go.AddComponent<SolvedShow>();
+        (show.reaction, show.line, show.animator) = (screen.reaction, line, animator);
+        return show;
+    }
 }
