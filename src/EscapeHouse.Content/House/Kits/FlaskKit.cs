@@ -28,7 +28,13 @@ public sealed class FlaskKit : Kit
     public override string name => "Prop_Flask";
 
     public override IReadOnlyList<CloseUp> closeUps { get; } =
-        [new("ZoomArea_Flask", [16], 0, new Vector3(0, 0.36f, 0.62f), new Vector3(0, 0.16f, 0), 40f)];
+        [
+            // The flask on its stand, with room above the neck for the pouring bottle.
+            new("ZoomArea_Flask", [16], 0, new Vector3(0, 0.36f, 0.62f), new Vector3(0, 0.16f, 0))
+            {
+                subject = (new Vector3(0, 0.2f, 0), new Vector3(0.28f, 0.42f, 0.12f)),
+            },
+        ];
 
     GameObject dry = null!;
     GameObject full = null!;

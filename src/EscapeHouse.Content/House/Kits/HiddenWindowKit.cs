@@ -19,7 +19,11 @@ public sealed class HiddenWindowKit : Kit
     public override IReadOnlyList<CloseUp> closeUps { get; } =
     [
         // The view through the wiped pane: the camera stands just behind it, so the leaf never blocks it.
-        new("ZoomArea_PeepRoom", [10], 0, new Vector3(0, 0.3f, -0.155f), new Vector3(0, 0.22f, -5.435f), 20f),
+        new("ZoomArea_PeepRoom", [10], 0, new Vector3(0, 0.3f, -0.155f), new Vector3(0, 0.22f, -5.435f))
+        {
+            // The framed pattern on the far wall of the room behind the door.
+            subject = (new Vector3(0, 0.22f, -5.435f), new Vector3(1.6f, 1.05f, 0.1f)),
+        },
         new("ZoomArea_HiddenWindow", [10], 0, new Vector3(0, 0.45f, 0.865f), new Vector3(0, 0.2f, 0.015f)),
     ];
 

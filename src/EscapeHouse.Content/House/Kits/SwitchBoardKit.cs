@@ -30,7 +30,10 @@ public sealed class SwitchBoardKit : Kit
     public override string name => "Prop_SwitchBoard";
 
     public override IReadOnlyList<CloseUp> closeUps { get; } =
-        [new("ZoomArea_SwitchBoard", [6], 3, V(0, 0.53f, 0.85f), V(0, 0.51f, 0.05f), 70f)];
+        [
+            // The board and the lamp over it.
+            new("ZoomArea_SwitchBoard", [6], 3, V(0, 0.53f, 0.85f), V(0, 0.51f, 0.05f)) { subject = (V(0, 0.5f, 0.05f), V(1.3f, 1.0f, 0.12f)) },
+        ];
 
     readonly List<ToggleSwitch> switches = new();
 
