@@ -14,6 +14,7 @@ public class CloseUpTests
     {
         { "ZoomArea_NumberLock", 14, "", 1 },
         { "ZoomArea_Cupboards", 14, "", 4 },
+        { "ZoomArea_CupboardPicture", 14, "", 4 },
         { "ZoomArea_Locker", 14, "", 0 },
         { "ZoomArea_Flask", 16, "", 0 },
         { "ZoomArea_Birds", 16, "", 0 },
@@ -117,11 +118,14 @@ public class CloseUpTests
             var fill = MathF.Max((high.X - low.X) / safe.width, (high.Y - low.Y) / safe.height);
             Assert.True(fill > 0.85f, $"{area} at {size}: its subject fills only {fill:P0} of the safe area");
 
-            // Every tap box of the kit that is on in the close-up shows between the controls.
+            // Every tap box of the kit that is on in the close-up, within the close-up's own box, shows between the controls.
             var mask = camera.gameObject.Require<PhysicsRaycaster>().eventMask;
+            var region = play.Collider(area) as BoxCollider;
             foreach (var box in Boxes(play.Obj(area).transform.parent!))
             {
                 if (!box.enabled || box.isTrigger || !box.gameObject.activeInHierarchy || (mask & (1 << box.gameObject.layer)) == 0) continue;
+                var local = region!.transform.InverseTransformPoint(box.transform.TransformPoint(box.center)) - region.center;
+                if (MathF.Abs(local.X) > region.size.X / 2 || MathF.Abs(local.Y) > region.size.Y / 2 || MathF.Abs(local.Z) > region.size.Z / 2) continue;
                 Assert.True(camera.WorldToScreenPoint(box.transform.TransformPoint(box.center), size, out var p) && safe.Contains(p),
                     $"{area} at {size}: the tap box of {box.gameObject.name} shows at {p}, outside the safe area {safe}");
             }

@@ -22,7 +22,7 @@ public class PlaythroughTests
         "unlockExitPazzleLid", "complateExitPazzle", "getRag", "useRag",
     ];
 
-    static void CheckFinished(GameProcess run)
+    internal static void CheckFinished(GameProcess run)
     {
         Assert.True(run.ExitCode == 0, run.Describe());
         var prefs = File.ReadAllText(Path.Combine(run.Folder, "prefs.json"));
@@ -31,7 +31,7 @@ public class PlaythroughTests
         Assert.Contains("\"hubPoint\":3", prefs);
     }
 
-    static string Whole() => string.Concat(Segments.Select(File.ReadAllText)) + "quit\n";
+    internal static string Whole() => string.Concat(Segments.Select(File.ReadAllText)) + "quit\n";
 
     [Fact]
     public void Headless_a_new_game_is_won_through_taps_and_the_finished_game_continues_at_the_open_exit()
