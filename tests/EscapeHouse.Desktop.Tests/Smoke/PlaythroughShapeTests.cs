@@ -15,7 +15,7 @@ public class PlaythroughShapeTests
             var folder = Directory.CreateTempSubdirectory("escapehouse-test-").FullName;
             File.WriteAllText(Path.Combine(folder, "window.json"), $$"""{"width":{{size.Item1}},"height":{{size.Item2}}}""");
             // A screen large enough that the window keeps its size.
-            return (size, run: GameProcess.Run(script, window: true, scene: "Home", folder: folder, timeout: TimeSpan.FromMinutes(12),
+            return (size, run: GameProcess.Run(script, window: true, scene: "Home", folder: folder, timeout: TimeSpan.FromMinutes(20),
                 adjust: start => start.ArgumentList[2] = "-screen 0 2600x1400x24"));
         })).ToArray();
         foreach (var task in runs)

@@ -34,7 +34,11 @@ public sealed class HiddenWindowKit : Kit
         var pane = kit.Model("HiddenWindow_Pane", Vector3.Zero);
         pane[m.glass].Box(new Vector3(0, 0.25f, -0.005f), new Vector3(0.4f, 0.48f, 0.02f));
         pane.Finish();
-        var cover = kit.Block("Prop_HiddenWindow", Vector3.Zero, new Vector3(0.42f, 0.5f, 0.02f), m.paper);
+        // The covering is the pane's grime: glass clouded brown, which the rag wipes away.
+        var grime = new Material("DirtyGlass", Color.white) { texture = HouseTextures.DirtyGlass("DirtyGlass", 7) };
+        var dirty = kit.Model("Prop_HiddenWindow", Vector3.Zero);
+        dirty[grime].Box(new Vector3(0, 0.25f, 0), new Vector3(0.42f, 0.5f, 0.02f), unitUv: true);
+        var cover = dirty.Finish();
         var rag = kit.Model("WipeRag", new Vector3(-0.15f, 0.4f, 0.03f), parent: cover.transform);
         rag[m.fabricCream].Box(Vector3.Zero, new Vector3(0.12f, 0.1f, 0.03f));
         rag.Finish().SetActive(false);
