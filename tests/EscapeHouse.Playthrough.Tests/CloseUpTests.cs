@@ -1,4 +1,5 @@
 using System.Numerics;
+using EscapeHouse.Content;
 using EscapeHouse.Content.House;
 using EscapeHouse.Engine;
 using EscapeHouse.Game;
@@ -13,6 +14,7 @@ public class CloseUpTests
     {
         { "ZoomArea_NumberLock", 14, "", 1 },
         { "ZoomArea_Cupboards", 14, "", 4 },
+        { "ZoomArea_CupboardPicture", 14, "", 4 },
         { "ZoomArea_Locker", 14, "", 0 },
         { "ZoomArea_Flask", 16, "", 0 },
         { "ZoomArea_Birds", 16, "", 0 },
@@ -86,6 +88,73 @@ public class CloseUpTests
         Assert.Equal(0, hints.num);
         Assert.Equal(hub, play.data.hubPoint);
         Assert.True(target.enabled, "the hub's tap targets keep their state");
+    }
+
+    [Theory]
+    [MemberData(nameof(CloseUpsAtHubs))]
+    public void A_close_up_frames_its_subject_and_its_taps_between_the_controls_at_any_window_shape(string area, int hub, string flags, int hint)
+    {
+        _ = hint;
+        foreach (var size in new Vector2[] { new(1280, 720), new(900, 1200), new(2560, 1080), new(800, 450) })
+        {
+            var play = Start(hub, flags);
+            play.events.screenSize = size;
+            play.Obj(area).Require<ZoomArea>().ZoomIn();
+            play.loop.Seconds(ViewGlide.Seconds + 0.1f);
+            var camera = play.Obj(area + "_Camera").Require<Camera>();
+            var scale = play.Obj("PlayScreenCanvas").Require<Canvas>().GetScaleFactor(size);
+            var safe = new Rect(PlayScreen.SideBand * scale, PlayScreen.TopBand * scale,
+                size.X - 2 * PlayScreen.SideBand * scale, size.Y - (PlayScreen.TopBand + PlayScreen.BottomBand) * scale);
+
+            var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            foreach (var corner in camera.gameObject.Require<CloseUpFraming>().subject)
+            {
+                Assert.True(camera.WorldToScreenPoint(corner, size, out var p), $"{area} at {size}: a corner of its subject is behind the camera");
+                (low, high) = (Vector2.Min(low, p), Vector2.Max(high, p));
+            }
+            const float slack = 1f;
+            Assert.True(low.X >= safe.x - slack && low.Y >= safe.y - slack && high.X <= safe.xMax + slack && high.Y <= safe.yMax + slack,
+                $"{area} at {size}: its subject spans {low}..{high}, outside the safe area {safe}");
+            var fill = MathF.Max((high.X - low.X) / safe.width, (high.Y - low.Y) / safe.height);
+            Assert.True(fill > 0.85f, $"{area} at {size}: its subject fills only {fill:P0} of the safe area");
+
+            // Every tap box of the kit that is on in the close-up, within the close-up's own box, shows between the controls.
+            var mask = camera.gameObject.Require<PhysicsRaycaster>().eventMask;
+            var region = play.Collider(area) as BoxCollider;
+            foreach (var box in Boxes(play.Obj(area).transform.parent!))
+            {
+                if (!box.enabled || box.isTrigger || !box.gameObject.activeInHierarchy || (mask & (1 << box.gameObject.layer)) == 0) continue;
+                var local = region!.transform.InverseTransformPoint(box.transform.TransformPoint(box.center)) - region.center;
+                if (MathF.Abs(local.X) > region.size.X / 2 || MathF.Abs(local.Y) > region.size.Y / 2 || MathF.Abs(local.Z) > region.size.Z / 2) continue;
+                Assert.True(camera.WorldToScreenPoint(box.transform.TransformPoint(box.center), size, out var p) && safe.Contains(p),
+                    $"{area} at {size}: the tap box of {box.gameObject.name} shows at {p}, outside the safe area {safe}");
+            }
+        }
+    }
+
+    static IEnumerable<BoxCollider> Boxes(Transform t)
+    {
+        if (t.gameObject.GetComponent<BoxCollider>() is { } box) yield return box;
+        foreach (var child in t.Children)
+            foreach (var inner in Boxes(child)) yield return inner;
+    }
+
+    [Fact]
+    public void A_tap_while_the_view_glides_into_a_close_up_lands_where_the_glide_ends()
+    {
+        var play = Start(14);
+        play.TapInView(play.Collider("ZoomArea_Cupboards"));
+        play.loop.Frames(2);
+        var camera = play.Obj("ZoomArea_Cupboards_Camera").Require<Camera>();
+        Assert.InRange(camera.glide, 0.001f, 0.9f);
+        var drawer = play.scene.objects.First(o => o.name == "Drawer" && o.GetComponent<BoxCollider>() is { enabled: true });
+        var box = drawer.Require<BoxCollider>();
+        Assert.True(camera.WorldToScreenPoint(drawer.transform.TransformPoint(box.center), play.events.screenSize, out var point));
+        Assert.True(play.events.Raycast(point, out var hit), "the tap reached nothing");
+        Assert.Same(drawer, hit.gameObject);
+
+        play.loop.Seconds(ViewGlide.Seconds);
+        Assert.Equal(1f, camera.glide);
     }
 
     [Fact]

@@ -74,15 +74,16 @@ public class HouseMapTests
     static string CloseUps(Scene scene)
     {
         var flags = scene.Require("FlagManager").Require<FlagManager>();
-        var b = new StringBuilder("| object | of kit | box centre (world) | tapped from hub | hint | camera eye → aim (field of view) |\n|---|---|---|---|---|---|\n");
+        var b = new StringBuilder("| object | of kit | box centre (world) | tapped from hub | hint | camera eye → subject (its box's centre and size, framed at any window shape) |\n|---|---|---|---|---|---|\n");
         foreach (var zoom in scene.objects.Select(o => o.GetComponent<ZoomArea>()).OfType<ZoomArea>().OrderBy(z => z.gameObject.name, StringComparer.Ordinal))
         {
             var box = zoom.gameObject.Require<BoxCollider>();
             var hubs = HubStartPositions.Hubs.Where(h => flags.hubPoints[h]!.gameObject.Require<HubPointVariant>().colliders.Contains(box));
             var camera = zoom._camera.transform;
-            var aim = camera.position + camera.TransformDirection(Vector3.UnitZ);
+            var subject = zoom._camera.Require<CloseUpFraming>().subject;
+            var (low, high) = (subject.Aggregate(Vector3.Min), subject.Aggregate(Vector3.Max));
             b.Append(CultureInfo.InvariantCulture, $"| `{zoom.gameObject.name}` | `{zoom.transform.parent!.gameObject.name}` | {P(box.transform.TransformPoint(box.center))} | {string.Join(", ", hubs)} | {zoom.hintNum} | " +
-                $"{P(camera.position)} looking {P(Vector3.Normalize(aim - camera.position))} ({N(zoom._camera.Require<Camera>().fieldOfView)}°) |\n");
+                $"{P(camera.position)} → {P((low + high) / 2)} ({P(high - low)}) |\n");
         }
         return b.ToString();
     }

@@ -124,9 +124,13 @@ public static class MainGameScene
         // 56° high is 87° wide on a 16:9 screen: less stretch of the furniture at the edges, while the
         // stairs and the fallen lamp at the player's feet still show.
         camera.fieldOfView = 56f;
+        // A tall window widens the view upwards and downwards rather than losing the sides.
+        camera.minHorizontalFieldOfView = 72f;
         camera.nearClipPlane = 0.05f;
         camera.farClipPlane = 80f;
         camera.backgroundColor = Color.Rgb(150, 190, 230);
+        // Every camera glides in from the view before it; the player camera's glide holds the shared view.
+        eye.AddComponent<CameraGlide>().view = scene.Create("ViewGlide").AddComponent<ViewGlide>();
         control.physics = eye.AddComponent<PhysicsRaycaster>();
         control.physics.eventMask = RayLayers.PlayerCameraMask;
         return player;

@@ -32,7 +32,7 @@ public static class HomeScene
         menu.enVer = ScreenPictures.TitlePlate(ScreenPictures.PlateStyle.English);
 
         var canvas = Canvas(scene, "HomeCanvas");
-        Image(Fill(scene, canvas, "Background"), ScreenPictures.HomeBackground);
+        Background(scene, canvas, canvas, "Background", Color.white);
 
         var title = Box(scene, canvas, "TitleImage", TopLeft, new Vector2(60, 50), new Vector2(700, 260));
         menu.titleImage = Image(title, ScreenPictures.TitlePlate(ScreenPictures.PlateStyle.Plain));
@@ -40,11 +40,12 @@ public static class HomeScene
         Localized(Box(scene, title, "Subtitle", Top, new Vector2(0, 150), new Vector2(520, 44)), texts, "home_sub",
             ScreenStyle.Small + 1, ScreenStyle.Paper.WithAlpha(0.88f));
 
-        var start = Button(scene, canvas, "StartButton", TopLeft, new Vector2(210, 360), new Vector2(400, 84), ScreenPictures.ButtonStyle.Primary, out var startLabel);
+        // Start and continue stand in the lower left, above the privacy link, whatever the window's height.
+        var start = Button(scene, canvas, "StartButton", BottomLeft, new Vector2(210, -276), new Vector2(400, 84), ScreenPictures.ButtonStyle.Primary, out var startLabel);
         texts.Add(startLabel, "home_start");
         start.onClick.AddCall(menu, nameof(HomeMenu.StartGame));
 
-        var continueButton = Button(scene, canvas, "ContinueButton", TopLeft, new Vector2(210, 466), new Vector2(400, 84), ScreenPictures.ButtonStyle.Light, out var continueLabel);
+        var continueButton = Button(scene, canvas, "ContinueButton", BottomLeft, new Vector2(210, -170), new Vector2(400, 84), ScreenPictures.ButtonStyle.Light, out var continueLabel);
         texts.Add(continueLabel, "home_continue");
         continueButton.onClick.AddCall(menu, nameof(HomeMenu.ContinueGame));
         continueButton.gameObject.SetActive(false);
@@ -56,11 +57,22 @@ public static class HomeScene
         link.AddComponent<Button>().onClick.AddCall(link.AddComponent<PrivacyPolicy>(), nameof(PrivacyPolicy.Open));
 
         // The language choice in the bottom-right corner, applied at once.
-        LanguageToggles(scene, canvas, new Vector2(1280 - 60 - 2 * 170 - 16, 720 - 20 - 64), 186, new Vector2(170, 64));
+        var toggleSize = new Vector2(170, 64);
+        var languages = Box(scene, canvas, "Languages", BottomRight, new Vector2(-60, -20), new Vector2(2 * toggleSize.X + 16, toggleSize.Y));
+        LanguageToggles(scene, languages, Vector2.Zero, toggleSize.X + 16, toggleSize);
 
         BuildConfirmation(scene, canvas, menu, switching);
         BuildLoadingScreen(scene, canvas, menu, texts);
         SaveNoticeBuilder.Build(scene, languageManager, reportsLoad: true, BottomRight);
+    }
+
+    /// <summary>The dusk picture under <paramref name="parent"/>, covering the window at its own aspect with the house kept in view.</summary>
+    static void Background(Scene scene, GameObject canvas, GameObject parent, string name, Color tint)
+    {
+        var picture = Fill(scene, parent, name);
+        Image(picture, ScreenPictures.HomeBackground, tint);
+        var cover = picture.AddComponent<CoverScreen>();
+        (cover.canvas, cover.focus) = (canvas.Require<Canvas>(), new Vector2(0.72f, 0.5f));
     }
 
     static void BuildConfirmation(Scene scene, GameObject canvas, HomeMenu menu, LanguageSwitching_Home switching)
@@ -80,7 +92,8 @@ public static class HomeScene
     static void BuildLoadingScreen(Scene scene, GameObject canvas, HomeMenu menu, LocalizedTexts texts)
     {
         var loading = Fill(scene, canvas, "LoadUI");
-        Image(loading, ScreenPictures.HomeBackground, Color.Rgb(70, 74, 96), raycastTarget: true);
+        Image(loading, null, Color.clear, raycastTarget: true);
+        Background(scene, canvas, loading, "Picture", Color.Rgb(70, 74, 96));
         Localized(Box(scene, loading, "LoadingText", Center, new Vector2(0, -50), new Vector2(640, 56)), texts, "home_loading",
             ScreenStyle.Heading, ScreenStyle.Paper);
         var slider = Slider(scene, loading, "Slider", Center, new Vector2(0, 30), new Vector2(640, 40), 18);

@@ -72,6 +72,16 @@ public sealed class PlayScreen
     public InterstitialAds interstitialAds { get; internal set; } = null!;
     public RewardsAds rewardsAds { get; internal set; } = null!;
 
+    /// <summary>The bands of the screen, in reference units, that the controls take in a close-up: the icon
+    /// row and the item bar along the top, the return button and the banner along the bottom, the gap at the
+    /// sides. A close-up's subject is framed between them.</summary>
+    public const float TopBand = IconTop + IconHeight + BandGap;
+    public const float BottomBand = ReturnGap + ReturnHeight + BandGap;
+    public const float SideBand = ReturnGap;
+
+    const float IconTop = 12, IconHeight = 128, BandGap = 8;
+    const float ReturnGap = 18, ReturnHeight = 84, ReturnWidth = 200;
+
     public static PlayScreen Build(Scene scene, CameraControl cameraControl, PlayerData playerData)
     {
         var languageObject = scene.Create("LanguageManager");
@@ -131,7 +141,7 @@ public sealed class PlayScreen
 
     Text IconBox(Scene scene, string name, int index, Sprite sprite, out Button button)
     {
-        var box = Box(scene, hud, name, TopLeft, new Vector2(18 + index * 116, 12), new Vector2(112, 128));
+        var box = Box(scene, hud, name, TopLeft, new Vector2(18 + index * 116, IconTop), new Vector2(112, IconHeight));
         Image(box, null, Color.clear, raycastTarget: true);
         Image(Box(scene, box, "Picture", Top, Vector2.Zero, new Vector2(92, 92)), sprite);
         var label = Text(Box(scene, box, "Label", Bottom, Vector2.Zero, new Vector2(112, 32)), ScreenStyle.IconLabel, ScreenStyle.White);
@@ -221,7 +231,8 @@ public sealed class PlayScreen
 
     void BuildReturnButton(Scene scene)
     {
-        returnButton = Box(scene, hud, "ReturnButton", Bottom, new Vector2(0, -18 - PlayScreenAds.BannerRoom), new Vector2(200, 84));
+        // In the bottom-left corner, beside the banner: below the framed subject of every close-up.
+        returnButton = Box(scene, hud, "ReturnButton", BottomLeft, new Vector2(ReturnGap, -ReturnGap), new Vector2(ReturnWidth, ReturnHeight));
         Image(returnButton, ScreenPictures.ReturnArrow, raycastTarget: true);
         var touch = returnButton.AddComponent<Returnbutton>();
         returnButton.AddComponent<Button>().onClick.AddCall(touch, nameof(Returnbutton.Touch));

@@ -220,14 +220,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     void DrawThrough(Camera camera, float aspect)
     {
         Raylib.ClearBackground(RaylibSpace.Color(camera.backgroundColor));
-        var t = camera.transform;
-        var position = t.position;
+        camera.GetDrawPose(aspect, out var position, out var rotation, out var fieldOfView);
         var view = new Camera3D
         {
             Position = RaylibSpace.Point(position),
-            Target = RaylibSpace.Point(position + t.forward),
-            Up = RaylibSpace.Point(t.up),
-            FovY = camera.fieldOfView,
+            Target = RaylibSpace.Point(position + Vector3.Transform(Vector3.UnitZ, rotation)),
+            Up = RaylibSpace.Point(Vector3.Transform(Vector3.UnitY, rotation)),
+            FovY = fieldOfView,
             Projection = CameraProjection.Perspective,
         };
         var frustum = new ViewFrustum(camera, aspect);

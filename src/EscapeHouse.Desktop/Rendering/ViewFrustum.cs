@@ -17,12 +17,11 @@ public readonly struct ViewFrustum
 
     public ViewFrustum(Camera camera, float aspect)
     {
-        var t = camera.transform;
-        position = t.position;
-        toLocal = Quaternion.Inverse(t.rotation);
+        camera.GetDrawPose(aspect, out position, out var rotation, out var fieldOfView);
+        toLocal = Quaternion.Inverse(rotation);
         near = camera.nearClipPlane;
         far = camera.farClipPlane;
-        tanY = MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
+        tanY = MathF.Tan(fieldOfView * MathF.PI / 360f);
         tanX = tanY * aspect;
         // A sphere touches a side plane x = z·tan when its centre is within r·√(1 + tan²) of it.
         slackX = MathF.Sqrt(1 + tanX * tanX);

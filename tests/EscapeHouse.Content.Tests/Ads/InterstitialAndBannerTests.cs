@@ -56,7 +56,8 @@ public class InterstitialAndBannerTests
         Assert.Equal("HandleAdLoaded event received", lines[loaded - 1]);
         var banner = f.screen.Find("AdOverlay/AdBanner").Require<RectTransform>().GetScreenRect(f.screen.host.GetSystem<EventSystem>().screenSize);
         var back = f.standIn.play.returnButton.Require<RectTransform>().GetScreenRect(f.screen.host.GetSystem<EventSystem>().screenSize);
-        Assert.True(back.yMax <= banner.y, $"return button {back} overlaps the banner {banner}");
+        var apart = back.yMax <= banner.y || back.xMax <= banner.x || banner.xMax <= back.x;
+        Assert.True(apart, $"return button {back} overlaps the banner {banner}");
     }
 
     [Fact]

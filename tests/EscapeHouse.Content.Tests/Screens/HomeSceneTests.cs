@@ -42,6 +42,32 @@ public class HomeSceneTests
         Assert.Equal((0.3f, true), (screen.host.Audio.volume, screen.host.Audio.mute));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(900, 1200)]
+    [InlineData(2560, 1080)]
+    public void The_title_picture_covers_any_window_unstretched_and_the_controls_keep_to_its_edges(int width, int height)
+    {
+        var size = new System.Numerics.Vector2(width, height);
+        screen.host.GetSystem<EventSystem>().screenSize = size;
+        SaveAGame();
+        screen.Load(SceneNames.Home);
+        screen.loop.Frames(1);
+        Rect Of(string path) => screen.Find(path).Require<RectTransform>().GetScreenRect(size);
+
+        var picture = Of("Background");
+        Assert.True(picture.x <= 0.5f && picture.y <= 0.5f && picture.xMax >= width - 0.5f && picture.yMax >= height - 0.5f, $"the picture {picture} leaves part of {size} bare");
+        Assert.Equal(1280f / 720f, picture.width / picture.height, 3);
+        // Every control lies on the screen, the buttons and links in the lower part, the language choice at the bottom right.
+        foreach (var path in new[] { "StartButton", "ContinueButton", "PrivacyPolicy", "LanguageEnglish", "TitleImage" })
+        {
+            var r = Of(path);
+            Assert.True(r.x >= 0 && r.y >= 0 && r.xMax <= width && r.yMax <= height, $"{path} at {r} is off the {size} screen");
+        }
+        Assert.True(height - Of("PrivacyPolicy").yMax < 0.1f * height && height - Of("ContinueButton").yMax < 0.3f * height, "the buttons float away from the bottom");
+        Assert.True(width - Of("LanguageEnglish").xMax < 0.1f * width && height - Of("LanguageEnglish").yMax < 0.1f * height, "the language choice is not in the bottom-right corner");
+    }
+
     [Fact]
     public void The_built_scene_has_every_reference_and_binding_set()
     {

@@ -50,12 +50,17 @@ public static class KitBuilder
             eye.transform.position = root.TransformPoint(shot.eye);
             eye.transform.LookAt(root.TransformPoint(shot.lookAt));
             var camera = eye.AddComponent<Camera>();
-            camera.fieldOfView = shot.fieldOfView;
             camera.nearClipPlane = look.nearClipPlane;
             camera.farClipPlane = 30f;
             camera.backgroundColor = look.backgroundColor;
             camera.depth = CameraDepth;
             eye.AddComponent<PhysicsRaycaster>().eventMask = RayLayers.CloseUpCameraMask;
+            eye.AddComponent<CameraGlide>().view = look.gameObject.Require<CameraGlide>().view;
+            var framing = eye.AddComponent<CloseUpFraming>();
+            var (subjectCenter, subjectSize) = shot.subject ?? (center, size);
+            framing.subject = Corners(root, subjectCenter, subjectSize);
+            framing.canvas = screen.canvas.Require<Canvas>();
+            (framing.topBand, framing.bottomBand, framing.sideBand) = (PlayScreen.TopBand, PlayScreen.BottomBand, PlayScreen.SideBand);
             eye.SetActive(false);
 
             var zoom = area.AddComponent<ZoomArea>();
@@ -69,5 +74,17 @@ public static class KitBuilder
             foreach (var hub in shot.hubs) play.Taps(hub).Add(box);
             build.AddCloseUp(shot.name, box);
         }
+    }
+
+    /// <summary>The eight corners, in world space, of the box (<paramref name="center"/>, <paramref name="size"/>) in <paramref name="frame"/>.</summary>
+    static Vector3[] Corners(Transform frame, Vector3 center, Vector3 size)
+    {
+        var corners = new Vector3[8];
+        for (var i = 0; i < 8; i++)
+        {
+            var sign = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f);
+            corners[i] = frame.TransformPoint(center + sign * size);
+        }
+        return corners;
     }
 }

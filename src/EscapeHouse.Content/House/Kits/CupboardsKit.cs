@@ -7,8 +7,8 @@ namespace EscapeHouse.Content.House;
 /// <summary>
 /// The cupboard puzzle: three cupboards in a row, each with a drawer on top and a door below (taps open
 /// and close them), and the hidden compartment in the centre cupboard's base, which opens while the
-/// arrangement of the picture on the west wall stands and holds the bottom half of the note. The tap
-/// targets belong to hub 14 and are reached through the row's close-up.
+/// arrangement of the picture hung over the row stands and holds the bottom half of the note. The tap
+/// targets belong to hub 14 and are reached through the row's close-up; the picture has its own.
 /// </summary>
 public sealed class CupboardsKit : Kit
 {
@@ -27,8 +27,22 @@ public sealed class CupboardsKit : Kit
 
     public override string name => "Prop_Cupboards";
 
+    /// <summary>The answer picture over the row: its middle and its size (frame included), on the wall behind.</summary>
+    static readonly Vector3 PictureAt = V(0, 2.6f, -Depth / 2);
+    static readonly Vector2 PictureSize = new(1.0f, 0.72f);
+
     public override IReadOnlyList<CloseUp> closeUps { get; } =
-        [new("ZoomArea_Cupboards", [14], 4, V(0, 1.45f, 3.09f), V(0, 1.0f, 0.25f))];
+    [
+        new("ZoomArea_Cupboards", [14], 4, V(0, 1.45f, 3.09f), V(0, 1.0f, 0.25f))
+        {
+            // The three cupboards, not the picture over them, which has its own close-up.
+            box = (V(0, Height / 2, 0.01f), V(2 * Spacing + Width + 0.08f, Height + 0.04f, Depth + 0.08f)),
+        },
+        new("ZoomArea_CupboardPicture", [14], 4, V(0, 2.35f, 1.9f), PictureAt)
+        {
+            box = (PictureAt + V(0, 0, 0.03f), V(PictureSize.X + 0.04f, PictureSize.Y + 0.04f, 0.08f)),
+        },
+    ];
 
     readonly List<Collider> taps = new();
     readonly Cupboard_A[] cupboards = new Cupboard_A[3];
@@ -45,6 +59,23 @@ public sealed class CupboardsKit : Kit
         puzzle.cupboard_A2_Center = cupboards[1];
         puzzle.cupboard_A3_Right = cupboards[2];
         puzzle.cupboard_A_Lock = kit.Find("Cupboard_A_Lock").Require<Cupboard_A_Lock>();
+        AnswerPicture(kit);
+    }
+
+    /// <summary>The ink drawing of the answer in a dark frame, hung on the wall over the middle cupboard.</summary>
+    static void AnswerPicture(KitBuild kit)
+    {
+        var picture = kit.Model("Prop_CupboardPicture", PictureAt);
+        const float frame = 0.05f, depth = 0.03f;
+        var (w, h) = (PictureSize.X, PictureSize.Y);
+        var wood = picture[kit.mats.darkWood];
+        wood.Box(V(0, h / 2 - frame / 2, depth / 2), V(w, frame, depth), BoxFaces.All & ~BoxFaces.Back);
+        wood.Box(V(0, -h / 2 + frame / 2, depth / 2), V(w, frame, depth), BoxFaces.All & ~BoxFaces.Back);
+        wood.Box(V(-w / 2 + frame / 2, 0, depth / 2), V(frame, h - 2 * frame, depth), BoxFaces.Sides & ~BoxFaces.Back);
+        wood.Box(V(w / 2 - frame / 2, 0, depth / 2), V(frame, h - 2 * frame, depth), BoxFaces.Sides & ~BoxFaces.Back);
+        // The paper sits inside the frame, a little behind its front, so the two never share a plane.
+        picture[CupboardPicture.Create()].WallZ(depth * 0.6f, -w / 2 + frame, w / 2 - frame, -h / 2 + frame, h / 2 - frame, facePositive: true, unitUv: true);
+        picture.Finish();
     }
 
     /// <summary>The bottom half of the note lies in the compartment (a paper sheet to show it, its tap

@@ -22,7 +22,7 @@ public sealed class DeerButtonsKit : Kit
     public override string name => "Prop_DeerButtons";
 
     public override IReadOnlyList<CloseUp> closeUps { get; } =
-        [new("ZoomArea_DeerPazzle", [8], 5, new Vector3(0, 0.45f, 1.2f), new Vector3(0, 0.23f, 0), 45f)];
+        [new("ZoomArea_DeerPazzle", [8], 5, new Vector3(0, 0.45f, 1.2f), new Vector3(0, 0.23f, 0))];
 
     readonly List<GameObject> buttons = new();
 

@@ -25,7 +25,14 @@ public sealed class DialDoorKit(string opening) : LockedDoorKit(opening)
     public override void Build(KitBuild kit)
     {
         var x = HingeX(kit.house.OpeningNamed(opening)) + NumberLock.Center.X;
-        shots = [new CloseUp("ZoomArea_NumberLock", [14], 1, new Vector3(x, 1.27f, 0.62f), new Vector3(x, 1.24f, 0), 45f)];
+        shots =
+        [
+            new CloseUp("ZoomArea_NumberLock", [14], 1, new Vector3(x, 1.27f, 0.62f), new Vector3(x, 1.24f, 0))
+            {
+                // The lock and its shackle with a hand's breadth of the door round them.
+                subject = (new Vector3(x, 1.29f, NumberLock.Center.Z), new Vector3(0.4f, 0.44f, 0.06f)),
+            },
+        ];
         base.Build(kit);
         var key = NumberLock.Build(kit.scene, kit.mats, Leaf(kit));
         key.door = kit.root;

@@ -23,9 +23,10 @@ public sealed class ElevatorKit : Kit
     public override IReadOnlyList<CloseUp> closeUps { get; } =
     [
         // The cage and its button above the floor: the basket waiting in the shaft is left out.
-        new("ZoomArea_Elevator", [4], 5, new Vector3(0.3f, 1.45f, 3.0f), new Vector3(-0.25f, 1.15f, 0), 60f)
+        new("ZoomArea_Elevator", [4], 5, new Vector3(0.3f, 1.45f, 3.0f), new Vector3(-0.25f, 1.15f, 0))
         {
             box = (new Vector3(-0.1f, 1.38f, 0.05f), new Vector3(2.1f, 2.8f, 1.3f)),
+            subject = (new Vector3(-0.15f, 1.3f, 0.35f), new Vector3(2.0f, 2.6f, 0.3f)),
         },
     ];
 

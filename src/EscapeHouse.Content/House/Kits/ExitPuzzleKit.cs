@@ -37,7 +37,13 @@ public sealed class ExitPuzzleKit : Kit
     public override string name => "Prop_ExitPuzzle";
 
     public override IReadOnlyList<CloseUp> closeUps { get; } =
-        [new("ZoomArea_ExitPuzzle", [3], 6, new Vector3(0, 0.3f, 0.85f), new Vector3(0, 0.25f, 0), 45f)];
+        [
+            new("ZoomArea_ExitPuzzle", [3], 6, new Vector3(0, 0.3f, 0.85f), new Vector3(0, 0.25f, 0))
+            {
+                // The box's face with its six parts.
+                subject = (new Vector3(0, 0.25f, 0.06f), new Vector3(0.66f, 0.54f, 0.12f)),
+            },
+        ];
 
     readonly List<GameObject> parts = new();
     GameObject lid = null!, lidClosed = null!, lidOpen = null!;

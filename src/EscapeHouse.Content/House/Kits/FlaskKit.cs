@@ -16,13 +16,25 @@ public sealed class FlaskKit : Kit
     /// <summary>The code the full flask shows, hundreds first (on the viewer's left).</summary>
     public static readonly int[] Code = [7, 4, 3];
 
+    /// <summary>The size of one digit's label, the height of their middle and their distance from the axis.</summary>
+    static readonly Vector2 DigitSize = new(0.044f, 0.062f);
+    const float DigitHeight = 0.1f;
+    const float DigitRadius = 0.128f;
+    const float DigitStepDegrees = 22f;
+
     /// <summary>Where the pouring bottle waits above the neck, at the flask's left seen from the front.</summary>
     static readonly Vector3 bottleAt = new(-0.09f, 0.42f, 0);
 
     public override string name => "Prop_Flask";
 
     public override IReadOnlyList<CloseUp> closeUps { get; } =
-        [new("ZoomArea_Flask", [16], 0, new Vector3(0, 0.52f, 0.75f), new Vector3(0, 0.15f, 0), 40f)];
+        [
+            // The flask on its stand, with room above the neck for the pouring bottle.
+            new("ZoomArea_Flask", [16], 0, new Vector3(0, 0.36f, 0.62f), new Vector3(0, 0.16f, 0))
+            {
+                subject = (new Vector3(0, 0.2f, 0), new Vector3(0.28f, 0.42f, 0.12f)),
+            },
+        ];
 
     GameObject dry = null!;
     GameObject full = null!;
@@ -46,12 +58,16 @@ public sealed class FlaskKit : Kit
         // The glass is drawn opaque: the medicine is a skin just outside its lower part.
         filled[medicine].Lathe(Scaled(bulb.AsSpan(0, 5), 1.035f), 14, Vector3.Zero);
         full = filled.Finish();
-        // The digits stand on the medicine's front; seen from the front the viewer's left is +x.
+        // The digits stand round the medicine's widest band, each turned to face out from the flask's axis,
+        // hundreds on the viewer's left (+x); a quad's u runs from the viewer's left to right.
         for (var i = 0; i < Code.Length; i++)
         {
-            var digit = kit.Model("FlaskCode_" + i, new Vector3((1 - i) * 0.05f, 0.075f, 0.128f), parent: full.transform);
-            var face = new Material("FlaskDigit_" + Code[i], Color.white) { texture = DigitTextures.For(Code[i]), emission = Color.Rgb(60, 60, 60) };
-            digit[face].Quad(new Vector3(0.021f, -0.03f, 0), new Vector3(-0.042f, 0, 0), new Vector3(0, 0.06f, 0), Vector3.UnitZ, unitUv: true);
+            var angle = (1 - i) * DigitStepDegrees;
+            var rad = angle * MathF.PI / 180f;
+            var at = new Vector3(DigitRadius * MathF.Sin(rad), DigitHeight, DigitRadius * MathF.Cos(rad));
+            var digit = kit.Model("FlaskCode_" + i, at, angle, parent: full.transform);
+            var face = new Material("FlaskDigit_" + Code[i], Color.white) { texture = DigitTextures.Printed(Code[i]), emission = Color.Rgb(60, 60, 60) };
+            digit[face].Quad(new Vector3(DigitSize.X / 2, -DigitSize.Y / 2, 0), new Vector3(-DigitSize.X, 0, 0), new Vector3(0, DigitSize.Y, 0), Vector3.UnitZ, unitUv: true);
             digit.Finish();
         }
         full.SetActive(false);

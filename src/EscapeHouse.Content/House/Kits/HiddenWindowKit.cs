@@ -24,7 +24,11 @@ public sealed class HiddenWindowKit : Kit
     public override IReadOnlyList<CloseUp> closeUps { get; } =
     [
         // The view through the wiped pane: the camera stands just behind it, so the leaf never blocks it.
-        new("ZoomArea_PeepRoom", [10], 0, new Vector3(0, 0.3f, -0.155f), new Vector3(0, 0.22f, -5.435f), 20f),
+        new("ZoomArea_PeepRoom", [10], 0, new Vector3(0, 0.3f, -0.155f), new Vector3(0, 0.22f, -5.435f))
+        {
+            // The framed pattern on the far wall of the room behind the door.
+            subject = (new Vector3(0, 0.22f, -5.435f), new Vector3(1.6f, 1.05f, 0.1f)),
+        },
         new("ZoomArea_HiddenWindow", [10], 0, new Vector3(0, 0.45f, 0.865f), new Vector3(0, 0.2f, 0.015f)),
     ];
 
@@ -35,7 +39,11 @@ public sealed class HiddenWindowKit : Kit
         var pane = kit.Model("HiddenWindow_Pane", Vector3.Zero);
         pane[m.glass].Box(new Vector3(0, 0.25f, -0.005f), new Vector3(0.4f, 0.48f, 0.02f));
         pane.Finish();
-        var cover = kit.Block("Prop_HiddenWindow", Vector3.Zero, new Vector3(0.42f, 0.5f, 0.02f), m.paper);
+        // The covering is the pane's grime: glass clouded brown, which the rag wipes away.
+        var grime = new Material("DirtyGlass", Color.white) { texture = HouseTextures.DirtyGlass("DirtyGlass", 7) };
+        var dirty = kit.Model("Prop_HiddenWindow", Vector3.Zero);
+        dirty[grime].Box(new Vector3(0, 0.25f, 0), new Vector3(0.42f, 0.5f, 0.02f), unitUv: true);
+        var cover = dirty.Finish();
         var rag = kit.Model("WipeRag", new Vector3(-0.15f, 0.4f, 0.03f), parent: cover.transform);
         rag[m.fabricCream].Box(Vector3.Zero, new Vector3(0.12f, 0.1f, 0.03f));
         rag.Finish().SetActive(false);

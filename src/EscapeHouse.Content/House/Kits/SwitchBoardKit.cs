@@ -27,10 +27,19 @@ public sealed class SwitchBoardKit : Kit
 
     static readonly Material lit = new("LampLit", Color.Rgb(170, 255, 160)) { emission = Color.Rgb(90, 235, 100) };
 
+    // Each switch's pilot light over its lever: glowing green when on, dull red when off, so the two
+    // states differ in colour as well as in the lever's tilt, from any angle.
+    static readonly Material pilotOn = new("PilotOn", Color.Rgb(150, 255, 140)) { emission = Color.Rgb(70, 220, 80) };
+    static readonly Material pilotOff = new("PilotOff", Color.Rgb(120, 36, 30)) { emission = Color.Rgb(40, 6, 4) };
+    const string PilotOnName = "Pilot_On", PilotOffName = "Pilot_Off";
+
     public override string name => "Prop_SwitchBoard";
 
     public override IReadOnlyList<CloseUp> closeUps { get; } =
-        [new("ZoomArea_SwitchBoard", [6], 3, V(0, 0.53f, 0.85f), V(0, 0.51f, 0.05f), 70f)];
+        [
+            // The board and the lamp over it.
+            new("ZoomArea_SwitchBoard", [6], 3, V(0, 0.53f, 0.85f), V(0, 0.51f, 0.05f)) { subject = (V(0, 0.5f, 0.05f), V(1.3f, 1.0f, 0.12f)) },
+        ];
 
     readonly List<ToggleSwitch> switches = new();
 
@@ -99,9 +108,16 @@ public sealed class SwitchBoardKit : Kit
         var pivot = kit.Part("Lever", V(0, 0.05f, 0.02f), plate.transform);
         pivot.transform.localEulerAngles = V(LeverOff, 0, 0);
         var lever = kit.Model("LeverArm", Vector3.Zero, parent: pivot.transform);
-        lever[m.steel].Box(V(0, 0, 0.035f), V(0.018f, 0.018f, 0.07f));
-        lever[m.ceramic].Box(V(0, 0, 0.075f), V(0.03f, 0.03f, 0.025f));
+        lever[m.steel].Box(V(0, 0, 0.045f), V(0.02f, 0.02f, 0.09f));
+        lever[m.ceramic].Box(V(0, 0, 0.095f), V(0.036f, 0.036f, 0.03f));
         lever.Finish();
+        foreach (var (name, material, on) in new[] { (PilotOnName, pilotOn, true), (PilotOffName, pilotOff, false) })
+        {
+            // Beside the plate, clear of the lever whichever way it points.
+            var pilot = kit.Model(name, V(0.06f, 0.05f, -0.01f), parent: plate.transform);
+            pilot[material].Box(V(0, 0, 0.006f), V(0.038f, 0.038f, 0.012f));
+            pilot.Finish().SetActive(!on);
+        }
 
         KitBuild.TapBox(plate, V(0, 0.05f, 0.05f), V(0.16f, 0.2f, 0.1f));
         plate.AddComponent<Animator>().controller = controller;
@@ -115,8 +131,11 @@ public sealed class SwitchBoardKit : Kit
     static AnimatorController SwitchController()
     {
         var c = new AnimatorController("ToggleSwitch").AddBool(ToggleSwitch.SwitchBool);
+        // The pilot light changes when the lever passes its middle.
         AnimationClip Clip(string name, float length, float from, float to) => new AnimationClip("ToggleSwitch_" + name, length)
-            .EulerRotation("Lever", Interpolation.Smooth, (0f, V(from, 0, 0)), (length, V(to, 0, 0)));
+            .EulerRotation("Lever", Interpolation.Smooth, (0f, V(from, 0, 0)), (length, V(to, 0, 0)))
+            .Active(PilotOnName, (0f, from == LeverOn), (length / 2, to == LeverOn))
+            .Active(PilotOffName, (0f, from != LeverOn), (length / 2, to != LeverOn));
         var off = c.AddState("Off", Clip("Off", 1f, LeverOff, LeverOff));
         var toOn = c.AddState("FlipOn", Clip("FlipOn", FlipSeconds, LeverOff, LeverOn).Event(FlipSeconds, nameof(ToggleSwitch.OnEndAnimation)));
         var on = c.AddState("On", Clip("On", 1f, LeverOn, LeverOn));

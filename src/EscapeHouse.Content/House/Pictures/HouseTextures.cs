@@ -84,6 +84,22 @@ public static class HouseTextures
     public static Texture Plaster(string name, Color c, int seed) => Make(name, Size, Size, (x, y) =>
         Shade(c, 0.96f + 0.08f * (TextureNoise.Fractal(x, y, Size, 8, seed) - 0.5f)));
 
+    /// <summary>A pane under years of grime, seen whole (0 to 1 across it): a grey-green glass clouded with
+    /// brown dirt, thickest at the edges, with smeared diagonal streaks and a pale sheen across one corner.</summary>
+    public static Texture DirtyGlass(string name, int seed) => Make(name, Size, Size, (x, y) =>
+    {
+        var glass = Color.Rgb(150, 172, 168);
+        var dirt = Color.Rgb(92, 78, 58);
+        var u = (x + 0.5f) / Size;
+        var v = (y + 0.5f) / Size;
+        var edge = MathF.Pow(MathF.Max(MathF.Abs(u - 0.5f), MathF.Abs(v - 0.5f)) * 2f, 3f);
+        var streak = 0.5f + 0.5f * MathF.Sin((x + 0.7f * y) / 3.1f + 4f * TextureNoise.Fractal(x, y, Size, 4, seed + 1));
+        var grime = Math.Clamp(0.35f + 0.5f * TextureNoise.Fractal(x, y, Size, 8, seed) + 0.25f * streak + 0.4f * edge - 0.2f, 0f, 1f);
+        var c = Color.Lerp(glass, dirt, grime);
+        var sheen = MathF.Max(0f, 1f - MathF.Abs(u + v - 0.55f) * 6f) * 0.22f;
+        return Color.Lerp(c, Color.Rgb(236, 240, 236), sheen + 0.05f * TextureNoise.Hash(x, y, seed + 2));
+    });
+
     /// <summary>Carpet: fine fibre noise.</summary>
     public static Texture Carpet(string name, Color c, int seed) => Make(name, Size, Size, (x, y) =>
         Shade(c, 0.9f + 0.14f * TextureNoise.Hash(x, y, seed) + 0.1f * (TextureNoise.Fractal(x, y, Size, 8, seed + 1) - 0.5f)));

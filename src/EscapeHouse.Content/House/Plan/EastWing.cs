@@ -29,15 +29,14 @@ public static class EastWing
 
         // The dial door out of the room (DialDoorKit) stands shut, its lock facing the room.
 
-        // The three cupboards along the north wall, straight ahead of the start, and the locker by the
-        // west wall are kits (CupboardsKit, LockerKit).
+        // The three cupboards along the north wall, straight ahead of the start, with the answer picture
+        // over them, and the locker by the west wall are kits (CupboardsKit, LockerKit).
         f.Furnish(
         [
-            new("Picture_OverCupboards", Wall(b, Side.North, 12.05f, up: 2.62f), n => f.Picture(n, 1.3f, 0.55f, m.paintingLandscape)),
             new("LowShelf_Bedroom", Wall(b, Side.South, 10.1f, gap: 0.01f), n => f.Bookshelf(n, 1.4f, 1.1f, 3)),
             new("ShelfLamp_Bedroom", Floor(b, 10.6f, 3.3f, up: 1.1f), n => f.TableLamp(n)),
             new("Picture_OverShelf", Wall(b, Side.South, 9.9f, up: 1.85f), n => f.Picture(n, 0.6f, 0.48f, m.paintingPortrait)),
-            new("Prop_CupboardPicture", Wall(b, Side.West, 9.2f, up: 1.7f), n => f.Picture(n, 0.7f, 0.5f, CupboardPicture.Create(), m.darkWood, h.props)),
+            new("Picture_WestWall", Wall(b, Side.West, 9.2f, up: 1.7f), n => f.Picture(n, 1.1f, 0.5f, m.paintingLandscape)),
 
             // The side table against the north wall that the flask stands on.
             new("FlaskTable", Wall(b, Side.North, 17.2f, gap: 0.025f), n => f.Table(n, 1.1f, 0.55f, 0.78f, m.walnut)),
