@@ -398,8 +398,8 @@ public sealed class MeshBuilder
         Lathe(profile[..n], sides, FrameAlong(from, run / length, Vector3.One));
     }
 
-    /// <summary>An ellipsoid of the given half axes (local x, y, z), turned about <paramref name="up"/>
-    /// once <paramref name="yawPitchRoll"/> is applied: bodies, heads, leaves.</summary>
+    /// <summary>An ellipsoid of the given half axes (local x, y, z) round <paramref name="center"/>, turned by
+    /// <paramref name="yawPitchRollDegrees"/>: bodies, heads, leaves.</summary>
     public void Ellipsoid(Vector3 center, Vector3 radii, int sides, int rings, Vector3 yawPitchRollDegrees = default)
     {
         Span<Vector2> profile = stackalloc Vector2[Math.Max(rings, 2) + 1];
