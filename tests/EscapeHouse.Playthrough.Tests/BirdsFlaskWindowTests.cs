@@ -155,7 +155,7 @@ public class BirdsFlaskWindowTests
         Assert.True(window.isActive);
         // Wiped, the pane shows clean with a glint running over it while the view is still on it.
         var glint = play.Obj("HiddenWindow_Glint");
-        var paper = play.Obj("Prop_HiddenWindow_Paper").transform;
+        var paper = play.Obj("Prop_HiddenWindow_DirtyGlass").transform;
         Assert.True(play.loop.Until(() => glint.activeSelf, 3f), "a glint should run over the wiped pane");
         Assert.True(camera.gameObject.activeInHierarchy, "the view should stay on the pane while it shines");
         Assert.True(paper.localScale.Y < 0.01f, $"the covering should be wiped away (its height {paper.localScale.Y})");

@@ -94,7 +94,7 @@ public sealed class HiddenWindowKit : Kit
             keys[k] = (k * WipeSeconds / (keys.Length - 1), new Vector3(k % 2 == 0 ? -0.15f : 0.15f, 0.42f - k * 0.06f, 0.03f));
         clip.Position("WipeRag", Interpolation.Smooth, keys);
         // The covering's sheet stands on its foot: shrinking it lowers its top edge behind the rag.
-        clip.Scale("Prop_HiddenWindow_Paper", Interpolation.Linear, (0f, Vector3.One), (0.1f, Vector3.One), (WipeSeconds, new Vector3(1, 0.001f, 1)));
+        clip.Scale("Prop_HiddenWindow_DirtyGlass", Interpolation.Linear, (0f, Vector3.One), (0.1f, Vector3.One), (WipeSeconds, new Vector3(1, 0.001f, 1)));
         clip.Active(streak, (0f, false), (WipeSeconds + 0.1f, true), (end - 0.1f, false));
         clip.Position(streak, Interpolation.Smooth, (WipeSeconds + 0.1f, new Vector3(-0.14f, 0.25f, 0.012f)), (end - 0.1f, new Vector3(0.1f, 0.25f, 0.012f)));
         clip.Event(end, nameof(HiddenWindow.EndAnimation));
