@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using EscapeHouse.Engine;
 
 namespace EscapeHouse.Desktop;
@@ -21,6 +22,7 @@ public static class LaunchCommand
         public Definition()
         {
             lang.AcceptOnlyFromAmong("ja", "en");
+            foreach (var named in new[] { prefs, log, scene, script }) RefuseEmpty(named);
             root.Add(lang);
             root.Add(prefs);
             root.Add(log);
@@ -42,6 +44,13 @@ public static class LaunchCommand
             root.Add(ads);
         }
 
+        /// <summary>An empty path or name is a mistake (an unset variable in a script, say), not a choice
+        /// of the default: the default is chosen by leaving the option out.</summary>
+        static void RefuseEmpty(Option<string?> option) => option.Validators.Add(result =>
+        {
+            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>())) result.AddError($"{option.Name}: an empty value is not allowed; leave the option out for the default");
+        });
+
         public LaunchOptions Read(ParseResult result) => new()
         {
             Language = result.GetValue(lang) switch
@@ -60,16 +69,39 @@ public static class LaunchCommand
         };
     }
 
+    /// <summary>The exit status of a command line the game cannot start with, as for any other reason
+    /// it could not start.</summary>
+    public const int BadOptionExitCode = 2;
+
     /// <summary>Parses <paramref name="args"/> and runs <paramref name="run"/> with the options; --help
-    /// prints the options and a parse error prints the problem, both without running. Returns the exit code.</summary>
+    /// prints the options without running; a bad option prints each problem, naming its option, and
+    /// returns <see cref="BadOptionExitCode"/>. Returns the exit code.</summary>
     public static int Run(string[] args, Func<LaunchOptions, int> run, TextWriter? output = null, TextWriter? error = null)
     {
         var definition = new Definition();
-        definition.root.SetAction(result => run(definition.Read(result)));
+        var result = definition.root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            error ??= Console.Error;
+            foreach (var problem in result.Errors) error.WriteLine("EscapeHouse: " + Printable.Escape(Describe(problem)));
+            error.WriteLine("EscapeHouse: --help lists the options");
+            return BadOptionExitCode;
+        }
+        definition.root.SetAction(parsed => run(definition.Read(parsed)));
         var config = new InvocationConfiguration();
         if (output != null) config.Output = output;
         if (error != null) config.Error = error;
-        return definition.root.Parse(args).Invoke(config);
+        return result.Invoke(config);
+    }
+
+    /// <summary>The problem with the option it concerns named first, when its message leaves it out.</summary>
+    static string Describe(ParseError problem)
+    {
+        var symbol = problem.SymbolResult;
+        while (symbol != null && symbol is not OptionResult) symbol = symbol.Parent;
+        return symbol is OptionResult { Option.Name: var name } && !problem.Message.Contains(name, StringComparison.Ordinal)
+            ? $"{name}: {problem.Message}"
+            : problem.Message;
     }
 
     /// <summary>The options of <paramref name="args"/>; a parse error throws <see cref="ArgumentException"/>.</summary>
