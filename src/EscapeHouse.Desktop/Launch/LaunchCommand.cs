@@ -15,7 +15,18 @@ public static class LaunchCommand
         public readonly Option<string?> scene = new("--scene") { Description = "Start in this scene instead of the title scene", HelpName = "NAME" };
         public readonly Option<bool> headless = new("--headless") { Description = "Run without a window: fixed 1/60 s steps on a virtual 1280x720 screen" };
         public readonly Option<string?> script = new("--script") { Description = "Run an automation script (tap, down, up, tapobj, key, wait, frames, expect-log, screenshot, quit)", HelpName = "FILE" };
-        public readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random numbers", HelpName = "N" };
+        public readonly Option<int?> seed = new("--seed")
+        {
+            Description = "Seed of the game's random numbers",
+            HelpName = "N",
+            CustomParser = result =>
+            {
+                var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+                if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var n)) return n;
+                result.AddError($"--seed: '{text}' is not a whole number");
+                return null;
+            },
+        };
         public readonly Option<string?> ads = new("--ads") { Description = "Ad network: the built-in house ads (house, the default), none (off), or injected faults: " + AdNetworkSettings.Syntax, HelpName = "house|off|FAULTS" };
         public readonly RootCommand root = new("EscapeHouse: a 3D escape-room puzzle game.");
 

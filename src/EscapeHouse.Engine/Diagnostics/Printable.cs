@@ -4,7 +4,7 @@ using System.Text;
 namespace EscapeHouse.Engine;
 
 /// <summary>Text from files and the command line made safe to print: control characters (C0 but the line
-/// break, DEL and C1) become <c>\u001B</c>-style escapes, so a save key or a script line cannot retitle or
+/// break and the tab, DEL and C1) become <c>\u001B</c>-style escapes, so a save key or a script line cannot retitle or
 /// clear the terminal it is printed on.</summary>
 public static class Printable
 {
@@ -23,5 +23,5 @@ public static class Printable
         return b.ToString();
     }
 
-    static bool NeedsEscape(char c) => c != '\n' && (c < ' ' || (c >= '\u007F' && c <= '\u009F'));
+    static bool NeedsEscape(char c) => c is not ('\n' or '\t') && (c < ' ' || (c >= '\u007F' && c <= '\u009F'));
 }

@@ -6,7 +6,7 @@ public class PrintableTests
     [Theory]
     [InlineData("hubPoint: 16", "hubPoint: 16")]
     [InlineData("\u001b]0;owned\u0007\u001b[2J", "\\u001B]0;owned\\u0007\\u001B[2J")]
-    [InlineData("a\rb\tc\u007f\u009bd", "a\\u000Db\\u0009c\\u007F\\u009Bd")]
+    [InlineData("a\rb\tc\u007f\u009bd", "a\\u000Db\tc\\u007F\\u009Bd")]
     [InlineData("two\nlines, 日本語", "two\nlines, 日本語")]
     public void Control_characters_are_escaped_and_the_rest_is_kept(string text, string printed)
     {
