@@ -11,5 +11,4 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public void SetFloat(string key, float value) => data.SetFloat(key, value);
     public void DeleteAll() => data.Clear();
     public IReadOnlyCollection<string> Keys => data.Keys;
-    public PreferenceStoreStatus status { get; } = new();
 }

@@ -27,14 +27,6 @@ public sealed class PreferenceStoreStatus
     public bool writeNoticePending { get; internal set; }
 
     public void LoadNoticeShown() => loadNoticePending = false;
-
-    /// <summary>Adds a value the game's own check of the loaded store had to change or leave out, for the
-    /// log and the load's notice.</summary>
-    public void Report(DroppedEntry entry)
-    {
-        dropped = [.. dropped, entry];
-        loadNoticePending = true;
-    }
     public void WriteNoticeShown() => writeNoticePending = false;
 
     internal void WriteFailed(StorageFault fault)

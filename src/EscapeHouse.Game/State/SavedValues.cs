@@ -5,9 +5,9 @@ namespace EscapeHouse.Game;
 
 /// <summary>
 /// The legal values of every stored number, and the check of a loaded store against them: a value out of
-/// its range is brought into it and saved so, and named in the store's status for the title's notice;
-/// "ProgressData" is set again whenever a milestone survived, so a damaged file that lost it still
-/// continues. Nothing stored can stop the start or soft-lock the view.
+/// its range is brought to the nearest legal one and saved so, with a warning in the log (what the title's
+/// notice tells is what the load dropped); "ProgressData" is set again whenever a milestone survived, so
+/// a damaged file that lost it still continues. Nothing stored can stop the start or soft-lock the view.
 /// </summary>
 public static class SavedValues
 {
@@ -33,38 +33,37 @@ public static class SavedValues
     public static bool MilestonesStored(IPreferenceStore prefs) =>
         prefs.GetInt(SaveKeys.HubPoint) != 0 || SaveKeys.Flags.Any(flag => SaveKeys.IsSet(prefs, flag));
 
-    /// <summary>Brings every stored value into its range, in one save; each one changed is reported.</summary>
+    /// <summary>Brings every stored value into its range, in one save; each one changed is logged.</summary>
     public static void Check(IPreferenceStore prefs, DebugLog? log = null)
     {
         var keys = prefs.Keys;
-        var before = prefs.status.dropped.Count;
         using var batch = prefs.Batch();
-        if (keys.Contains(SaveKeys.FpsSetting)) Int(prefs, SaveKeys.FpsSetting, Fps);
-        if (keys.Contains(SaveKeys.RoteSpeedSetting)) Int(prefs, SaveKeys.RoteSpeedSetting, RoteSpeed);
-        if (keys.Contains(SaveKeys.SoundSetting)) Int(prefs, SaveKeys.SoundSetting, Sound);
-        if (keys.Contains(SaveKeys.FlipSetting)) Float(prefs, SaveKeys.FlipSetting, Flip);
-        if (keys.Contains(SaveKeys.Time)) Float(prefs, SaveKeys.Time, t => (float)PlayTime(t));
-        if (!SaveKeys.GameExists(prefs) && MilestonesStored(prefs)) Int(prefs, SaveKeys.ProgressData, _ => 1);
-        foreach (var entry in prefs.status.dropped.Skip(before)) log?.Warn("preferences: " + entry);
+        if (keys.Contains(SaveKeys.FpsSetting)) Int(prefs, log, SaveKeys.FpsSetting, Fps);
+        if (keys.Contains(SaveKeys.RoteSpeedSetting)) Int(prefs, log, SaveKeys.RoteSpeedSetting, RoteSpeed);
+        if (keys.Contains(SaveKeys.SoundSetting)) Int(prefs, log, SaveKeys.SoundSetting, Sound);
+        if (keys.Contains(SaveKeys.FlipSetting)) Float(prefs, log, SaveKeys.FlipSetting, Flip);
+        if (keys.Contains(SaveKeys.Time)) Float(prefs, log, SaveKeys.Time, t => (float)PlayTime(t));
+        if (!SaveKeys.GameExists(prefs) && MilestonesStored(prefs)) Int(prefs, log, SaveKeys.ProgressData, _ => 1);
     }
 
-    static void Int(IPreferenceStore prefs, string key, Func<int, int> legal)
+    static void Int(IPreferenceStore prefs, DebugLog? log, string key, Func<int, int> legal)
     {
         var stored = prefs.GetInt(key);
         var value = legal(stored);
         if (value == stored) return;
         prefs.SetInt(key, value);
-        prefs.status.Report(new DroppedEntry(key, Changed(stored.ToString(CultureInfo.InvariantCulture), value.ToString(CultureInfo.InvariantCulture))));
+        Changed(log, key, stored.ToString(CultureInfo.InvariantCulture), value.ToString(CultureInfo.InvariantCulture));
     }
 
-    static void Float(IPreferenceStore prefs, string key, Func<float, float> legal)
+    static void Float(IPreferenceStore prefs, DebugLog? log, string key, Func<float, float> legal)
     {
         var stored = prefs.GetFloat(key);
         var value = legal(stored);
         if (value.Equals(stored)) return;
         prefs.SetFloat(key, value);
-        prefs.status.Report(new DroppedEntry(key, Changed(DebugLog.Format(stored), DebugLog.Format(value))));
+        Changed(log, key, DebugLog.Format(stored), DebugLog.Format(value));
     }
 
-    static string Changed(string stored, string used) => $"{stored} is out of range, {used} is used";
+    static void Changed(DebugLog? log, string key, string stored, string used) =>
+        log?.Warn($"preferences: \"{key}\": {stored} is out of its range, {used} is used");
 }

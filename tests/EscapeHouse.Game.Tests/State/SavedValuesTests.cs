@@ -2,8 +2,8 @@ using EscapeHouse.Engine;
 
 namespace EscapeHouse.Game.Tests.State;
 
-/// <summary>The check of a loaded store: every stored number within its range, each one changed named
-/// for the title's notice, and a game whose milestones survived continuable.</summary>
+/// <summary>The check of a loaded store: every stored number within its range, each one changed logged,
+/// and a game whose milestones survived continuable.</summary>
 public class SavedValuesTests
 {
     /// <summary>Key, stored value (floats for the float keys), the value the check leaves.</summary>
@@ -28,7 +28,7 @@ public class SavedValuesTests
 
     [Theory]
     [MemberData(nameof(OutOfRange))]
-    public void A_value_out_of_its_range_is_brought_into_it_saved_so_and_named(string key, double stored, double expected)
+    public void A_value_out_of_its_range_is_brought_into_it_saved_so_and_logged(string key, double stored, double expected)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("ProgressData", 1);
@@ -39,9 +39,7 @@ public class SavedValuesTests
         SavedValues.Check(prefs, new DebugLog(log));
 
         Assert.Equal(expected, IsFloat(key) ? prefs.GetFloat(key) : prefs.GetInt(key), 3);
-        Assert.Equal(key, Assert.Single(prefs.status.dropped).key);
-        Assert.True(prefs.status.loadNoticePending);
-        Assert.Contains(log.Warnings, w => w.Contains(key) && w.Contains("out of range"));
+        Assert.Contains(key, Assert.Single(log.Warnings));
     }
 
     [Fact]
@@ -54,12 +52,13 @@ public class SavedValuesTests
         prefs.SetInt("sound_Setting", -11);
         prefs.SetFloat("time", 125.5f);
 
-        SavedValues.Check(prefs);
+        var log = new MemoryLogSink();
+        SavedValues.Check(prefs, new DebugLog(log));
 
         Assert.Equal(["FPS_Setting", "flip_Setting", "roteSpeed_Setting", "sound_Setting", "time"], prefs.Keys);
         Assert.Equal((60, -1f, 4, -11, 125.5f), (prefs.GetInt("FPS_Setting"), prefs.GetFloat("flip_Setting"), prefs.GetInt("roteSpeed_Setting"),
             prefs.GetInt("sound_Setting"), prefs.GetFloat("time")));
-        Assert.Empty(prefs.status.dropped);
+        Assert.Empty(log.Warnings);
     }
 
     [Theory]
@@ -77,6 +76,5 @@ public class SavedValuesTests
         SavedValues.Check(prefs);
 
         Assert.Equal(continues, SaveKeys.GameExists(prefs));
-        Assert.Equal(continues, prefs.status.dropped.Any(d => d.key == "ProgressData"));
     }
 }
