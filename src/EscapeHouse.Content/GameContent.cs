@@ -1,13 +1,16 @@
 using EscapeHouse.Content.House;
 using EscapeHouse.Engine;
+using EscapeHouse.Game;
 
 namespace EscapeHouse.Content;
 
-/// <summary>Installs the game's content into a host: its text resources, its sounds and its scenes.</summary>
+/// <summary>Installs the game's content into a host: its text resources, its sounds and its scenes, after
+/// the stored values are checked against their ranges.</summary>
 public static class GameContent
 {
     public static void Install(EngineHost host)
     {
+        SavedValues.Check(host.Prefs, host.Log);
         host.Resources.Register("LocalizeData", () => ReadEmbedded("LocalizeData.json"));
         GameSounds.Install(host.Audio.clips);
         host.Scenes.Register(SceneNames.Home, HomeScene.Build);

@@ -63,7 +63,10 @@ public static class HomeScene
 
         BuildConfirmation(scene, canvas, menu, switching);
         BuildLoadingScreen(scene, canvas, menu, texts);
-        SaveNoticeBuilder.Build(scene, languageManager, reportsLoad: true, BottomRight);
+        // Top right, clear of the title plate, the buttons and the language toggles; it steps aside for
+        // the confirmation.
+        var notice = SaveNoticeBuilder.Build(scene, languageManager, reportsLoad: true, TopRight, new Vector2(-24, 24), new Vector2(1280 - 24 - 800, 236), sortingOrder: 100);
+        notice.hiddenBy = menu.confirmation;
     }
 
     /// <summary>The dusk picture under <paramref name="parent"/>, covering the window at its own aspect with the house kept in view.</summary>

@@ -118,7 +118,10 @@ public sealed class PlayScreen
         screen.firstTips.rotationButton = screen.rotationButton;
         ResultScreenBuilder.Build(scene, screen, switching, playerData);
         screen.firstTips.windows.Add(screen.resultScreen);
-        SaveNoticeBuilder.Build(scene, languageManager, reportsLoad: false, TopRight);
+        // Under the item bar, above the right rotation button, and under the play screen's windows; it
+        // steps aside for a first-time tip, which would cross it.
+        var notice = SaveNoticeBuilder.Build(scene, languageManager, reportsLoad: false, TopRight, new Vector2(-24, 136), new Vector2(620, 148), sortingOrder: -1);
+        notice.hiddenBy = screen.firstTips.card;
         return screen;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using EscapeHouse.Engine;
 
 namespace EscapeHouse.Desktop;
 
@@ -21,18 +22,27 @@ namespace EscapeHouse.Desktop;
 /// </summary>
 public static class AutomationScript
 {
+    /// <summary>Far above a whole game's scripts (about 20 KB).</summary>
+    public const long MaxFileSize = 4 << 20;
+
+    /// <summary>The commands of the script file at <paramref name="path"/>: a regular file of at most
+    /// <see cref="MaxFileSize"/> bytes (a pipe or a device is refused, not read).</summary>
     public static IReadOnlyList<ScriptCommand> Load(string path)
     {
-        string text;
+        byte[]? bytes;
+        StorageFault fault;
         try
         {
-            text = File.ReadAllText(path);
+            bytes = AtomicFile.ReadRegular(path, MaxFileSize, out fault);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ScriptException($"cannot read the script {path}: {e.Message}");
         }
-        return Parse(text, Path.GetFileName(path));
+        if (fault == StorageFault.NotARegularFile) throw new ScriptException($"cannot read the script {path}: it is not a regular file");
+        if (fault == StorageFault.TooLarge) throw new ScriptException($"cannot read the script {path}: it is larger than {MaxFileSize} bytes");
+        if (bytes == null) throw new ScriptException($"cannot read the script {path}: there is no such file");
+        return Parse(new System.Text.UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF'), Path.GetFileName(path));
     }
 
     /// <summary>Every command of <paramref name="text"/>; the first bad line throws, naming

@@ -246,7 +246,7 @@ public sealed class ScriptRunner
             case ScriptVerb.Screenshot:
                 if (!platform.CanCaptureScreen)
                 {
-                    notes.WriteLine($"{sourceName}:{command.Line}: screenshot skipped: there is no window");
+                    notes.WriteLine(Printable.Escape($"{sourceName}:{command.Line}: screenshot skipped: there is no window"));
                     return false;
                 }
                 platform.CaptureScreen(command.Text);

@@ -32,7 +32,7 @@ public sealed class HeadlessRunner(GameSession session, ScriptRunner? script, Te
                 switch (script.Update(TimeStep))
                 {
                     case ScriptState.Failed:
-                        errors.WriteLine(script.FailureMessage);
+                        errors.WriteLine(Printable.Escape(script.FailureMessage ?? ""));
                         return 1;
                     case ScriptState.Quit:
                         return 0;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using System.Text;
+using EscapeHouse.Engine;
 
 namespace EscapeHouse.Desktop;
 
@@ -34,7 +35,7 @@ public static class CrashReport
         {
             var saved = TrySavePlayTime(session, out var saveProblem);
             var report = Write(session, e, saved ? "the play time was saved" : "the play time could not be saved: " + saveProblem);
-            errors.WriteLine($"EscapeHouse: the game stopped on an unexpected error ({e.GetType().Name}: {e.Message}); "
+            errors.WriteLine($"EscapeHouse: the game stopped on an unexpected error ({e.GetType().Name}: {Printable.Escape(e.Message)}); "
                              + (saved ? "the play time was saved; " : "")
                              + (report != null ? $"a crash report is in {report}" : "no crash report could be written"));
             return ExitCode;
@@ -73,9 +74,9 @@ public static class CrashReport
         var text = new StringBuilder()
             .AppendLine(CultureInfo.InvariantCulture, $"EscapeHouse {Version} crashed at {now:yyyy-MM-dd HH:mm:ss} UTC")
             .AppendLine(CultureInfo.InvariantCulture, $"{Environment.OSVersion}, .NET {Environment.Version}, process {Environment.ProcessId}")
-            .AppendLine(playTime)
+            .AppendLine(Printable.Escape(playTime))
             .AppendLine()
-            .AppendLine(error.ToString())
+            .AppendLine(Printable.Escape(error.ToString()))
             .AppendLine()
             .AppendLine("last log lines:");
         foreach (var line in session.RecentLog.Lines()) text.AppendLine(line);

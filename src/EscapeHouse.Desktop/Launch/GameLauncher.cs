@@ -33,7 +33,7 @@ public static class GameLauncher
         }
         catch (Exception e) when (e is StartupException or ScriptException)
         {
-            errors.WriteLine("EscapeHouse: " + e.Message);
+            errors.WriteLine("EscapeHouse: " + Printable.Escape(e.Message));
             return 2;
         }
     }

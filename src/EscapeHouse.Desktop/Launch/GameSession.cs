@@ -66,6 +66,8 @@ public sealed class GameSession : IDisposable
         var prefsPath = PreferencePaths.Resolve(options.PrefsPath, environment);
         var saveLock = LockSave(prefsPath, log, file);
         var prefs = new JsonFilePreferenceStore(prefsPath, log);
+        saveLock?.Follow(prefs);
+        if (saveLock != null) AtomicFile.RemoveLeftovers(WindowPlacement.PathBeside(prefsPath));
         var application = new ApplicationServices(urlOpener, options.Language);
         var seed = options.Seed ?? Environment.TickCount;
         var host = new EngineHost(prefs, log, application, seed);

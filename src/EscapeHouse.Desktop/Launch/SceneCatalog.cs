@@ -20,7 +20,7 @@ public static class SceneCatalog
         var known = string.Join(", ", scenes.sceneNames.Order(StringComparer.Ordinal));
         if (scenes.IsRegistered(SceneNames.Home))
             throw new StartupException($"there is no scene named '{name}' (scenes: {known})");
-        notes.WriteLine($"there is no scene named '{name}' yet; starting the sample room '{SampleScene.Name}' (scenes: {known})");
+        notes.WriteLine($"there is no scene named '{Printable.Escape(name)}' yet; starting the sample room '{SampleScene.Name}' (scenes: {known})");
         return SampleScene.Name;
     }
 }

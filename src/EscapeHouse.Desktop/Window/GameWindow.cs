@@ -179,7 +179,7 @@ public sealed class GameWindow : IAutomationPlatform
                     switch (script.Update(dt))
                     {
                         case ScriptState.Failed:
-                            errors.WriteLine(script.FailureMessage);
+                            errors.WriteLine(Printable.Escape(script.FailureMessage ?? ""));
                             return 1;
                         case ScriptState.Quit:
                             return 0;

@@ -27,12 +27,22 @@ public sealed record WindowPlacement
     /// <summary>The placement file beside the preference file.</summary>
     public static string PathBeside(string prefsPath) => Path.Combine(Path.GetDirectoryName(prefsPath) ?? ".", FileName);
 
+    /// <summary>Far above the few dozen bytes the file holds.</summary>
+    const long MaxFileSize = 64 << 10;
+
+    /// <summary>The stored placement; the default when there is none or it cannot be read (a pipe or a
+    /// device at the path is never opened for reading).</summary>
     public static WindowPlacement Load(string path, DebugLog? log)
     {
-        if (!File.Exists(path)) return new WindowPlacement();
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllBytes(path), WindowPlacementJson.Default.WindowPlacement) ?? new WindowPlacement();
+            var bytes = AtomicFile.ReadRegular(path, MaxFileSize, out var fault);
+            if (fault != StorageFault.None)
+            {
+                log?.Warn($"the window placement at {path} is not used ({fault}); using the default");
+                return new WindowPlacement();
+            }
+            return bytes == null ? new WindowPlacement() : JsonSerializer.Deserialize(bytes, WindowPlacementJson.Default.WindowPlacement) ?? new WindowPlacement();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -41,16 +51,12 @@ public sealed record WindowPlacement
         }
     }
 
-    /// <summary>Writes through a temporary file renamed over the old one; a failure is only warned about.</summary>
+    /// <summary>Writes the file the way the save is written (<see cref="AtomicFile"/>); a failure is only warned about.</summary>
     public void Save(string path, DebugLog? log)
     {
-        var temp = path + ".tmp";
         try
         {
-            var dir = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            File.WriteAllBytes(temp, JsonSerializer.SerializeToUtf8Bytes(this, WindowPlacementJson.Default.WindowPlacement));
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.Replace(path, JsonSerializer.SerializeToUtf8Bytes(this, WindowPlacementJson.Default.WindowPlacement));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

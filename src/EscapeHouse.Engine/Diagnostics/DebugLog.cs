@@ -27,6 +27,7 @@ public sealed class DebugLog
 
     public void Log(string line)
     {
+        line = Printable.Escape(line);
         foreach (var s in sinks) s.Write(LogLevel.Info, line);
     }
 
@@ -36,6 +37,7 @@ public sealed class DebugLog
 
     public void Warn(string line)
     {
+        line = Printable.Escape(line);
         foreach (var s in sinks) s.Write(LogLevel.Warning, line);
     }
 

@@ -20,8 +20,6 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
     /// <summary>Far above any file the game writes (about 600 bytes).</summary>
     public const long MaxFileSize = 1 << 20;
 
-    const UnixFileMode NewFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-
     readonly PreferenceData data;
     readonly ArrayBufferWriter<byte> buffer = new(512);
     readonly DebugLog? log;
@@ -39,9 +37,9 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
     public string path { get; }
     public PreferenceStoreStatus status { get; } = new();
 
-    /// <summary>Runs with the temporary file's path between writing it and renaming it; tests use it to
-    /// simulate a crash.</summary>
-    internal Action<string>? beforeRename;
+    /// <summary>Runs with the temporary file's path between writing it and renaming it over the file:
+    /// the lock of the save follows the file there, and tests use it to simulate a crash.</summary>
+    public Action<string>? beforeRename { get; set; }
 
     /// <summary>How many times this store has replaced the file.</summary>
     public int saves { get; private set; }
@@ -114,18 +112,19 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         }
         if (bytes == null) return new PreferenceData();
 
-        var data = PreferenceData.Salvage(bytes, out var dropped);
-        if (dropped.Count == 0) return data;
+        var data = PreferenceData.Salvage(bytes, out var dropped, out var mended);
+        if (dropped.Count == 0 && mended.Count == 0) return data;
         status.dropped = dropped;
-        status.loadNoticePending = true;
+        if (dropped.Count > 0) status.loadNoticePending = true;
+        var what = dropped.Count > 0 ? "dropped " + string.Join("; ", dropped) : "mended " + string.Join("; ", mended);
         try
         {
-            status.setAsidePath = SetAside(FileCalls.FinalTarget(path));
-            log?.Warn($"preferences at {path}: dropped {string.Join("; ", dropped)}; the original is kept as {status.setAsidePath}");
+            status.setAsidePath = SetAside(FileCalls.FinalTarget(path), bytes);
+            log?.Warn($"preferences at {path}: {what}; the original is kept as {status.setAsidePath}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log?.Warn($"preferences at {path}: dropped {string.Join("; ", dropped)}; the original could not be set aside ({e.Message})");
+            log?.Warn($"preferences at {path}: {what}; the original could not be set aside ({e.Message})");
             status.unusable = StorageFault.Denied;
             return data;
         }
@@ -141,12 +140,24 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         _ => fault.ToString(),
     };
 
-    static string SetAside(string file)
+    /// <summary>A copy of the original bytes as "<c>.bad</c>" (".bad1", … when taken), complete on disk
+    /// before the salvaged content replaces the original: at no moment is there no save.</summary>
+    static string SetAside(string file, byte[] original)
     {
-        var target = file + ".bad";
-        for (var n = 1; File.Exists(target) || FileCalls.IsLink(target); n++) target = file + ".bad" + n;
-        File.Move(file, target);
-        return target;
+        for (var n = 0; ; n++)
+        {
+            var target = file + ".bad" + (n == 0 ? "" : n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (File.Exists(target) || FileCalls.IsLink(target)) continue;
+            try
+            {
+                AtomicFile.CreateNew(target, original);
+                return target;
+            }
+            catch (IOException) when (File.Exists(target) && n < 1000)
+            {
+                // Taken meanwhile: the next number.
+            }
+        }
     }
 
     void Persist()
@@ -180,85 +191,13 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
 
     void WriteFile()
     {
-        var target = FileCalls.FinalTarget(path);
-        var folder = Path.GetDirectoryName(target)!;
-        FileCalls.CreateFolders(folder);
-        var mode = NewFileMode;
-        switch (FileCalls.KindOf(target, out _))
-        {
-            case FileCalls.Kind.Regular:
-                if (!OperatingSystem.IsWindows())
-                {
-                    mode = File.GetUnixFileMode(target);
-                    if ((mode & UnixFileMode.UserWrite) == 0) throw new UnauthorizedAccessException($"{target} is read-only");
-                }
-                else if (File.GetAttributes(target).HasFlag(FileAttributes.ReadOnly))
-                {
-                    throw new UnauthorizedAccessException($"{target} is read-only");
-                }
-                break;
-            case FileCalls.Kind.Missing:
-                break;
-            default:
-                throw new IOException($"{target} is not a regular file");
-        }
-
         buffer.ResetWrittenCount();
         data.WriteJson(buffer);
-        var temp = TempName(target);
-        try
-        {
-            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
-            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = NewFileMode;
-            using (var file = new FileStream(temp, options))
-            {
-                if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(file.SafeFileHandle, mode);
-                file.Write(buffer.WrittenSpan);
-                file.Flush(flushToDisk: true);
-            }
-            beforeRename?.Invoke(temp);
-            File.Move(temp, target, overwrite: true);
-            saves++;
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-        FileCalls.SyncFolder(folder);
-    }
-
-    /// <summary>A name no one else uses: the file's name, this process and a count of its writes.
-    /// Creating it exclusively fails rather than follow a link or reuse a file planted under that name.</summary>
-    static string TempName(string target) =>
-        $"{target}.{Environment.ProcessId}.{Interlocked.Increment(ref tempCount)}{TempSuffix}";
-
-    static int tempCount;
-    const string TempSuffix = ".tmp";
-
-    static void TryDelete(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A temporary file left behind is not the saved state; the next start removes it.
-        }
+        AtomicFile.Replace(path, buffer.WrittenSpan, beforeRename);
+        saves++;
     }
 
     /// <summary>Removes temporary files left by interrupted writes to <paramref name="prefsPath"/>. Only
     /// the one copy that holds the file's lock may call it: another's temporary file may be in use.</summary>
-    public static void RemoveLeftovers(string prefsPath)
-    {
-        var target = FileCalls.FinalTarget(Path.GetFullPath(prefsPath));
-        var folder = Path.GetDirectoryName(target)!;
-        if (!Directory.Exists(folder)) return;
-        var name = Path.GetFileName(target);
-        foreach (var file in Directory.EnumerateFiles(folder, name + ".*" + TempSuffix))
-            TryDelete(file);
-        // The single fixed name of older versions.
-        if (File.Exists(target + TempSuffix) || FileCalls.IsLink(target + TempSuffix)) TryDelete(target + TempSuffix);
-    }
+    public static void RemoveLeftovers(string prefsPath) => AtomicFile.RemoveLeftovers(prefsPath);
 }

@@ -1,4 +1,6 @@
 using System.Buffers;
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using System.Text.Json;
 
 namespace EscapeHouse.Engine;
@@ -53,74 +55,67 @@ public sealed class PreferenceData
     }
 
     /// <summary>Parses the JSON form strictly; throws <see cref="FormatException"/> for anything that
-    /// <see cref="Salvage"/> would have to drop.</summary>
+    /// <see cref="Salvage(ReadOnlySpan{byte}, out List{DroppedEntry})"/> would have to drop or mend.</summary>
     public static PreferenceData Parse(ReadOnlySpan<byte> json)
     {
-        var data = Salvage(json, out var dropped);
-        if (dropped.Count > 0) throw new FormatException(string.Join("; ", dropped));
+        var data = Salvage(json, out var dropped, out var mended);
+        if (dropped.Count > 0 || mended.Count > 0) throw new FormatException(string.Join("; ", [.. dropped.Select(d => d.ToString()), .. mended]));
         return data;
     }
 
-    static ReadOnlySpan<byte> Bom => [0xEF, 0xBB, 0xBF];
+    /// <summary>Reads what can be read, as <see cref="Salvage(ReadOnlySpan{byte}, out List{DroppedEntry}, out IReadOnlyList{string})"/>
+    /// does, without telling what was mended.</summary>
+    public static PreferenceData Salvage(ReadOnlySpan<byte> json, out List<DroppedEntry> dropped) => Salvage(json, out dropped, out _);
 
-    /// <summary>Reads what can be read: a leading UTF-8 byte-order mark is skipped, every entry of the
-    /// right kind for its section is kept, and each thing left out is described in
-    /// <paramref name="dropped"/> (a file that is no JSON object at all keeps nothing).</summary>
-    public static PreferenceData Salvage(ReadOnlySpan<byte> json, out List<DroppedEntry> dropped)
+    /// <summary>Reads what can be read: every entry of the right kind for its section is kept, and each
+    /// thing left out is described in <paramref name="dropped"/> (a file that is no JSON object at all
+    /// keeps nothing). Damage that loses no entry (a trailing comma, a cut-off end after the last entry,
+    /// a doubled byte-order mark, UTF-16 or UTF-32 text, leading zeros) is read through and named in
+    /// <paramref name="mended"/>; a single UTF-8 byte-order mark is no damage.</summary>
+    public static PreferenceData Salvage(ReadOnlySpan<byte> json, out List<DroppedEntry> dropped, out IReadOnlyList<string> mended)
     {
         var data = new PreferenceData();
         dropped = new List<DroppedEntry>();
-        if (json.StartsWith(Bom)) json = json[Bom.Length..];
-        JsonDocument doc;
-        try
+        var doc = LenientJson.Parse(json);
+        mended = doc.mended;
+        if (doc.root.kind != LenientJson.Kind.Object)
         {
-            var reader = new Utf8JsonReader(json);
-            doc = JsonDocument.ParseValue(ref reader);
-            if (reader.Read()) throw new JsonException("more follows the JSON object");
-        }
-        catch (JsonException e)
-        {
-            dropped.Add(new DroppedEntry(null, "the whole file: it is not valid JSON (" + e.Message + ")"));
+            dropped.Add(new DroppedEntry(null, doc.root.kind == LenientJson.Kind.Bad && doc.root.text.Length == 0
+                ? "the whole file: it is empty"
+                : "the whole file: it is not a JSON object"));
             return data;
         }
-        using (doc)
+        foreach (var (section, value) in doc.root.members!)
         {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            if (!Named(section, dropped)) continue;
+            if (section is not (IntSection or FloatSection))
             {
-                dropped.Add(new DroppedEntry(null, "the whole file: it is not a JSON object"));
-                return data;
+                dropped.Add(new DroppedEntry(section, "not a part of the preference file"));
+                continue;
             }
-            foreach (var member in doc.RootElement.EnumerateObject())
+            if (value.kind != LenientJson.Kind.Object)
             {
-                if (!TryName(member, dropped, out var section)) continue;
-                if (section is not (IntSection or FloatSection))
+                dropped.Add(new DroppedEntry(section, "not an object"));
+                continue;
+            }
+            foreach (var (key, entry) in value.members!)
+            {
+                if (!Named(key, dropped)) continue;
+                if (data.Has(key))
                 {
-                    dropped.Add(new DroppedEntry(section, "not a part of the preference file"));
+                    dropped.Add(new DroppedEntry(key, "stored twice, the first one is kept"));
                     continue;
                 }
-                if (member.Value.ValueKind != JsonValueKind.Object)
+                if (section == IntSection)
                 {
-                    dropped.Add(new DroppedEntry(section, "not an object"));
-                    continue;
+                    if (entry.kind == LenientJson.Kind.Number && int.TryParse(entry.text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i)) data.SetInt(key, i);
+                    else dropped.Add(new DroppedEntry(key, Describe(entry) + " is not a 32-bit integer"));
                 }
-                foreach (var entry in member.Value.EnumerateObject())
+                else
                 {
-                    if (!TryName(entry, dropped, out var key)) continue;
-                    if (data.Has(key))
-                    {
-                        dropped.Add(new DroppedEntry(key, "stored twice, the first one is kept"));
-                        continue;
-                    }
-                    if (section == IntSection)
-                    {
-                        if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var i)) data.SetInt(key, i);
-                        else dropped.Add(new DroppedEntry(key, Describe(entry.Value) + " is not a 32-bit integer"));
-                    }
-                    else
-                    {
-                        if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetSingle(out var f) && float.IsFinite(f)) data.SetFloat(key, f);
-                        else dropped.Add(new DroppedEntry(key, Describe(entry.Value) + " is not a finite number"));
-                    }
+                    if (entry.kind == LenientJson.Kind.Number && double.TryParse(entry.text, NumberStyles.Float, CultureInfo.InvariantCulture, out var d)
+                        && float.IsFinite((float)d)) data.SetFloat(key, (float)d);
+                    else dropped.Add(new DroppedEntry(key, Describe(entry) + " is not a finite number"));
                 }
             }
         }
@@ -132,36 +127,21 @@ public sealed class PreferenceData
 
     bool Has(string key) => ints.ContainsKey(key) || floats.ContainsKey(key);
 
-    /// <summary>The member's name; a name that is not valid UTF-8 drops the member instead.</summary>
-    static bool TryName(JsonProperty member, List<DroppedEntry> dropped, out string name)
+    /// <summary>Whether a member has a readable name; one that does not (none at all, or text that was
+    /// not valid UTF-8) is dropped.</summary>
+    static bool Named([NotNullWhen(true)] string? name, List<DroppedEntry> dropped)
     {
-        try
-        {
-            name = member.Name;
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            name = "";
-            dropped.Add(new DroppedEntry(UnreadableName, "the name is not valid UTF-8"));
-            return false;
-        }
+        if (name != null && !name.Contains('\uFFFD', StringComparison.Ordinal)) return true;
+        dropped.Add(new DroppedEntry(UnreadableName, name == null ? "a value without a name" : "the name is not valid UTF-8"));
+        return false;
     }
 
     /// <summary>Stands for a key whose name cannot be read.</summary>
     public const string UnreadableName = "\uFFFD";
 
-    static string Describe(JsonElement value)
+    static string Describe(LenientJson.Value value)
     {
-        string text;
-        try
-        {
-            text = value.GetRawText();
-        }
-        catch (InvalidOperationException)
-        {
-            return "a value that is not valid UTF-8";
-        }
+        var text = value.kind == LenientJson.Kind.String ? "\"" + value.text + "\"" : value.text;
         return text.Length <= 24 ? text : text[..24] + "…";
     }
 }

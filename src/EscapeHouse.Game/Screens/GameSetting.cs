@@ -33,32 +33,33 @@ public sealed class GameSetting : Component
         FPS_Settings(fps);
         CameraRotaionDirection_Settings(flip);
         // The stored speed applies from the start, not only once the settings window has been opened.
-        speedLevel = level;
-        if (level >= 0 && level < RotationSpeeds.Count) cameraControl.roteSpeed = RotationSpeeds[level];
+        speedLevel = SavedValues.RoteSpeed(level);
+        cameraControl.roteSpeed = RotationSpeeds[speedLevel];
     }
 
-    /// <summary>Sets the target frame rate and stores the rate the platform then reports.</summary>
+    /// <summary>Sets the target frame rate (30 or 60, the nearest for any other value) and stores the
+    /// rate the platform then reports.</summary>
     public void FPS_Settings(int value)
     {
-        Host.Application.targetFrameRate = value;
+        Host.Application.targetFrameRate = SavedValues.Fps(value);
         Host.Prefs.SetInt(SaveKeys.FpsSetting, Host.Application.targetFrameRate);
     }
 
-    /// <summary>Sets the camera's direction factor; while none is stored (0) it becomes 1 whatever is asked.</summary>
+    /// <summary>Sets the camera's direction factor, 1 or −1 by the sign asked for (a factor near 0 would
+    /// stop the view turning); while none is stored (0) it becomes 1 whatever is asked.</summary>
     public void CameraRotaionDirection_Settings(float value)
     {
         var stored = Host.Prefs.GetFloat(SaveKeys.FlipSetting);
-        cameraControl.flip = stored == 0f ? 1f : value;
+        cameraControl.flip = stored == 0f ? 1f : SavedValues.Flip(value);
         Host.Prefs.SetFloat(SaveKeys.FlipSetting, cameraControl.flip);
     }
 
-    /// <summary>Takes the slider's level (rounded down); levels 0 to 4 set the camera's speed, and the
-    /// level is stored in every case.</summary>
+    /// <summary>Takes the slider's level (rounded down, kept within 0 to 4), sets the camera's speed from
+    /// it and stores it.</summary>
     public void CameraRotaionSpeed_Settings()
     {
-        var level = (int)MathF.Floor(slider.value);
-        speedLevel = level;
-        if (level >= 0 && level < RotationSpeeds.Count) cameraControl.roteSpeed = RotationSpeeds[level];
+        speedLevel = SavedValues.RoteSpeed((int)MathF.Floor(slider.value));
+        cameraControl.roteSpeed = RotationSpeeds[speedLevel];
         Host.Prefs.SetInt(SaveKeys.RoteSpeedSetting, speedLevel);
     }
 

@@ -5,7 +5,8 @@ namespace EscapeHouse.Game;
 /// <summary>
 /// Tells the player, once each, about trouble with the save: on the title screen what a damaged save
 /// file lost or why the file is not used at all; on either screen that progress could not be saved. The
-/// notice stays <see cref="showSeconds"/> seconds or until it is tapped; the game goes on meanwhile.
+/// notice stays <see cref="showSeconds"/> seconds (not counting the time it steps aside for
+/// <see cref="hiddenBy"/>) and takes no taps; the game goes on meanwhile.
 /// </summary>
 public sealed class SaveNotice : Component
 {
@@ -13,6 +14,10 @@ public sealed class SaveNotice : Component
     public GameObject panel = null!;
     public Text message = null!;
     public LanguageManager languageManager = null!;
+
+    /// <summary>Something the notice would cross (a window, a card): while it shows, the notice steps aside
+    /// and its time stands.</summary>
+    public GameObject? hiddenBy;
 
     /// <summary>Whether this screen reports the problems found when the save was read (the title does).</summary>
     public bool reportsLoad;
@@ -35,20 +40,20 @@ public sealed class SaveNotice : Component
             Show(WriteText(status.writeFault));
             status.WriteNoticeShown();
         }
-        else if (panel.activeSelf && (shownFor += Time.unscaledDeltaTime) >= showSeconds)
-        {
-            panel.SetActive(false);
-        }
+        var covered = hiddenBy is { activeInHierarchy: true };
+        // Its time runs only while it can be read.
+        if (showing && !covered && (shownFor += Time.unscaledDeltaTime) >= showSeconds) showing = false;
+        var visible = showing && !covered;
+        if (panel.activeSelf != visible) panel.SetActive(visible);
     }
 
-    /// <summary>Bound to a tap on the notice.</summary>
-    public void Dismiss() => panel.SetActive(false);
+    bool showing;
 
     void Show(string text)
     {
         message.text = text;
         shownFor = 0;
-        panel.SetActive(true);
+        showing = true;
     }
 
     string LoadText(PreferenceStoreStatus status)

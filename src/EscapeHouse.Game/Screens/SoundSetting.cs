@@ -38,8 +38,9 @@ public sealed class SoundSetting : Component
         return (level, muted);
     }
 
+    /// <summary>The level and mute of a stored value; any integer reads as a level within range.</summary>
     public static (int level, bool muted) Decode(int stored) =>
-        stored == 0 ? (DefaultLevel, false) : (Math.Clamp(Math.Abs(stored) - 1, 0, MaxLevel), stored < 0);
+        stored == 0 ? (DefaultLevel, false) : (Math.Abs(SavedValues.Sound(stored)) - 1, stored < 0);
 
     public static int Encode(int level, bool muted) => (muted ? -1 : 1) * (Math.Clamp(level, 0, MaxLevel) + 1);
 

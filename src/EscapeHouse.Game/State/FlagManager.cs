@@ -252,7 +252,15 @@ public sealed class FlagManager : Component
         }
     }
 
-    void Save(string key) => Host.Prefs.SetInt(key, 1);
+    /// <summary>Saves a flag, and the play time so far with it in the same save.</summary>
+    void Save(string key)
+    {
+        using (Host.Prefs.Batch())
+        {
+            Host.Prefs.SetInt(key, 1);
+            playerData.StoreTime();
+        }
+    }
 
     public override void Awake()
     {

@@ -3,7 +3,9 @@ using EscapeHouse.Engine;
 namespace EscapeHouse.Game;
 
 /// <summary>The player's own state in the play scene: hub point, bag, active item and play time.
-/// The hub number is saved at every write; the play time on quit and on the way back to the title.</summary>
+/// The hub number is saved at every write; the play time goes with every save of the game once it is
+/// loaded (a milestone, a hub), at least once a minute of play, and on quit and the way back to the title,
+/// so a kill or a power cut loses at most a minute of it.</summary>
 public sealed class PlayerData : Component
 {
     public int _hubPoint = 1;
@@ -32,21 +34,37 @@ public sealed class PlayerData : Component
         set
         {
             _hubPoint = value;
-            Host.Prefs.SetInt(SaveKeys.HubPoint, value);
+            using (Host.Prefs.Batch())
+            {
+                Host.Prefs.SetInt(SaveKeys.HubPoint, value);
+                StoreTime();
+            }
         }
     }
 
+    /// <summary>Seconds of play after which the play time is saved though nothing else was.</summary>
+    public const double TimeSaveInterval = 60;
+
+    // Set once the stored time is loaded: a save before then would write the initial 0 over it.
+    bool timeLoaded;
+    double timeStored;
+
     public override void Start()
     {
-        if (!SaveKeys.GameExists(Host.Prefs)) return;
-        time = Host.Prefs.GetFloat(SaveKeys.Time);
-        Debug.Log("タイムロード", (float)time);
+        if (SaveKeys.GameExists(Host.Prefs))
+        {
+            time = SavedValues.PlayTime(Host.Prefs.GetFloat(SaveKeys.Time));
+            Debug.Log("タイムロード", (float)time);
+        }
+        timeLoaded = true;
+        timeStored = time;
     }
 
     /// <summary>Counts only while the game has the player's attention: not while the window is minimised or in the background.</summary>
     public override void Update()
     {
         if (Host.Application.isFocused) time += Time.deltaTime;
+        if (timeLoaded && time - timeStored >= TimeSaveInterval) StoreTime();
     }
 
     public override void OnApplicationQuit() => SaveTime();
@@ -54,7 +72,17 @@ public sealed class PlayerData : Component
     public void SaveTime()
     {
         Host.Prefs.SetFloat(SaveKeys.Time, (float)time);
+        timeStored = time;
         Debug.Log("タイムセーブ", Host.Prefs.GetFloat(SaveKeys.Time));
+    }
+
+    /// <summary>Writes the play time so far, once it is loaded; within a <see cref="IPreferenceStore.Batch"/>
+    /// it joins the save under way.</summary>
+    public void StoreTime()
+    {
+        if (!timeLoaded) return;
+        Host.Prefs.SetFloat(SaveKeys.Time, (float)time);
+        timeStored = time;
     }
 
     /// <summary>Removes the item's icon from the item bar and the item from the bag; when it was the active

@@ -122,7 +122,8 @@ public class HomeSceneTests
         {
             [SaveKeys.FlipSetting] = -1,
             [SaveKeys.FpsSetting] = 60,
-            [SaveKeys.SoundSetting] = 0,
+            // Not stored before: the first game's value.
+            [SaveKeys.SoundSetting] = 9,
             [SaveKeys.ProgressData] = 1,
             [SaveKeys.RoteSpeedSetting] = 4,
         }, screen.Stored());

@@ -51,4 +51,55 @@ public class AutomationScriptTests
         Assert.StartsWith("run.txt:3: ", e.Message);
         Assert.Contains(reason, e.Message);
     }
+
+    [Theory]
+    [InlineData("fifo", "not a regular file")]
+    [InlineData("/dev/zero", "not a regular file")]
+    [InlineData("folder", "not a regular file")]
+    [InlineData("huge", "larger than")]
+    [InlineData("missing", "no such file")]
+    public async Task Only_a_regular_script_file_of_sane_size_is_read(string kind, string reason)
+    {
+        var dir = Directory.CreateTempSubdirectory("eh-script-").FullName;
+        try
+        {
+            var path = kind.StartsWith('/') ? kind : Path.Combine(dir, kind);
+            switch (kind)
+            {
+                case "fifo": Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(path, Mono.Unix.Native.FilePermissions.S_IRUSR | Mono.Unix.Native.FilePermissions.S_IWUSR)); break;
+                case "folder": Directory.CreateDirectory(path); break;
+                case "huge": File.WriteAllBytes(path, new byte[AutomationScript.MaxFileSize + 1]); break;
+            }
+            var e = await Assert.ThrowsAsync<ScriptException>(() => Task.Run(() => AutomationScript.Load(path)).WaitAsync(TimeSpan.FromSeconds(10)));
+            Assert.Contains(path, e.Message);
+            Assert.Contains(reason, e.Message);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_bad_line_holding_control_characters_is_reported_with_them_escaped()
+    {
+        var errors = new StringWriter();
+        var dir = Directory.CreateTempSubdirectory("eh-script-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, "run.txt");
+            File.WriteAllText(path, "tap \u001b]0;owned\u0007\u001b[2J\n");
+            var code = GameLauncher.Run(new LaunchOptions { Headless = true, ScriptPath = path, PrefsPath = Path.Combine(dir, "prefs.json") }, new StringWriter(), errors);
+
+            Assert.Equal(2, code);
+            Assert.DoesNotContain('\u001b', errors.ToString());
+            Assert.DoesNotContain('\u0007', errors.ToString());
+            Assert.Contains("run.txt:1: ", errors.ToString());
+            Assert.Contains("\\u001B]0;owned\\u0007\\u001B[2J", errors.ToString());
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

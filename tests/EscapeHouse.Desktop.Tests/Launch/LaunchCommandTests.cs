@@ -32,12 +32,18 @@ public class LaunchCommandTests
     }
 
     [Theory]
-    [InlineData("--lang", "fr")]
-    [InlineData("--seed", "many")]
-    [InlineData("--window")]
-    [InlineData("--ads", "sometimes")]
-    [InlineData("--fast-clock", "0")]
-    public void Bad_options_are_refused_without_running(params string[] args)
+    [InlineData("--lang", "--lang", "fr")]
+    [InlineData("--seed", "--seed", "many")]
+    [InlineData("--seed", "--seed")]
+    [InlineData("--window", "--window")]
+    [InlineData("--ads", "--ads", "sometimes")]
+    [InlineData("--prefs", "--prefs", "")]
+    [InlineData("--prefs", "--prefs", " ")]
+    [InlineData("--scene", "--scene", "")]
+    [InlineData("--log", "--log", "")]
+    [InlineData("--script", "--script", "")]
+    [InlineData("--fast-clock", "--fast-clock", "0")]
+    public void Bad_options_are_refused_without_running_naming_the_option_with_could_not_start(string named, params string[] args)
     {
         Assert.Throws<ArgumentException>(() => LaunchCommand.Parse(args));
 
@@ -48,9 +54,9 @@ public class LaunchCommandTests
             ran = true;
             return 0;
         }, new StringWriter(), errors);
-        Assert.NotEqual(0, code);
+        Assert.Equal(2, code);
         Assert.False(ran);
-        Assert.NotEmpty(errors.ToString());
+        Assert.Contains(named, errors.ToString());
     }
 
     [Fact]

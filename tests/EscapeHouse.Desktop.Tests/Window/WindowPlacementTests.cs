@@ -30,6 +30,38 @@ public sealed class WindowPlacementTests : IDisposable
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void The_file_is_written_as_the_save_is_never_through_a_link_planted_at_a_temporary_name()
+    {
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, WindowPlacement.FileName);
+        var victim = Path.Combine(dir, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        File.CreateSymbolicLink(path + ".tmp", victim);
+
+        new WindowPlacement { width = 900, height = 1200 }.Save(path, null);
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Equal(900, WindowPlacement.Load(path, null).width);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+
+        // Links at every name this process could use next are refused, not followed.
+        for (var n = 0; n < 500; n++) File.CreateSymbolicLink($"{path}.{Environment.ProcessId}.{n}.tmp", victim);
+        new WindowPlacement { width = 1000 }.Save(path, null);
+        Assert.Equal("keep me", File.ReadAllText(victim));
+    }
+
+    [Fact]
+    public async Task A_pipe_at_the_path_gives_the_default_placement_without_hanging()
+    {
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, WindowPlacement.FileName);
+        Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(path, Mono.Unix.Native.FilePermissions.S_IRUSR | Mono.Unix.Native.FilePermissions.S_IWUSR));
+        var placement = await Task.Run(() => WindowPlacement.Load(path, null)).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal(new WindowPlacement(), placement);
+    }
+
+    [Fact]
     public void A_file_with_some_values_keeps_the_defaults_for_the_others()
     {
         Directory.CreateDirectory(dir);

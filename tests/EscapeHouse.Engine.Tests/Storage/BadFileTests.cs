@@ -30,20 +30,72 @@ public sealed class BadFileTests : IDisposable
         { "unknown member", B("""{"int":{"ProgressData":1},"extra":{"x":1}}"""), ["ProgressData=1"], ["extra"] },
         { "key twice", B("""{"int":{"hubPoint":5,"hubPoint":6}}"""), ["hubPoint=5"], ["hubPoint"] },
         { "key in both sections", B("""{"int":{"time":5},"float":{"time":6.5}}"""), ["time=5"], ["time"] },
-        { "truncated", B("""{"int":{"hubPoint":1"""), [], ["*"] },
+        { "truncated in the last value", B("""{"int":{"hubPoint":1"""), [], ["hubPoint"] },
+        { "truncated after a whole entry", B("""{"int":{"ProgressData":1,"getKey":1,"hubPoint":1"""), ["ProgressData=1", "getKey=1"], ["hubPoint"] },
+        { "truncated in a string", B("""{"int":{"ProgressData":1,"hubPoint":"1"""), ["ProgressData=1"], ["hubPoint"] },
+        { "bare NaN", B("""{"int":{"ProgressData":1},"float":{"time":NaN,"flip_Setting":-1}}"""), ["ProgressData=1", "flip_Setting=-1"], ["time"] },
+        { "bare Infinity", B("""{"int":{"ProgressData":1},"float":{"time":Infinity,"flip_Setting":-1}}"""), ["ProgressData=1", "flip_Setting=-1"], ["time"] },
+        { "bare -Infinity", B("""{"int":{"ProgressData":1},"float":{"flip_Setting":-Infinity,"time":3}}"""), ["ProgressData=1", "time=3"], ["flip_Setting"] },
+        { "broken number among good ones", B("""{"int":{"ProgressData":1,"hubPoint":1.2.3,"getKey":1}}"""), ["ProgressData=1", "getKey=1"], ["hubPoint"] },
+        { "garbage value among good ones", B("""{"int":{"ProgressData":1,"hubPoint":#!?,"getKey":1}}"""), ["ProgressData=1", "getKey=1"], ["hubPoint"] },
+        { "missing value", B("""{"int":{"ProgressData":1,"hubPoint":,"getKey":1}}"""), ["ProgressData=1", "getKey=1"], ["hubPoint"] },
+        { "no colon", B("""{"int":{"ProgressData":1,"hubPoint" 4,"getKey":1}}"""), ["ProgressData=1", "getKey=1"], ["hubPoint"] },
+        { "broken section, good section", B("""{"int":{"ProgressData":1,"getKey":1},"float":[1,}"""), ["ProgressData=1", "getKey=1"], ["float"] },
         { "garbage", [0x67, 0x00, 0x01, 0xFF], [], ["*"] },
         { "empty", [], [], ["*"] },
         { "array", B("[1,2,3]"), [], ["*"] },
         { "invalid UTF-8 in a key", [.. B("""{"int":{"ProgressData":1,"hub"""), 0xC3, 0x28, .. B("\":1}}")], ["ProgressData=1"], [PreferenceData.UnreadableName] },
         { "invalid UTF-8 in a value", [.. B("""{"int":{"ProgressData":1,"hubPoint":"x"""), 0xC3, 0x28, .. B("\"}}")], ["ProgressData=1"], ["hubPoint"] },
         { "nested too deep", B(Deep), [], ["*"] },
-        { "trailing text", B("""{"int":{"hubPoint":1}} and more"""), [], ["*"] },
     };
+
+    /// <summary>Kind and content of files damaged without a value lost: each reads as this one does.</summary>
+    public static TheoryData<string, byte[]> Mended => new()
+    {
+        { "trailing commas", B("""{"int":{"ProgressData":1,"hubPoint":12,},"float":{"time":125.5,},}""") },
+        { "missing last brace", B("""{"int":{"ProgressData":1,"hubPoint":12},"float":{"time":125.5}""") },
+        { "missing last two braces", B("""{"int":{"ProgressData":1,"hubPoint":12},"float":{"time":125.5""" + "\n}") },
+        { "cut off after a comma", B("""{"int":{"ProgressData":1,"hubPoint":12},"float":{"time":125.5},""") },
+        { "cut off in a name", B("""{"int":{"ProgressData":1,"hubPoint":12},"float":{"time":125.5},"flo""") },
+        { "missing comma", B("""{"int":{"ProgressData":1 "hubPoint":12},"float":{"time":125.5}}""") },
+        { "leading zeros", B("""{"int":{"ProgressData":01,"hubPoint":0012},"float":{"time":0125.5}}""") },
+        { "text after the end", B("""{"int":{"ProgressData":1,"hubPoint":12},"float":{"time":125.5}} and more""") },
+        { "doubled byte-order mark", [0xEF, 0xBB, 0xBF, 0xEF, 0xBB, 0xBF, .. Whole] },
+        { "UTF-16 LE with a mark", [0xFF, 0xFE, .. Encoding.Unicode.GetBytes(WholeText)] },
+        { "UTF-16 BE with a mark", [0xFE, 0xFF, .. Encoding.BigEndianUnicode.GetBytes(WholeText)] },
+        { "UTF-32 LE with a mark", [0xFF, 0xFE, 0, 0, .. Encoding.UTF32.GetBytes(WholeText)] },
+        { "UTF-32 BE with a mark", [0, 0, 0xFE, 0xFF, .. new UTF32Encoding(true, false).GetBytes(WholeText)] },
+        { "UTF-16 with two marks", [0xFF, 0xFE, .. Encoding.Unicode.GetBytes("\uFEFF" + WholeText)] },
+    };
+
+    const string WholeText = """{"int":{"ProgressData":1,"hubPoint":12},"float":{"time":125.5}}""";
+    static readonly byte[] Whole = B(WholeText);
+    static readonly string[] WholeEntries = ["ProgressData=1", "hubPoint=12", "time=125.5"];
+
+    [Theory]
+    [MemberData(nameof(Mended))]
+    public void Damage_that_loses_no_value_reads_every_value_and_keeps_the_original_aside(string kind, byte[] content)
+    {
+        File.WriteAllBytes(PrefsPath, content);
+        var sink = new MemoryLogSink();
+        var store = new JsonFilePreferenceStore(PrefsPath, new DebugLog(sink));
+
+        Assert.Equal(WholeEntries.Order(), Entries(store).Order());
+        Assert.Empty(store.status.dropped);
+        Assert.False(store.status.loadNoticePending, kind);
+        Assert.Equal(content, File.ReadAllBytes(PrefsPath + ".bad"));
+        Assert.Contains(sink.Warnings, w => w.Contains("mended") && w.Contains(".bad"));
+        Assert.Equal(WholeEntries.Order(), Entries(PreferenceData.Parse(File.ReadAllBytes(PrefsPath))).Order());
+    }
 
     static byte[] B(string text) => Encoding.UTF8.GetBytes(text);
 
-    static string[] Entries(JsonFilePreferenceStore store) =>
-        store.Keys.Select(k => store.GetInt(k) != 0 ? $"{k}={store.GetInt(k)}" : $"{k}={store.GetFloat(k).ToString(System.Globalization.CultureInfo.InvariantCulture)}").ToArray();
+    static string[] Entries(JsonFilePreferenceStore store) => Entries(store.Keys, store.GetInt, store.GetFloat);
+
+    static string[] Entries(PreferenceData data) => Entries(data.Keys, data.GetInt, data.GetFloat);
+
+    static string[] Entries(IEnumerable<string> keys, Func<string, int> GetInt, Func<string, float> GetFloat) =>
+        keys.Select(k => GetInt(k) != 0 ? $"{k}={GetInt(k)}" : $"{k}={GetFloat(k).ToString(System.Globalization.CultureInfo.InvariantCulture)}").ToArray();
 
     [Theory]
     [MemberData(nameof(Contents))]

@@ -151,4 +151,55 @@ public sealed class SaveWriteTests : IDisposable
         Assert.Throws<IOException>(() => PreferenceFileLock.Acquire(PrefsPath));
         Assert.Equal("keep me", File.ReadAllText(victim));
     }
+
+    [Fact]
+    public void Setting_a_damaged_file_aside_never_leaves_no_save()
+    {
+        // The salvaged content cannot take a read-only original's place: the original stays where it was,
+        // as it stays until the salvaged file replaces it in one rename.
+        var content = System.Text.Encoding.UTF8.GetBytes("""{"int":{"ProgressData":1,"getKey":1,"hubPoint":"16"}}""");
+        File.WriteAllBytes(PrefsPath, content);
+        File.SetUnixFileMode(PrefsPath, UnixFileMode.UserRead);
+
+        var store = new JsonFilePreferenceStore(PrefsPath);
+
+        Assert.Equal(1, store.GetInt("getKey"));
+        Assert.Equal(content, File.ReadAllBytes(PrefsPath));
+        Assert.Equal(content, File.ReadAllBytes(PrefsPath + ".bad"));
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+    }
+
+    [Fact]
+    public void A_hard_link_to_a_held_save_is_refused_before_and_after_saves_replace_the_file()
+    {
+        var store = new JsonFilePreferenceStore(PrefsPath);
+        store.SetInt("hubPoint", 3);
+        using var first = PreferenceFileLock.Acquire(PrefsPath)!;
+        first.Follow(store);
+        var before = Path.Combine(dir, "before.json");
+        Assert.Equal(0, Mono.Unix.Native.Syscall.link(PrefsPath, before));
+        Assert.Throws<PreferenceFileInUseException>(() => PreferenceFileLock.Acquire(before));
+
+        store.SetInt("hubPoint", 4);
+        var after = Path.Combine(dir, "after.json");
+        Assert.Equal(0, Mono.Unix.Native.Syscall.link(PrefsPath, after));
+        var refused = Assert.Throws<PreferenceFileInUseException>(() => PreferenceFileLock.Acquire(after));
+        Assert.Contains("hard link", refused.Message);
+        // A copy of the file is a save of its own.
+        File.Copy(PrefsPath, Path.Combine(dir, "copy.json"));
+        using var copy = PreferenceFileLock.Acquire(Path.Combine(dir, "copy.json"));
+    }
+
+    [Fact]
+    public void A_process_id_left_in_the_lock_file_by_an_earlier_copy_is_not_named()
+    {
+        using var first = PreferenceFileLock.Acquire(PrefsPath)!;
+        // The file says someone else: a copy that has ended long ago.
+        var fd = Mono.Unix.Native.Syscall.open(first.path, Mono.Unix.Native.OpenFlags.O_WRONLY | Mono.Unix.Native.OpenFlags.O_TRUNC);
+        using (var stream = new Mono.Unix.UnixStream(fd, ownsHandle: true)) stream.Write("4194000\n"u8);
+
+        var refused = Assert.Throws<PreferenceFileInUseException>(() => PreferenceFileLock.Acquire(PrefsPath));
+        Assert.DoesNotContain("4194000", refused.Message);
+        Assert.Equal(Environment.ProcessId, refused.holder);
+    }
 }

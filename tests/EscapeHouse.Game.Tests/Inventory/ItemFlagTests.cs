@@ -28,6 +28,23 @@ public class ItemFlagTests
         Assert.Equal(1, f.prefs.GetInt("getSynthesisNote"));
     }
 
+    [Fact]
+    public void A_milestone_saves_the_play_time_so_far_with_its_flag()
+    {
+        var f = new InventoryFixture();
+        f.prefs.SetInt("ProgressData", 1);
+        f.prefs.SetFloat("time", 100f);
+        f.Start();
+        Assert.True(f.prefs.GetFloat("time") >= 100f, "the restoration kept the stored time");
+        for (var i = 0; i < 40; i++) f.host.Step(0.5f);
+
+        f.PickUp(0);
+
+        Assert.Equal(1, f.prefs.GetInt("getMedicine"));
+        // Saved with the flag, a frame or two before the pick-up ended.
+        Assert.InRange(f.prefs.GetFloat("time"), 119.9f, (float)f.data.time);
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(7)]

@@ -67,13 +67,18 @@ public class GameSettingTests
     }
 
     [Theory]
-    [InlineData(30, 1f, 2, "FPS30/カメラ方向1/カメラ回転速度2", 1f, 60f)]
-    [InlineData(60, -1f, 4, "FPS60/カメラ方向-1/カメラ回転速度4", -1f, 180f)]
-    [InlineData(30, 0.5f, 0, "FPS30/カメラ方向0.5/カメラ回転速度0", 0.5f, 20f)]
-    [InlineData(0, 0f, 0, "FPS0/カメラ方向0/カメラ回転速度0", 1f, 20f)]
-    [InlineData(30, 1f, 7, "FPS30/カメラ方向1/カメラ回転速度7", 1f, ConfiguredSpeed)]
-    public void Creation_logs_the_stored_settings_and_applies_all_three(
-        int fps, float flip, int level, string line, float appliedFlip, float speed)
+    [InlineData(30, 1f, 2, "FPS30/カメラ方向1/カメラ回転速度2", 30, 1f, 2, 60f)]
+    [InlineData(60, -1f, 4, "FPS60/カメラ方向-1/カメラ回転速度4", 60, -1f, 4, 180f)]
+    // Out of range, each is brought to the nearest legal value: a direction near 0 would stop the view
+    // turning, a frame rate of 0 would be unlimited.
+    [InlineData(30, 0.001f, 0, "FPS30/カメラ方向0.001/カメラ回転速度0", 30, 1f, 0, 20f)]
+    [InlineData(30, -0.5f, 0, "FPS30/カメラ方向-0.5/カメラ回転速度0", 30, -1f, 0, 20f)]
+    [InlineData(0, 0f, 0, "FPS0/カメラ方向0/カメラ回転速度0", 30, 1f, 0, 20f)]
+    [InlineData(-1, 1f, -5, "FPS-1/カメラ方向1/カメラ回転速度-5", 30, 1f, 0, 20f)]
+    [InlineData(2_000_000_000, 1e6f, 1_000_000, "FPS2000000000/カメラ方向1000000/カメラ回転速度1000000", 60, 1f, 4, 180f)]
+    [InlineData(30, 1f, 7, "FPS30/カメラ方向1/カメラ回転速度7", 30, 1f, 4, 180f)]
+    public void Creation_logs_the_stored_settings_and_applies_all_three_within_their_ranges(
+        int fps, float flip, int level, string line, int appliedFps, float appliedFlip, int appliedLevel, float speed)
     {
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
@@ -87,9 +92,9 @@ public class GameSettingTests
         }
 
         Assert.Equal(line, log.Lines[0]);
-        Assert.Equal((fps, fps), (host.Application.targetFrameRate, host.Prefs.GetInt(SaveKeys.FpsSetting)));
+        Assert.Equal((appliedFps, appliedFps), (host.Application.targetFrameRate, host.Prefs.GetInt(SaveKeys.FpsSetting)));
         Assert.Equal((appliedFlip, appliedFlip), (camera.flip, host.Prefs.GetFloat(SaveKeys.FlipSetting)));
-        Assert.Equal((level, speed), (setting.speedLevel, camera.roteSpeed));
+        Assert.Equal((appliedLevel, speed), (setting.speedLevel, camera.roteSpeed));
     }
 
     [Theory]
@@ -98,11 +103,11 @@ public class GameSettingTests
     [InlineData(1f, 1, 40f)]
     [InlineData(3.99f, 3, 90f)]
     [InlineData(4f, 4, 180f)]
-    // Out of range the camera keeps the speed of the stored level 2 it started with.
-    [InlineData(5f, 5, 60f)]
-    [InlineData(-1f, -1, 60f)]
-    [InlineData(-0.5f, -1, 60f)]
-    public void The_slider_sets_the_level_rounded_down_and_only_levels_0_to_4_reach_the_camera(float value, int level, float speed)
+    // Out of range the level is the nearest of 0 to 4.
+    [InlineData(5f, 4, 180f)]
+    [InlineData(-1f, 0, 20f)]
+    [InlineData(-0.5f, 0, 20f)]
+    public void The_slider_sets_the_level_rounded_down_within_0_to_4(float value, int level, float speed)
     {
         Start(30, 1, 2);
 

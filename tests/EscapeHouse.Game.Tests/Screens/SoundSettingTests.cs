@@ -52,6 +52,8 @@ public class SoundSettingTests
     [InlineData(-4, 3, true)]
     [InlineData(-1, 0, true)]
     [InlineData(500, 10, false)]
+    [InlineData(int.MinValue, 10, true)]
+    [InlineData(int.MaxValue, 10, false)]
     public void The_stored_setting_reaches_the_audio_layer_when_the_scene_starts(int? stored, int level, bool muted)
     {
         Start(stored);

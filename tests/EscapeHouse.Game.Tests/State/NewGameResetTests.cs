@@ -58,16 +58,31 @@ public class NewGameResetTests
     }
 
     [Fact]
-    public void Settings_absent_from_a_saved_game_come_back_as_zero()
+    public void Settings_absent_from_a_saved_game_take_the_first_game_values()
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("ProgressData", 1);
         NewGameReset.Run(prefs);
-        Assert.Equal(0, prefs.GetInt("FPS_Setting"));
-        Assert.Equal(0f, prefs.GetFloat("flip_Setting"));
-        Assert.Equal(0, prefs.GetInt("roteSpeed_Setting"));
-        Assert.Equal(0, prefs.GetInt("sound_Setting"));
+        Assert.Equal(30, prefs.GetInt("FPS_Setting"));
+        Assert.Equal(1f, prefs.GetFloat("flip_Setting"));
+        Assert.Equal(2, prefs.GetInt("roteSpeed_Setting"));
+        Assert.Equal(9, prefs.GetInt("sound_Setting"));
         Assert.Equal(["FPS_Setting", "flip_Setting", "roteSpeed_Setting", "sound_Setting", "ProgressData"], prefs.Keys);
+    }
+
+    [Fact]
+    public void A_new_game_keeps_the_stored_settings_when_a_damaged_file_lost_ProgressData()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("FPS_Setting", 60);
+        prefs.SetFloat("flip_Setting", -1f);
+        prefs.SetInt("roteSpeed_Setting", 4);
+        prefs.SetInt("getKey", 1);
+
+        NewGameReset.Run(prefs);
+
+        Assert.Equal((60, -1f, 4, 9, 0), (prefs.GetInt("FPS_Setting"), prefs.GetFloat("flip_Setting"), prefs.GetInt("roteSpeed_Setting"),
+            prefs.GetInt("sound_Setting"), prefs.GetInt("getKey")));
     }
 
     [Fact]

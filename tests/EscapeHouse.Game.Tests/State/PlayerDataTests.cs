@@ -97,6 +97,39 @@ public class PlayerDataTests
     }
 
     [Fact]
+    public void The_play_time_goes_with_every_hub_save_and_is_saved_at_least_once_a_minute_of_play()
+    {
+        prefs.SetInt("ProgressData", 1);
+        prefs.SetFloat("time", 100f);
+        Start();
+        var loop = new HeadlessLoop(host, 0.5f);
+        loop.Frames(40);
+        Assert.Equal(100f, prefs.GetFloat("time"));
+        player.hubPoint = 5;
+        Assert.Equal(120.5f, prefs.GetFloat("time"), 3);
+
+        loop.Frames(119);
+        Assert.Equal(120.5f, prefs.GetFloat("time"), 3);
+        loop.Frames(1);
+        Assert.Equal(180.5f, prefs.GetFloat("time"), 3);
+        Assert.DoesNotContain(log.Lines, l => l.StartsWith("タイムセーブ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_hub_written_before_the_play_time_is_loaded_leaves_the_stored_time_alone()
+    {
+        prefs.SetInt("ProgressData", 1);
+        prefs.SetFloat("time", 100f);
+        host.Scenes.Register("MainGame", s =>
+        {
+            player = s.Create("Player").AddComponent<PlayerData>();
+            player.hubPoint = 14;
+        });
+        host.Scenes.LoadSceneImmediately("MainGame");
+        Assert.Equal(100f, prefs.GetFloat("time"));
+    }
+
+    [Fact]
     public void Every_write_of_the_hub_point_saves_it()
     {
         Start();
