@@ -114,7 +114,7 @@ public class RewardsAdsTests
     }
 
     [Fact]
-    public void A_show_that_fails_leaves_the_offer_as_it_was_and_loads_nothing_new()
+    public void A_show_that_fails_loads_a_new_video_for_the_next_request()
     {
         var f = new AdScreenFixture("noshow");
         f.OpenOffer();
@@ -124,9 +124,11 @@ public class RewardsAdsTests
         f.loop.Frames(2);
 
         Assert.Null(f.ads.showing);
-        Assert.True(f.Shown(ReadyIcon));
-        Assert.Same(ad, f.rewards.rewardedAd);
+        Assert.True(f.Shown(WaitingIcon));
+        Assert.NotSame(ad, f.rewards.rewardedAd);
         Assert.Contains("HandleRewardedAdFailedToShow event received with message: " + AdNetworkSettings.DefaultShowFailure, f.AdLines());
+        Assert.True(f.WaitUntilReady());
+        Assert.True(f.Shown(ReadyIcon));
     }
 
     [Fact]
