@@ -67,13 +67,14 @@ public class GameSettingTests
     }
 
     [Theory]
-    [InlineData(30, 1f, 2, "FPS30/カメラ方向1/カメラ回転速度2", 1f, 60f)]
-    [InlineData(60, -1f, 4, "FPS60/カメラ方向-1/カメラ回転速度4", -1f, 180f)]
-    [InlineData(30, 0.5f, 0, "FPS30/カメラ方向0.5/カメラ回転速度0", 0.5f, 20f)]
-    [InlineData(0, 0f, 0, "FPS0/カメラ方向0/カメラ回転速度0", 1f, 20f)]
-    [InlineData(30, 1f, 7, "FPS30/カメラ方向1/カメラ回転速度7", 1f, ConfiguredSpeed)]
+    [InlineData(30, 1f, 2, "FPS30/カメラ方向1/カメラ回転速度2", 30, 1f, 60f)]
+    [InlineData(60, -1f, 4, "FPS60/カメラ方向-1/カメラ回転速度4", 60, -1f, 180f)]
+    [InlineData(30, 0.5f, 0, "FPS30/カメラ方向0.5/カメラ回転速度0", 30, 0.5f, 20f)]
+    // No frame rate stored: the platform keeps its own (-1, the window's default).
+    [InlineData(0, 0f, 0, "FPS0/カメラ方向0/カメラ回転速度0", -1, 1f, 20f)]
+    [InlineData(30, 1f, 7, "FPS30/カメラ方向1/カメラ回転速度7", 30, 1f, ConfiguredSpeed)]
     public void Creation_logs_the_stored_settings_and_applies_all_three(
-        int fps, float flip, int level, string line, float appliedFlip, float speed)
+        int fps, float flip, int level, string line, int appliedFps, float appliedFlip, float speed)
     {
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
@@ -87,9 +88,18 @@ public class GameSettingTests
         }
 
         Assert.Equal(line, log.Lines[0]);
-        Assert.Equal((fps, fps), (host.Application.targetFrameRate, host.Prefs.GetInt(SaveKeys.FpsSetting)));
+        Assert.Equal((appliedFps, fps), (host.Application.targetFrameRate, host.Prefs.GetInt(SaveKeys.FpsSetting)));
         Assert.Equal((appliedFlip, appliedFlip), (camera.flip, host.Prefs.GetFloat(SaveKeys.FlipSetting)));
         Assert.Equal((level, speed), (setting.speedLevel, camera.roteSpeed));
+    }
+
+    [Fact]
+    public void Started_with_nothing_stored_no_frame_rate_is_written()
+    {
+        host.Scenes.LoadSceneImmediately("S");
+        host.Step(1f / 60);
+
+        Assert.DoesNotContain(SaveKeys.FpsSetting, host.Prefs.Keys);
     }
 
     [Theory]
