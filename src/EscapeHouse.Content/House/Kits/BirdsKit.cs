@@ -24,7 +24,7 @@ public sealed class BirdsKit : Kit
     public override string name => "Prop_Birds";
 
     public override IReadOnlyList<CloseUp> closeUps { get; } =
-        [new("ZoomArea_Birds", [16], 0, new Vector3(0, 0.4f, 1.03f), new Vector3(0, 0.1f, 0.08f))];
+        [new("ZoomArea_Birds", [16], 2, new Vector3(0, 0.4f, 1.03f), new Vector3(0, 0.1f, 0.08f))];
 
     readonly Animator[] birds = new Animator[6];
 

@@ -22,7 +22,7 @@ public sealed class FlaskKit : Kit
     public override string name => "Prop_Flask";
 
     public override IReadOnlyList<CloseUp> closeUps { get; } =
-        [new("ZoomArea_Flask", [16], 0, new Vector3(0, 0.52f, 0.75f), new Vector3(0, 0.15f, 0), 40f)];
+        [new("ZoomArea_Flask", [16], 1, new Vector3(0, 0.52f, 0.75f), new Vector3(0, 0.15f, 0), 40f)];
 
     GameObject dry = null!;
     GameObject full = null!;

@@ -19,8 +19,8 @@ public sealed class HiddenWindowKit : Kit
     public override IReadOnlyList<CloseUp> closeUps { get; } =
     [
         // The view through the wiped pane: the camera stands just behind it, so the leaf never blocks it.
-        new("ZoomArea_PeepRoom", [10], 0, new Vector3(0, 0.3f, -0.155f), new Vector3(0, 0.22f, -5.435f), 20f),
-        new("ZoomArea_HiddenWindow", [10], 0, new Vector3(0, 0.45f, 0.865f), new Vector3(0, 0.2f, 0.015f)),
+        new("ZoomArea_PeepRoom", [10], 3, new Vector3(0, 0.3f, -0.155f), new Vector3(0, 0.22f, -5.435f), 20f),
+        new("ZoomArea_HiddenWindow", [10], 3, new Vector3(0, 0.45f, 0.865f), new Vector3(0, 0.2f, 0.015f)),
     ];
 
     public override void Build(KitBuild kit)
