@@ -47,6 +47,8 @@ public sealed class BirdsKit : Kit
         }
 
         var box = kit.root.AddComponent<BoxCollider>();
+        // Worked in the close-up only: from across the room a tap passes it and is a miss.
+        kit.root.layer = RayLayers.CloseUpPart;
         box.center = new Vector3(0, 0.1f, 0.1f);
         box.size = new Vector3(1.6f, 0.3f, 0.3f);
         kit.root.AddComponent<Animator>().controller = GroupController();

@@ -67,6 +67,8 @@ public sealed class FlaskKit : Kit
         stream.Finish().SetActive(false);
 
         var box = kit.root.AddComponent<BoxCollider>();
+        // Worked in the close-up only: from across the room a tap passes it and is a miss.
+        kit.root.layer = RayLayers.CloseUpPart;
         box.center = new Vector3(0, 0.17f, 0);
         box.size = new Vector3(0.26f, 0.36f, 0.26f);
         kit.root.AddComponent<Animator>().controller = Controller();

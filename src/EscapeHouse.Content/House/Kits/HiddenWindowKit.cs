@@ -36,6 +36,8 @@ public sealed class HiddenWindowKit : Kit
         rag.Finish().SetActive(false);
 
         var box = cover.AddComponent<BoxCollider>();
+        // Wiped in the close-up only: from the corridor's other hubs a tap passes it and is a miss.
+        cover.layer = RayLayers.CloseUpPart;
         box.center = new Vector3(0, 0.25f, 0);
         box.size = new Vector3(0.42f, 0.5f, 0.04f);
         cover.AddComponent<Animator>().controller = Controller();
