@@ -29,9 +29,6 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>How far, in pixels of a 720-pixel-high screen, a press on the view moves before it is a drag.</summary>
     public float dragThreshold = 10f;
 
-    /// <summary>True while the held press is a drag of the view.</summary>
-    public bool isDragging => isPressed && dragging;
-
     /// <summary>Counts the taps (press and release that were no drag); with the two fields below, for the
     /// ripple where a tap lands and the reaction to a tap on nothing.</summary>
     public int tapCount { get; private set; }
