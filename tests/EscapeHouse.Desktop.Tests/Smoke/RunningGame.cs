@@ -16,7 +16,7 @@ public sealed class RunningGame : IDisposable
         File.WriteAllText(Path.Combine(folder, "script.txt"), script);
         var start = new ProcessStartInfo("dotnet") { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "EscapeHouse.dll"), "--headless", "--scene", scene, "--script", "script.txt",
-                     "--prefs", prefs, "--seed", "1", "--lang", "ja" })
+                     "--prefs", prefs, "--seed", "1", "--lang", "ja", "--print-log" })
             start.ArgumentList.Add(a);
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) => Append(output, e.Data);
