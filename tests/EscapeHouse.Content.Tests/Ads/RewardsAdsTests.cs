@@ -100,6 +100,35 @@ public class RewardsAdsTests
         Assert.Contains("HandleRewardedAdRewarded event received for 2.5 coins", f.AdLines());
     }
 
+    // The video is on top: Escape does nothing until its close control shows, then closes the video
+    // alone, and the next press closes the hint window under it.
+    [Fact]
+    public void Escape_closes_the_video_once_its_close_control_shows_and_then_the_hint_window()
+    {
+        var f = new AdScreenFixture("house");
+        f.OpenOffer();
+        Assert.True(f.WaitUntilReady());
+        f.screen.Tap(AdScreenFixture.Watch);
+        var inputs = f.screen.host.GetSystem<NamedInputs>();
+        void Escape()
+        {
+            inputs.Press("escape");
+            inputs.Release("escape");
+            f.loop.Frames(1);
+        }
+
+        f.loop.Seconds(1f);
+        Escape();
+        Assert.NotNull(f.ads.showing);
+        f.loop.Seconds(2.5f);
+        Escape();
+        Assert.Null(f.ads.showing);
+        Assert.True(f.Shown(AdScreenFixture.Offer));
+        Escape();
+        Assert.False(f.Shown("HintWindow"));
+        Assert.False(f.Shown("SettingWindow"));
+    }
+
     [Fact]
     public void With_the_reward_withheld_the_page_stays_hidden()
     {
