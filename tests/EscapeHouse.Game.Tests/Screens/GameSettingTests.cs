@@ -35,6 +35,7 @@ public class GameSettingTests
             var sound = setting.gameObject.AddComponent<SoundSetting>();
             sound.volumeSlider = s.Create("VolumeSlider", window.transform).AddComponent<Slider>();
             sound.muteToggle = s.Create("MuteToggle", window.transform).AddComponent<Toggle>();
+            sound.backgroundToggle = s.Create("BackgroundSoundToggle", window.transform).AddComponent<Toggle>();
             settingWindow.soundSetting = sound;
             var fps = s.Create("FpsGroup").AddComponent<ToggleGroup>();
             var direction = s.Create("DirectionGroup").AddComponent<ToggleGroup>();
