@@ -42,6 +42,26 @@ public class BirdsFlaskWindowTests
         Assert.Equal(id, play.data.acriveItemId);
     }
 
+    // The flask, the birds and the covered pane are worked in their close-ups only: seen from another hub a
+    // tap on them is a miss like any other (with their item selected too), and no return button comes up.
+    [Theory]
+    [InlineData("Prop_Flask", 14, SaveKeys.getMedicine, ItemIds.Medicine)]
+    [InlineData("Prop_Birds", 14, SaveKeys.getMedicine, ItemIds.Medicine)]
+    [InlineData("Prop_HiddenWindow", 13, SaveKeys.getRag, ItemIds.Rag)]
+    [InlineData("Prop_HiddenWindow", 29, SaveKeys.getRag, ItemIds.Rag)]
+    public void A_prop_of_a_close_up_tapped_from_across_the_room_is_a_miss(string prop, int hub, string gotItem, int item)
+    {
+        var play = Start(hub, gotItem);
+        Select(play, item);
+        play.TapInView(play.Collider(prop));
+        play.loop.Seconds(1f);
+        Assert.False(play.Obj("Prop_Flask").Require<Flask>().isActive);
+        Assert.False(play.Obj("Prop_HiddenWindow").Require<HiddenWindow>().isActive);
+        Assert.Equal(0, play.Obj("Prop_Birds").Require<BirdGroup>().touchNums);
+        Assert.Equal(MissedTapReaction.Key, play.Obj("ReactionLine").Require<ReactionLine>().showing);
+        Assert.False(play.Obj("ReturnButton").activeSelf);
+    }
+
     [Fact]
     public void Four_taps_on_the_birds_send_three_pairs_off_and_hand_out_the_top_of_the_note_and_leaving_brings_them_back()
     {

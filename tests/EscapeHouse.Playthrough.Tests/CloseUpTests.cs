@@ -9,22 +9,23 @@ namespace EscapeHouse.Playthrough.Tests;
 /// <summary>The close-up views of the house, entered by tapping them from their hubs and left by the return button.</summary>
 public class CloseUpTests
 {
-    /// <summary>Every close-up, the hub it is tapped from, the flags that make it tappable there and its hint page.</summary>
+    /// <summary>Every close-up, the hub it is tapped from, the flags that make it tappable there and its hint
+    /// page: each has one, since page 0 tells the player to look closer at something.</summary>
     public static TheoryData<string, int, string, int> CloseUpsAtHubs => new()
     {
         { "ZoomArea_NumberLock", 14, "", 1 },
         { "ZoomArea_Cupboards", 14, "", 4 },
         { "ZoomArea_CupboardPicture", 14, "", 4 },
-        { "ZoomArea_Locker", 14, "", 0 },
-        { "ZoomArea_Flask", 16, "", 0 },
-        { "ZoomArea_Birds", 16, "", 0 },
-        { "ZoomArea_HiddenWindow", 10, "", 0 },
-        { "ZoomArea_PeepRoom", 10, "getRag useRag", 0 },
+        { "ZoomArea_Locker", 14, "", 1 },
+        { "ZoomArea_Flask", 16, "", 1 },
+        { "ZoomArea_Birds", 16, "", 2 },
+        { "ZoomArea_HiddenWindow", 10, "", 3 },
+        { "ZoomArea_PeepRoom", 10, "getRag useRag", 3 },
         { "ZoomArea_ColorButtonLock", 29, "", 2 },
         { "ZoomArea_SwitchBoard", 6, "", 3 },
         { "ZoomArea_Elevator", 4, "", 5 },
         { "ZoomArea_DeerPazzle", 8, "", 5 },
-        { "ZoomArea_Lamp_A_WithKey_Fall", 1, "complateDeerPazzle", 0 },
+        { "ZoomArea_Lamp_A_WithKey_Fall", 1, "complateDeerPazzle", 6 },
         { "ZoomArea_ExitPuzzle", 3, "", 6 },
     };
 
@@ -173,6 +174,7 @@ public class CloseUpTests
             Assert.Same(play.Obj("RotationButtons"), zoom.rotationButton);
             Assert.Same(play.Obj("ReturnButton"), zoom.returnButton);
             Assert.Same(play.Obj("HintWindow").Require<HintWindow>(), zoom.hintWindow);
+            Assert.True(zoom.hintNum > 0, $"{name}: in a close-up the hint window's no-hint page would tell the player to look closer");
         }
         Assert.Same(play.Obj("ZoomArea_HiddenWindow"), play.flags.zoomArea_Door);
         Assert.Same(play.Obj("ZoomArea_PeepRoom"), play.flags.zoomArea_PeepRoom);

@@ -141,4 +141,19 @@ public class EndgameTests
         solved.TapInView(door);
         Assert.True(solved.loop.Until(() => solved.Obj("ResultScreen").activeSelf, ExitKit.OpenSeconds + 1f), "the opened exit should show the result");
     }
+
+    [Fact]
+    public void Once_the_exit_opens_nothing_in_the_house_takes_a_tap()
+    {
+        var play = Continued(3, SaveKeys.callElevator, SaveKeys.complateDeerPazzle, SaveKeys.getKey, SaveKeys.unlockExitPazzleLid, SaveKeys.complateExitPazzle);
+        play.TapInView(play.Collider(ExitKit.DoorName + "_Tap"));
+        play.loop.Frames(10);
+        play.TapInView(play.Collider("Move_3_to_2"));
+        play.loop.Frames(1);
+        Assert.False(play.control.isMove);
+        Assert.True(play.loop.Until(() => play.Obj("ResultScreen").activeSelf, ExitKit.OpenSeconds + 1f));
+        play.loop.Seconds(2f);
+        Assert.Equal(3, play.prefs.GetInt(SaveKeys.HubPoint));
+        Assert.False(play.Obj("RotationButtons").activeInHierarchy);
+    }
 }

@@ -49,6 +49,24 @@ public class InventoryTests
     }
 
     [Fact]
+    public void Escape_closes_the_item_window_and_then_opens_the_settings()
+    {
+        var play = InTheAttic();
+        play.TapInView(play.Collider("Prop_Rag"));
+        play.loop.Frames(2);
+        var inputs = play.host.GetSystem<NamedInputs>();
+        Assert.True(play.Obj("ItemWindow").activeSelf);
+
+        inputs.Press("escape");
+        inputs.Release("escape");
+        Assert.False(play.Obj("ItemWindow").activeSelf);
+        Assert.False(play.Obj("SettingWindow").activeSelf);
+
+        inputs.Press("escape");
+        Assert.True(play.Obj("SettingWindow").activeSelf);
+    }
+
+    [Fact]
     public void Restoring_the_rag_puts_it_in_bag_and_bar_and_takes_it_off_the_trunk()
     {
         var play = InTheAttic(SaveKeys.getRag);

@@ -18,6 +18,17 @@ public class RandomTapTests(ITestOutputHelper output)
 {
     static readonly string[] keys = ["left", "right", "escape"];
 
+    /// <summary>The settings' control that ends the game: the random player leaves it alone, since it would end the run.</summary>
+    const string QuitControl = "QuitButton";
+
+    static bool OnQuitControl(EventSystem events, Vector2 point)
+    {
+        if (!events.Raycast(point, out var hit)) return false;
+        for (var t = hit.gameObject.transform; t != null; t = t.parent)
+            if (t.gameObject.name == QuitControl) return true;
+        return false;
+    }
+
     /// <summary>A screen point on a random live tap target or control, as a curious player would pick.</summary>
     static Vector2? AimAtSomething(Scene scene, Random random, EventSystem events, List<Camera> cameras)
     {
@@ -27,6 +38,7 @@ public class RandomTapTests(ITestOutputHelper output)
         foreach (var go in scene.objects)
         {
             if (!go.activeInHierarchy) continue;
+            if (go.name == QuitControl) continue;
             if (go.GetComponent<Button>() is { isActiveAndEnabled: true, interactable: true } && go.GetComponent<RectTransform>() is { } rect)
             {
                 var r = rect.GetScreenRect(events.screenSize);
@@ -70,6 +82,7 @@ public class RandomTapTests(ITestOutputHelper output)
         {
             var point = new Vector2(random.Next(0, 1280), random.Next(0, 720));
             var choice = random.Next(0, 12);
+            if (choice <= 4 && OnQuitControl(events, point)) choice = 11;
             if (choice <= 6) given++;
             switch (choice)
             {

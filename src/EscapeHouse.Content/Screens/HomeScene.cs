@@ -88,6 +88,8 @@ public static class HomeScene
         start.onClick.AddCall(menu, nameof(HomeMenu.NewGame));
         var cancel = Button(scene, panel, "CancelButton", Bottom, new Vector2(150, -44), new Vector2(270, 84), ScreenPictures.ButtonStyle.Light, out switching.cancel);
         ShowsOnClick(cancel, window, false);
+        // Escape cancels the confirmation; the title has nothing else to close.
+        scene.Create("EscapeKey").AddComponent<EscapeKey>().closeControls.Add(cancel);
         window.SetActive(false);
         menu.confirmation = window;
     }

@@ -69,6 +69,9 @@ public sealed class PlayScreen
     public GameObject adNotReadyIcon { get; internal set; } = null!;
     public Text adMessage { get; internal set; } = null!;
 
+    /// <summary>What Escape closes, topmost first, and the settings icon it opens in the room view.</summary>
+    public EscapeKey escapeKey { get; internal set; } = null!;
+
     public InterstitialAds interstitialAds { get; internal set; } = null!;
     public RewardsAds rewardsAds { get; internal set; } = null!;
 
@@ -99,6 +102,7 @@ public sealed class PlayScreen
         };
         screen.hud = Fill(scene, screen.canvas, "HUD");
         screen.windows = Fill(scene, screen.canvas, "Windows");
+        screen.escapeKey = scene.Create("EscapeKey").AddComponent<EscapeKey>();
 
         var setting = scene.Create("GameSetting").AddComponent<GameSetting>();
         setting.cameraControl = cameraControl;
@@ -113,6 +117,7 @@ public sealed class PlayScreen
         screen.BuildSearchControl(scene);
         screen.BuildRotationButtons(scene, cameraControl);
         screen.BuildReturnButton(scene);
+        screen.escapeKey.closeControls.AddRange([screen.firstTips.ok, screen.returnButton.Require<Button>()]);
         screen.BuildReaction(scene, cameraControl);
         screen.firstTips.windows.AddRange([hintWindow, settingWindow, returnWindow]);
         screen.firstTips.rotationButton = screen.rotationButton;
@@ -130,6 +135,7 @@ public sealed class PlayScreen
         switching.label_Home = Icon(scene, "HomeIcon", 0, ScreenPictures.HomeIcon, home);
         switching.label_Hint = Icon(scene, "HintIcon", 1, ScreenPictures.HintIcon, hint);
         switching.label_Setting = Icon(scene, "SettingsIcon", 2, ScreenPictures.SettingsIcon, settings);
+        escapeKey.otherwise = switching.label_Setting.transform.parent!.gameObject.Require<Button>();
         hintWindow.icon = switching.label_Hint.transform.parent!.gameObject;
     }
 
@@ -204,6 +210,7 @@ public sealed class PlayScreen
         var ok = Button(scene, tips.card, "TipOkButton", Right, new Vector2(-24, 0), new Vector2(130, 72), ScreenPictures.ButtonStyle.Primary, out var okLabel);
         localizedTexts.Add(okLabel, "tip_ok");
         ok.onClick.AddCall(tips, nameof(FirstTips.Dismiss));
+        tips.ok = ok;
         firstTips = tips;
     }
 
@@ -239,8 +246,6 @@ public sealed class PlayScreen
         Image(returnButton, ScreenPictures.ReturnArrow, raycastTarget: true);
         var touch = returnButton.AddComponent<Returnbutton>();
         returnButton.AddComponent<Button>().onClick.AddCall(touch, nameof(Returnbutton.Touch));
-        var key = returnButton.AddComponent<KeyBinding>();
-        (key.inputName, key.onPress) = ("escape", new OperationCall(touch, nameof(Returnbutton.Touch)));
         returnButton.SetActive(false);
     }
 }

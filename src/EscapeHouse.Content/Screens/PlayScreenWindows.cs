@@ -18,8 +18,13 @@ internal static class PlayScreenWindows
         return (window, Panel(scene, window, "Panel", size, offset));
     }
 
-    static void CloseButton(Scene scene, GameObject panel, GameObject window, string name) =>
-        ShowsOnClick(PictureButton(scene, panel, name, TopRight, new Vector2(-14, 14), CloseSize, ScreenPictures.CloseIcon), window, false);
+    /// <summary>The window's close control in its top-right corner; Escape presses it too.</summary>
+    static void CloseButton(Scene scene, PlayScreen screen, GameObject panel, GameObject window, string name)
+    {
+        var close = PictureButton(scene, panel, name, TopRight, new Vector2(-14, 14), CloseSize, ScreenPictures.CloseIcon);
+        ShowsOnClick(close, window, false);
+        screen.escapeKey.closeControls.Add(close);
+    }
 
     // ---- hints ----
 
@@ -77,7 +82,7 @@ internal static class PlayScreenWindows
         (switching.tip1, switching.tip2, switching.tip3, switching.tip4, switching.tip5, switching.tip6) =
             (headings[1], headings[2], headings[3], headings[4], headings[5], headings[6]);
 
-        CloseButton(scene, panel, window, "HintCloseButton");
+        CloseButton(scene, screen, panel, window, "HintCloseButton");
         window.SetActive(false);
         return window;
     }
@@ -94,9 +99,9 @@ internal static class PlayScreenWindows
 
     // The settings panel's rows from the top down, one even gap apart: the title, the frame rate with its
     // explanation, the divider and the camera heading, the rotation direction, the rotation speed with its
-    // marks, the sound, the language and the tips button; the panel leaves as much room under the last
-    // as over the first.
-    const float Margin = 22, RowGap = 16, RowHeight = 60;
+    // marks, the sound, the sound in the background, the language, and the tips and quit buttons; the
+    // panel leaves as much room under the last as over the first.
+    const float Margin = 16, RowGap = 10, RowHeight = 60, ShortRowHeight = 48;
     const float TitleY = Margin, TitleHeight = 52;
     const float FpsY = TitleY + TitleHeight + RowGap, FpsHeight = 80;
     const float DividerY = FpsY + FpsHeight + RowGap, CameraHeadingY = DividerY + 6, CameraHeadingHeight = 46;
@@ -106,9 +111,10 @@ internal static class PlayScreenWindows
     /// <summary>The speed marks stand right under the slider's handle (52 high, centred in its row).</summary>
     const float MarksY = SpeedY + RowHeight - 4, MarksHeight = 28;
     const float SoundY = MarksY + MarksHeight + RowGap;
-    const float LanguageY = SoundY + RowHeight + RowGap;
-    const float TipsY = LanguageY + RowHeight + RowGap, TipsHeight = 48;
-    const float SettingPanelHeight = TipsY + TipsHeight + Margin;
+    const float BackgroundY = SoundY + RowHeight + RowGap;
+    const float LanguageY = BackgroundY + ShortRowHeight + RowGap;
+    const float TipsY = LanguageY + RowHeight + RowGap;
+    const float SettingPanelHeight = TipsY + ShortRowHeight + Margin;
 
     public static GameObject BuildSettingWindow(Scene scene, PlayScreen screen, LanguageSwitching_MainGame switching, GameSetting setting)
     {
@@ -157,21 +163,44 @@ internal static class PlayScreenWindows
         switching.set_camSpeFas = SpeedMark(scene, panel, "SpeedFast", ChoiceX + sliderWidth);
 
         settingWindow.soundSetting = SoundRow(scene, panel, screen, setting.gameObject);
-        BuildLanguageAndTips(scene, screen, panel);
-        CloseButton(scene, panel, window, "SettingCloseButton");
+        BackgroundRow(scene, panel, screen, settingWindow.soundSetting);
+        BuildLanguageAndTips(scene, screen, panel, settingWindow);
+        CloseButton(scene, screen, panel, window, "SettingCloseButton");
         window.SetActive(false);
         return window;
     }
 
-    /// <summary>The language row (日本語 / English) and the control that brings the first tips back.</summary>
-    static void BuildLanguageAndTips(Scene scene, PlayScreen screen, GameObject panel)
+    /// <summary>The language row (日本語 / English), then the control that brings the first tips back and,
+    /// on the right, the one that quits the game.</summary>
+    static void BuildLanguageAndTips(Scene scene, PlayScreen screen, GameObject panel, SettingWindow settingWindow)
     {
         screen.localizedTexts.Add(RowLabel(scene, panel, "LanguageLabel", LanguageY), "set_lang");
         LanguageToggles(scene, panel, new Vector2(ChoiceX, LanguageY), SecondChoiceX - ChoiceX, ChoiceSize);
-        var tips = Button(scene, panel, "ShowTipsButton", TopLeft, new Vector2(LabelX, TipsY), new Vector2(440, TipsHeight),
+        var tips = Button(scene, panel, "ShowTipsButton", TopLeft, new Vector2(LabelX, TipsY), new Vector2(440, ShortRowHeight),
             ScreenPictures.ButtonStyle.Light, out var tipsLabel, ScreenStyle.Small);
         screen.localizedTexts.Add(tipsLabel, "set_tips");
         tips.onClick.AddCall(screen.firstTips, nameof(FirstTips.ShowAgain));
+        var quit = Button(scene, panel, "QuitButton", TopLeft, new Vector2(ChoiceX, TipsY), new Vector2(ChoiceEnd - ChoiceX, ShortRowHeight),
+            ScreenPictures.ButtonStyle.Light, out var quitLabel, ScreenStyle.Small);
+        screen.localizedTexts.Add(quitLabel, "set_quit");
+        quit.onClick.AddCall(settingWindow, nameof(SettingWindow.QuitGame));
+    }
+
+    /// <summary>The right edge of the settings' controls.</summary>
+    const float ChoiceEnd = SecondChoiceX + 170;
+
+    /// <summary>The choice to keep the sound on while the window is in the background.</summary>
+    static void BackgroundRow(Scene scene, GameObject panel, PlayScreen screen, SoundSetting sound)
+    {
+        screen.localizedTexts.Add(Text(Box(scene, panel, "BackgroundLabel", TopLeft, new Vector2(LabelX, BackgroundY), new Vector2(440, ShortRowHeight)),
+            ScreenStyle.Body, ScreenStyle.Ink, Alignment.MiddleLeft), "set_bgSound");
+        var group = scene.Create("BackgroundGroup", panel.transform).AddComponent<ToggleGroup>();
+        group.allowSwitchOff = true;
+        sound.backgroundToggle = Toggle(scene, panel, "BackgroundSoundToggle", TopLeft, new Vector2(ChoiceX, BackgroundY),
+            new Vector2(ChoiceEnd - ChoiceX, ShortRowHeight), group, out var label);
+        label.fontSize = ScreenStyle.Small;
+        screen.localizedTexts.Add(label, "set_bgSoundKeep");
+        sound.backgroundToggle.onValueChanged.AddCall(sound, nameof(SoundSetting.Background_Settings));
     }
 
     /// <summary>The volume slider and the mute toggle; their component lives on <paramref name="owner"/>
@@ -191,7 +220,7 @@ internal static class PlayScreenWindows
         var muteGroup = scene.Create("MuteGroup", panel.transform).AddComponent<ToggleGroup>();
         muteGroup.allowSwitchOff = true;
         sound.muteToggle = Toggle(scene, panel, "MuteToggle", TopLeft, new Vector2(ChoiceX + sliderWidth + 30, SoundY),
-            new Vector2(900 - ChoiceX - sliderWidth - 30, ChoiceSize.Y), muteGroup, out var muteLabel);
+            new Vector2(ChoiceEnd - ChoiceX - sliderWidth - 30, ChoiceSize.Y), muteGroup, out var muteLabel);
         screen.localizedTexts.Add(muteLabel, "set_mute");
         sound.muteToggle.onValueChanged.AddCall(sound, nameof(SoundSetting.Mute_Settings));
         return sound;
@@ -222,6 +251,7 @@ internal static class PlayScreenWindows
         var cancel = Button(scene, panel, "CancelButton", Bottom, new Vector2(150, -44), new Vector2(270, 84),
             ScreenPictures.ButtonStyle.Light, out switching.ret_can);
         ShowsOnClick(cancel, window, false);
+        screen.escapeKey.closeControls.Add(cancel);
         screen.returnWindow = returnWindow;
         screen.returnHomeButton = confirm;
         window.SetActive(false);

@@ -33,12 +33,6 @@ public sealed unsafe class FontLibrary(GameFontFile file) : IDisposable
 
     public GameFontFile File { get; } = file;
 
-    public IEnumerable<int> LoadedSizes => atlases.Keys;
-
-    /// <summary>The characters the atlas of <paramref name="pixelSize"/> holds, or none when it is not loaded.</summary>
-    public IReadOnlySet<int> CodepointsAt(int pixelSize) =>
-        atlases.TryGetValue(pixelSize, out var atlas) ? atlas.codepoints : new SortedSet<int>();
-
     /// <summary>A number that changes whenever the atlas of <paramref name="pixelSize"/> is made or grown; 0 while there is none.</summary>
     public int AtlasId(int pixelSize) => atlases.TryGetValue(pixelSize, out var atlas) ? atlas.id : 0;
 

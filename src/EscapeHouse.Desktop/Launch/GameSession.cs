@@ -3,9 +3,13 @@ using EscapeHouse.Engine;
 
 namespace EscapeHouse.Desktop;
 
-/// <summary>One run of the game: the host built from the options with its scenes, log sinks and store.</summary>
+/// <summary>One run of the game: the host built from the options with its scenes, log sinks and store.
+/// The debug log goes to the --log file, else to <see cref="LogFileName"/> beside the preference file
+/// (written only by the copy that holds the save's lock), and to standard output only with --print-log.</summary>
 public sealed class GameSession : IDisposable
 {
+    public const string LogFileName = "escapehouse.log";
+
     readonly FileLogSink? fileLog;
     readonly PreferenceFileLock? saveLock;
 
@@ -49,7 +53,7 @@ public sealed class GameSession : IDisposable
         StartupTrace.Mark("font file");
         var memory = new MemoryLogSink();
         var recent = new RecentLogSink();
-        var log = new DebugLog(console ?? new ConsoleLogSink(), memory, recent);
+        var log = new DebugLog(console ?? new ConsoleLogSink(options.PrintLog), memory, recent);
         FileLogSink? file = null;
         if (!string.IsNullOrWhiteSpace(options.LogPath))
         {
@@ -65,6 +69,7 @@ public sealed class GameSession : IDisposable
         }
         var prefsPath = PreferencePaths.Resolve(options.PrefsPath, environment);
         var saveLock = LockSave(prefsPath, log, file);
+        file ??= DefaultLogFile(prefsPath, log);
         var prefs = new JsonFilePreferenceStore(prefsPath, log);
         saveLock?.Follow(prefs);
         if (saveLock != null) AtomicFile.RemoveLeftovers(WindowPlacement.PathBeside(prefsPath));
@@ -86,6 +91,26 @@ public sealed class GameSession : IDisposable
             saveLock?.Dispose();
             file?.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>The log file beside the preference file, made anew each run: whatever stands at its name
+    /// (a link planted there among them) is removed, not written through. Without it (a read-only folder)
+    /// the game runs on with a warning.</summary>
+    static FileLogSink? DefaultLogFile(string prefsPath, DebugLog log)
+    {
+        var path = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(prefsPath))!, LogFileName);
+        try
+        {
+            File.Delete(path);
+            var file = new FileLogSink(path, createNew: true);
+            log.AddSink(file);
+            return file;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"the log file {path} could not be written ({e.Message})");
+            return null;
         }
     }
 

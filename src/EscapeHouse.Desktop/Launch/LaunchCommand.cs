@@ -11,7 +11,8 @@ public static class LaunchCommand
     {
         public readonly Option<string?> lang = new("--lang") { Description = "Language of the texts, overriding the system's: ja or en", HelpName = "ja|en" };
         public readonly Option<string?> prefs = new("--prefs") { Description = "Preference file to use instead of the default one", HelpName = "PATH" };
-        public readonly Option<string?> log = new("--log") { Description = "Also write the debug log to this file", HelpName = "PATH" };
+        public readonly Option<string?> log = new("--log") { Description = "Write the debug log to this file instead of " + GameSession.LogFileName + " beside the preference file", HelpName = "PATH" };
+        public readonly Option<bool> printLog = new("--print-log") { Description = "Also print the debug log to standard output" };
         public readonly Option<string?> scene = new("--scene") { Description = "Start in this scene instead of the title scene", HelpName = "NAME" };
         public readonly Option<bool> headless = new("--headless") { Description = "Run without a window: fixed 1/60 s steps on a virtual 1280x720 screen" };
         public readonly Option<string?> script = new("--script") { Description = "Run an automation script (tap, down, up, tapobj, key, wait, frames, expect-log, screenshot, quit)", HelpName = "FILE" };
@@ -38,6 +39,7 @@ public static class LaunchCommand
             root.Add(lang);
             root.Add(prefs);
             root.Add(log);
+            root.Add(printLog);
             root.Add(scene);
             root.Add(headless);
             root.Add(script);
@@ -78,6 +80,7 @@ public static class LaunchCommand
             },
             PrefsPath = result.GetValue(prefs),
             LogPath = result.GetValue(log),
+            PrintLog = result.GetValue(printLog),
             Scene = result.GetValue(scene),
             Headless = result.GetValue(headless),
             ScriptPath = result.GetValue(script),

@@ -8,7 +8,11 @@ public sealed record LaunchOptions
     /// <summary>Reported instead of the OS language (--lang).</summary>
     public SystemLanguage? Language { get; init; }
     public string? PrefsPath { get; init; }
+    /// <summary>Where the debug log goes (--log); null for the default file beside the preference file.</summary>
     public string? LogPath { get; init; }
+
+    /// <summary>Also print the debug log to standard output (--print-log).</summary>
+    public bool PrintLog { get; init; }
 
     /// <summary>The first scene; null starts the title scene.</summary>
     public string? Scene { get; init; }

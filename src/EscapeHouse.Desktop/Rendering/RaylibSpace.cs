@@ -24,4 +24,9 @@ public static class RaylibSpace
     public static Vector3 Rgb(EngineColor c) => new(c.r, c.g, c.b);
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    /// <summary>Drawing in the framebuffer's own pixels: on a high-density display raylib scales 2D drawing
+    /// by the display's density (at the frame's start and after each 3D pass), while the renderer already
+    /// lays everything out in pixels.</summary>
+    public static void DrawInPixels() => Raylib_cs.Rlgl.LoadIdentity();
 }

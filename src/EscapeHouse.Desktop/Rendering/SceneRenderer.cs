@@ -243,6 +243,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
+        RaylibSpace.DrawInPixels();
     }
 
     void DrawRenderer(DrawEntry entry, in ViewFrustum frustum)

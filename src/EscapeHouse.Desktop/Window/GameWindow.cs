@@ -6,17 +6,23 @@ using Raylib_cs;
 namespace EscapeHouse.Desktop;
 
 /// <summary>
-/// The game in a resizable raylib window (1280×720 at first, F11 for full screen), which comes back with
-/// the size, position and full-screen state it was closed with (<see cref="WindowPlacement"/>). A frame reads the
-/// input, runs the script's due commands, then steps the host and draws (<see cref="WindowFrame"/>); on a fast
-/// clock the commands and the step run several times per drawn frame. Closing the window sends the quit
-/// notification. Every GPU resource is unloaded once, before the window closes.
+/// The game in a resizable raylib window (1280×720 at first, never smaller than 640×360, F11 for full
+/// screen), which comes back with the size, position and full-screen state it was closed with
+/// (<see cref="WindowPlacement"/>). On a high-density display it draws at the display's pixels. While
+/// another window has the focus it runs at <see cref="BackgroundFps"/> and is silent, unless the player
+/// chose to keep the sound. A frame reads the input, runs the script's due commands, then steps the host
+/// and draws (<see cref="WindowFrame"/>); on a fast clock the commands and the step run several times per
+/// drawn frame. Closing the window sends the quit notification. Every GPU resource is unloaded once,
+/// before the window closes.
 /// </summary>
 public sealed class GameWindow : IAutomationPlatform
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
-    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow;
+
+    /// <summary>Frames per second while the window is in the background.</summary>
+    public const int BackgroundFps = 10;
     const float MaxFrameTime = 0.1f;
 
     /// <summary>raylib's own log lines below warnings are left out.</summary>
@@ -83,6 +89,7 @@ public sealed class GameWindow : IAutomationPlatform
             try
             {
                 Raylib.SetExitKey(KeyboardKey.Null);
+                Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
                 var (session, placement) = making.GetAwaiter().GetResult();
                 return CrashReport.Guard(session, errors, () =>
                 {
@@ -162,7 +169,9 @@ public sealed class GameWindow : IAutomationPlatform
                 host.Quit();
                 return 0;
             }
-            var wanted = fastClock > 0 ? 0 : host.Time.targetFrameRate > 0 ? host.Time.targetFrameRate : 60;
+            var background = !host.Application.isFocused;
+            host.Audio.inBackground = background;
+            var wanted = fastClock > 0 ? 0 : background ? BackgroundFps : host.Time.targetFrameRate > 0 ? host.Time.targetFrameRate : 60;
             if (wanted != targetFps)
             {
                 targetFps = wanted;

@@ -45,6 +45,7 @@ public sealed class WindowFrame(EngineHost host, FrameRenderer renderer)
         input.UpdateHover(events);
         string? failure = null;
         Raylib.BeginDrawing();
+        RaylibSpace.DrawInPixels();
         renderer.Draw(host, input.Hovered);
         if (CapturePath != null)
         {

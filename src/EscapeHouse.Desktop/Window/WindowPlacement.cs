@@ -11,7 +11,8 @@ namespace EscapeHouse.Desktop;
 public sealed record WindowPlacement
 {
     public const string FileName = "window.json";
-    public const int MinWidth = 480, MinHeight = 270;
+    /// <summary>The smallest window: the play screen's controls still fit.</summary>
+    public const int MinWidth = 640, MinHeight = 360;
 
     // Settable rather than init-only: the generated reader then sets only the values the file holds and
     // the others keep their defaults (init-only ones would all be set, the missing ones to zero).

@@ -32,9 +32,6 @@ public sealed class AnimationTrack
     /// turn more than half a circle. Quaternion keys take the shorter way (slerp).</summary>
     public bool eulerKeys { get; }
 
-    public int keyCount => times.Length;
-    public float KeyTime(int index) => times[index];
-
     /// <summary>The value at <paramref name="time"/> seconds; rotations come out as a quaternion.</summary>
     public Vector4 Sample(float time)
     {

@@ -133,8 +133,6 @@ public sealed class Animator : Component
 
     public bool IsInTransition(int layer = 0) => Layer(layer).next != null;
 
-    public int layerCount => EnsureRuntime().layerList.Count;
-
     static AnimatorStateInfo Info(AnimatorState s, double time) =>
         new(s.name, (float)(time / s.clipLength), s.clipLength, s.clip?.loop ?? false);
 

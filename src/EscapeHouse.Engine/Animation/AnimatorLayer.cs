@@ -21,9 +21,6 @@ public sealed class AnimatorLayer
 
     public IReadOnlyList<AnimatorState> states => _states;
 
-    /// <summary>Transitions tested before the current state's own, whatever state plays.</summary>
-    public IReadOnlyList<AnimatorTransition> anyStateTransitions => _anyStateTransitions;
-
     internal List<AnimatorState> stateList => _states;
     internal List<AnimatorTransition> anyStateList => _anyStateTransitions;
 

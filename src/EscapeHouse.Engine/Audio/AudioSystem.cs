@@ -76,7 +76,34 @@ public sealed class AudioSystem : IOrderedFrameSystem
         }
     }
 
-    float master => _mute ? 0f : _volume;
+    /// <summary>True while the window is in the background (the window sets it): the sound is then off
+    /// unless <see cref="heardInBackground"/>.</summary>
+    public bool inBackground
+    {
+        get => _inBackground;
+        set
+        {
+            if (value == _inBackground) return;
+            _inBackground = value;
+            RefreshGains();
+        }
+    }
+
+    /// <summary>The player's choice to keep hearing the game while its window is in the background.</summary>
+    public bool heardInBackground
+    {
+        get => _heardInBackground;
+        set
+        {
+            if (value == _heardInBackground) return;
+            _heardInBackground = value;
+            RefreshGains();
+        }
+    }
+
+    bool _inBackground, _heardInBackground;
+
+    float master => _mute || (_inBackground && !_heardInBackground) ? 0f : _volume;
 
     /// <summary>Plays through <paramref name="device"/> from now on. A device that is not ready leaves
     /// the game silent, with one warning in the log.</summary>

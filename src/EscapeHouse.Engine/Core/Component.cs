@@ -69,8 +69,6 @@ public abstract class Component
 
     public bool IsInvoking(string methodName) => Host.Invokes.IsPending(this, methodName);
 
-    public void CancelInvoke(string methodName) => Host.Invokes.Cancel(this, methodName);
-
     /// <summary>Called on a copy made by <see cref="Scene.Instantiate"/> after its fields were copied and
     /// references into the copied hierarchy remapped; deep-copy private mutable state here.</summary>
     protected internal virtual void OnInstantiated(Component original) { }

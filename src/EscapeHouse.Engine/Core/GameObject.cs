@@ -74,12 +74,6 @@ public sealed class GameObject
     public T Require<T>() where T : class =>
         GetComponent<T>() ?? throw new InvalidOperationException($"'{name}' has no {typeof(T).Name}");
 
-    public void GetComponents<T>(List<T> results) where T : class
-    {
-        foreach (var c in components)
-            if (c is T t) results.Add(t);
-    }
-
     public T? GetComponentInChildren<T>() where T : class
     {
         var own = GetComponent<T>();

@@ -26,9 +26,6 @@ public sealed class InvokeScheduler
         return false;
     }
 
-    internal void Cancel(Component target, string name) =>
-        pending.RemoveAll(e => e.target == target && e.name == name);
-
     internal void Clear() => pending.Clear();
 
     /// <summary>Fires every call due at <paramref name="now"/>, in the order they were scheduled. Calls on

@@ -3,11 +3,13 @@
 
 namespace EscapeHouse.Engine;
 
-public sealed class ConsoleLogSink : ILogSink
+/// <summary>Warnings go to standard error; the debug log's other lines to standard output only when
+/// <paramref name="printLines"/> asks for them, so a player's console stays quiet.</summary>
+public sealed class ConsoleLogSink(bool printLines) : ILogSink
 {
     public void Write(LogLevel level, string line)
     {
         if (level == LogLevel.Warning) Console.Error.WriteLine("warning: " + line);
-        else Console.Out.WriteLine(line);
+        else if (printLines) Console.Out.WriteLine(line);
     }
 }

@@ -7,11 +7,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
 {
     readonly StreamWriter writer;
 
-    public FileLogSink(string path)
+    /// <summary>Opens <paramref name="path"/>, emptied; with <paramref name="createNew"/> the file must not
+    /// exist yet (nothing at the name is followed).</summary>
+    public FileLogSink(string path, bool createNew = false)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        writer = new StreamWriter(path, append: false, new UTF8Encoding(false)) { AutoFlush = true, NewLine = "\n" };
+        var stream = new FileStream(path, createNew ? FileMode.CreateNew : FileMode.Create, FileAccess.Write, FileShare.Read);
+        writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true, NewLine = "\n" };
     }
 
     public void Write(LogLevel level, string line) =>

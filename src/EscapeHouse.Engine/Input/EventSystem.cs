@@ -29,9 +29,6 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>How far, in pixels of a 720-pixel-high screen, a press on the view moves before it is a drag.</summary>
     public float dragThreshold = 10f;
 
-    /// <summary>True while the held press is a drag of the view.</summary>
-    public bool isDragging => isPressed && dragging;
-
     /// <summary>Counts the taps (press and release that were no drag); with the two fields below, for the
     /// ripple where a tap lands and the reaction to a tap on nothing.</summary>
     public int tapCount { get; private set; }
@@ -62,6 +59,18 @@ public sealed class EventSystem : IFrameSystem
 
     /// <summary>The nearest hit of the first group of raycasters that hits something, or none.</summary>
     public bool Raycast(Vector2 screenPoint, out RaycastTarget target) => Raycast(screenPoint, out target, out _);
+
+    /// <summary>Whether a tap at the centre of <paramref name="widget"/> would reach it or one of its
+    /// children: it shows and nothing lies over it.</summary>
+    public bool Reaches(GameObject widget)
+    {
+        if (!widget.activeInHierarchy) return false;
+        var r = widget.Require<RectTransform>().GetScreenRect(screenSize);
+        if (!Raycast(new Vector2(r.x + r.width / 2, r.y + r.height / 2), out var hit)) return false;
+        for (var t = hit.gameObject.transform; t != null; t = t.parent)
+            if (t == widget.transform) return true;
+        return false;
+    }
 
     bool Raycast(Vector2 screenPoint, out RaycastTarget target, out bool onWidget)
     {

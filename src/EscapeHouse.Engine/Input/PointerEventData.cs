@@ -6,7 +6,6 @@ namespace EscapeHouse.Engine;
 public sealed class PointerEventData
 {
     public Vector2 position;
-    public int pointerId;
 
     /// <summary>The object the raycast hit (the handler may sit on it or on an ancestor).</summary>
     public GameObject? hitObject;

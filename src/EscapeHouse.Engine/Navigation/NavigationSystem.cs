@@ -13,9 +13,6 @@ public sealed class NavigationSystem : IFrameSystem
     /// <summary>The mesh agents walk on, or null while no surface is enabled.</summary>
     public NavMesh? mesh => surface?.mesh;
 
-    /// <summary>Agents currently under the system's control.</summary>
-    public int agentCount => agents.Count;
-
     internal void AddSurface(NavMeshSurface s)
     {
         if (surface != null && surface != s)

@@ -12,6 +12,4 @@ public sealed class Material(string name, Color color)
     /// <summary>Texture repeats per unit of the mesh's texture coordinates.</summary>
     public float tiling = 1f;
 
-    public Material Clone(string? newName = null) =>
-        new(newName ?? name, color) { texture = texture, emission = emission, tiling = tiling };
 }

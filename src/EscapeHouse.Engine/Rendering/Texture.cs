@@ -66,13 +66,6 @@ public sealed class Texture
         pixels[i + 3] = ToByte(c.a);
     }
 
-    public Color GetPixel(int x, int y)
-    {
-        var pixels = this.pixels;
-        var i = (y * width + x) * 4;
-        return new Color(pixels[i] / 255f, pixels[i + 1] / 255f, pixels[i + 2] / 255f, pixels[i + 3] / 255f);
-    }
-
     /// <summary>Call after changing pixels so the renderer uploads them again.</summary>
     public void Apply() => version++;
 

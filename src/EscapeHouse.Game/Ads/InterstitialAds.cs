@@ -3,7 +3,8 @@ using EscapeHouse.Engine;
 namespace EscapeHouse.Game;
 
 /// <summary>Loads one interstitial when it starts and offers <see cref="ReturnHome"/>: the way back to the
-/// title scene that shows the interstitial first when it has loaded, and goes home when it is closed.</summary>
+/// title scene that shows the interstitial first when it has loaded, and goes home when it is closed or
+/// fails to show.</summary>
 public sealed class InterstitialAds : Component
 {
     public const string TitleScene = "Home";
@@ -23,6 +24,7 @@ public sealed class InterstitialAds : Component
         interstitial.failedToLoad += HandleOnAdFailedToLoad;
         interstitial.opening += HandleOnAdOpened;
         interstitial.closed += HandleOnAdClosed;
+        interstitial.failedToShow += HandleOnAdFailedToShow;
         interstitial.leftApplication += HandleOnAdLeavingApplication;
         interstitial.LoadAd(AdLoadRequest.Default());
     }
@@ -49,6 +51,12 @@ public sealed class InterstitialAds : Component
     public void HandleOnAdClosed(object? sender, EventArgs args)
     {
         Debug.Log("HandleAdClosed event received");
+        Host.Scenes.LoadScene(TitleScene);
+    }
+
+    public void HandleOnAdFailedToShow(object? sender, AdFailedEventArgs args)
+    {
+        Debug.Log("HandleAdFailedToShow event received with message: " + args.Message);
         Host.Scenes.LoadScene(TitleScene);
     }
 

@@ -5,7 +5,7 @@ namespace EscapeHouse.Game;
 
 /// <summary>Keeps one rewarded advertisement loaded, shows in the hint offer whether it is ready, shows it
 /// when the player asks, and shows the current hint's page when the reward is earned. Every closed
-/// advertisement is followed by a new load.</summary>
+/// advertisement, and every one that failed to show, is followed by a new load.</summary>
 public sealed class RewardsAds : Component
 {
     /// <summary>The current advertisement; replaced on every reload.</summary>
@@ -30,10 +30,10 @@ public sealed class RewardsAds : Component
         rewardedAd.loaded += HandleRewardedAdLoaded;
         rewardedAd.rewardEarned += HandleUserEarnedReward;
         rewardedAd.closed += HandleRewardedAdClosed;
+        rewardedAd.failedToShow += HandleRewardedAdFailedToShow;
         // For the log only: these change nothing
         rewardedAd.failedToLoad += HandleRewardedAdFailedToLoad;
         rewardedAd.opening += HandleRewardedAdOpening;
-        rewardedAd.failedToShow += HandleRewardedAdFailedToShow;
         rewardedAd.LoadAd(AdLoadRequest.Default());
     }
 
@@ -59,11 +59,16 @@ public sealed class RewardsAds : Component
 
     public void HandleRewardedAdClosed(object? sender, EventArgs args)
     {
+        ShowNotReady();
+        Debug.Log("HandleRewardedAdClosed event received");
+        CreateAndLoadRewardedAd();
+    }
+
+    void ShowNotReady()
+    {
         message.text = languageManager.GetLocalizeText("ad_2");
         icon_true.SetActive(false);
         icon_false.SetActive(true);
-        Debug.Log("HandleRewardedAdClosed event received");
-        CreateAndLoadRewardedAd();
     }
 
     public void HandleRewardedAdFailedToLoad(object? sender, AdFailedEventArgs args) =>
@@ -71,6 +76,12 @@ public sealed class RewardsAds : Component
 
     public void HandleRewardedAdOpening(object? sender, EventArgs args) => Debug.Log("HandleRewardedAdOpening event received");
 
-    public void HandleRewardedAdFailedToShow(object? sender, AdFailedEventArgs args) =>
+    /// <summary>A video that could not be shown is spent: the next one is loaded, as after a close, so the
+    /// offer does not stay dead.</summary>
+    public void HandleRewardedAdFailedToShow(object? sender, AdFailedEventArgs args)
+    {
+        ShowNotReady();
         Debug.Log("HandleRewardedAdFailedToShow event received with message: " + args.Message);
+        CreateAndLoadRewardedAd();
+    }
 }

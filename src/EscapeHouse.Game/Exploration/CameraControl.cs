@@ -9,7 +9,8 @@ namespace EscapeHouse.Game;
 /// destination.
 /// <para>Turning: a rotation button (or arrow key) held longer than <see cref="shortPress"/> turns at
 /// <see cref="roteSpeed"/> and stops where it is released; a shorter press turns by one
-/// <see cref="stepAngle"/> from where the press began, eased, so it always ends on the same view. Two
+/// <see cref="stepAngle"/> from where the view stood when the press began to turn it, eased, so it always
+/// ends on the same view (a press begun during a walk counts from the heading the walk left). Two
 /// quick presses turn two steps. A wheel notch turns one step; a drag of the room view turns with the
 /// pointer. None of them turns during a walk or in a close-up.</para>
 /// </summary>
@@ -65,7 +66,7 @@ public sealed class CameraControl : Component, IViewTurnHandler
     public float dragDegreesPerPixel = 0.1f;
 
     float heldTime, heldSign, pressBase;
-    bool stepping;
+    bool stepping, pressBaseSet;
     float stepFrom, stepTo, stepElapsed;
     float wheel;
 
@@ -98,6 +99,7 @@ public sealed class CameraControl : Component, IViewTurnHandler
         if (!activeControl) return;
         if (dir != Dir.none)
         {
+            if (!pressBaseSet) (pressBase, pressBaseSet) = (Yaw, true);
             heldTime += Time.deltaTime;
             if (dir == Dir.right) transform.Yaw(roteSpeed * Time.deltaTime * flip);
             else transform.Yaw(-(roteSpeed * Time.deltaTime * flip));
@@ -129,6 +131,8 @@ public sealed class CameraControl : Component, IViewTurnHandler
         if (activeControl) turnSound.Play(this);
         heldTime = 0;
         heldSign = dir == Dir.right ? 1f : -1f;
+        // A press begun during a walk or a close-up takes its base when it first turns the view.
+        pressBaseSet = activeControl;
         pressBase = stepping ? stepTo : Yaw;
         stepping = false;
     }
@@ -136,7 +140,7 @@ public sealed class CameraControl : Component, IViewTurnHandler
     /// <summary>A press shorter than <see cref="shortPress"/> becomes one step from where it began.</summary>
     void EndHold()
     {
-        if (heldTime < shortPress && activeControl) StartStep(pressBase, heldSign);
+        if (heldTime < shortPress && activeControl) StartStep(pressBaseSet ? pressBase : Yaw, heldSign);
     }
 
     void StartStep(float from, float sign)
@@ -222,6 +226,9 @@ public sealed class CameraControl : Component, IViewTurnHandler
     public void MoveEnd()
     {
         Debug.Log("到着");
+        // Stand on the destination now: the agent's last few centimetres would turn the player towards
+        // it for several frames, against a held rotation button.
+        navMeshAgent.Warp(navMeshAgent.destination);
         flagManager.hubPoints[goalHub]!.inThis!();
         playerData.hubPoint = goalHub;
         rotate = false;

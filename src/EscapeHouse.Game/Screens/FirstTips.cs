@@ -16,6 +16,8 @@ public sealed class FirstTips : Component, ILocalizedScreen
     public LanguageManager languageManager = null!;
     public GameObject card = null!;
     public Text text = null!;
+    /// <summary>The card's "OK".</summary>
+    public Button ok = null!;
     public PlayerData playerData = null!;
     public CameraControl cameraControl = null!;
     /// <summary>The room view's rotation buttons: shown only when no close-up is open.</summary>

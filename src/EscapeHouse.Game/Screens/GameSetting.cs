@@ -30,7 +30,8 @@ public sealed class GameSetting : Component
         var level = prefs.GetInt(SaveKeys.RoteSpeedSetting);
         Debug.Log("FPS" + fps.ToString(CultureInfo.InvariantCulture) + "/カメラ方向" + DebugLog.Format(flip)
                   + "/カメラ回転速度" + level.ToString(CultureInfo.InvariantCulture));
-        FPS_Settings(fps);
+        // None stored (a play scene started without a new game): the platform keeps its rate and no 0 is written.
+        if (fps != 0) FPS_Settings(fps);
         CameraRotaionDirection_Settings(flip);
         // The stored speed applies from the start, not only once the settings window has been opened.
         speedLevel = SavedValues.RoteSpeed(level);

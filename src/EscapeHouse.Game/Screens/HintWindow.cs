@@ -3,7 +3,8 @@ using EscapeHouse.Engine;
 namespace EscapeHouse.Game;
 
 /// <summary>The hint window: where no hint is offered it shows page 0; elsewhere the offer, and the
-/// hint's page once the reward has been earned. Nothing about seen hints is kept.</summary>
+/// hint's page once the reward has been earned. A page earned once opens at once for the rest of the play
+/// scene, from any view that offers it; nothing of it is saved.</summary>
 public sealed class HintWindow : Component
 {
     /// <summary>Page n shows hint n; page 0 says there is no hint here.</summary>
@@ -14,6 +15,9 @@ public sealed class HintWindow : Component
     public GameObject window = null!;
     public GameObject? icon;
     public int _num;
+
+    /// <summary>The pages earned in this play scene, by hint number.</summary>
+    readonly HashSet<int> unlocked = new();
 
     /// <summary>The hint number of the current view; 0 for none. Writing only stores it.</summary>
     public int num
@@ -32,6 +36,7 @@ public sealed class HintWindow : Component
         else
         {
             window.SetActive(true);
+            if (unlocked.Contains(num)) hints[num].SetActive(true);
         }
     }
 
@@ -45,6 +50,7 @@ public sealed class HintWindow : Component
     public void DisplayHint()
     {
         if (!isActiveAndEnabled || num == 0 || !window.activeSelf) return;
+        unlocked.Add(num);
         hints[num].SetActive(true);
     }
 }

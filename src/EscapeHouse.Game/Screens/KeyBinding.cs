@@ -1,4 +1,3 @@
-using System.Numerics;
 using EscapeHouse.Engine;
 
 namespace EscapeHouse.Game;
@@ -19,7 +18,7 @@ public sealed class KeyBinding : Component
 
     public void Press()
     {
-        if (!Reachable()) return;
+        if (!Host.GetSystem<EventSystem>().Reaches(gameObject)) return;
         pressed = true;
         onPress?.Invoke();
     }
@@ -29,15 +28,5 @@ public sealed class KeyBinding : Component
         if (!pressed) return;
         pressed = false;
         onRelease?.Invoke();
-    }
-
-    bool Reachable()
-    {
-        var events = Host.GetSystem<EventSystem>();
-        var r = gameObject.Require<RectTransform>().GetScreenRect(events.screenSize);
-        if (!events.Raycast(new Vector2(r.x + r.width / 2, r.y + r.height / 2), out var hit)) return false;
-        for (var t = hit.gameObject.transform; t != null; t = t.parent)
-            if (t == transform) return true;
-        return false;
     }
 }

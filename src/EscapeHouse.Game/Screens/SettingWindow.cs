@@ -2,7 +2,8 @@ using EscapeHouse.Engine;
 
 namespace EscapeHouse.Game;
 
-/// <summary>The settings window: each time it is shown, its controls are set to the current values.</summary>
+/// <summary>The settings window: each time it is shown, its controls are set to the current values. Its
+/// Quit control ends the game as closing the window does (the play time is saved).</summary>
 public sealed class SettingWindow : Component
 {
     public GameSetting gameSetting = null!;
@@ -13,4 +14,6 @@ public sealed class SettingWindow : Component
         gameSetting.OpenSettingWindow();
         soundSetting.OpenSettingWindow();
     }
+
+    public void QuitGame() => Host.Application.Quit();
 }

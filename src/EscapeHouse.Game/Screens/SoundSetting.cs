@@ -7,7 +7,8 @@ namespace EscapeHouse.Game;
 /// kept in one stored integer, "sound_Setting": 0 when nothing is stored (level 8, heard), level + 1
 /// while heard and −(level + 1) while muted, so muting keeps the level to return to. The stored value
 /// reaches the audio layer when the scene is created (<see cref="Apply"/>, also used by the title scene)
-/// and at every change in the window.
+/// and at every change in the window. A third control keeps the sound on while the window is in the
+/// background ("backgroundSound_Setting" 1); by default the game is silent there.
 /// </summary>
 public sealed class SoundSetting : Component
 {
@@ -20,6 +21,7 @@ public sealed class SoundSetting : Component
     // Scene wiring
     public Slider volumeSlider = null!;
     public Toggle muteToggle = null!;
+    public Toggle backgroundToggle = null!;
 
     /// <summary>The current volume level, 0 to <see cref="MaxLevel"/>.</summary>
     public int level = DefaultLevel;
@@ -35,6 +37,7 @@ public sealed class SoundSetting : Component
         var (level, muted) = Decode(host.Prefs.GetInt(SaveKeys.SoundSetting));
         host.Audio.volume = level / (float)MaxLevel;
         host.Audio.mute = muted;
+        host.Audio.heardInBackground = host.Prefs.GetInt(SaveKeys.BackgroundSound) == 1;
         return (level, muted);
     }
 
@@ -60,11 +63,19 @@ public sealed class SoundSetting : Component
         Store();
     }
 
+    /// <summary>From the background toggle: on keeps the sound while another window has the focus.</summary>
+    public void Background_Settings()
+    {
+        Host.Audio.heardInBackground = backgroundToggle.isOn;
+        Host.Prefs.SetInt(SaveKeys.BackgroundSound, backgroundToggle.isOn ? 1 : 0);
+    }
+
     /// <summary>Sets the window's controls to the current values without firing their wiring.</summary>
     public void OpenSettingWindow()
     {
         volumeSlider.SetValueWithoutNotify(level);
         muteToggle.SetIsOnWithoutNotify(muted);
+        backgroundToggle.SetIsOnWithoutNotify(Host.Audio.heardInBackground);
     }
 
     void Store()

@@ -12,14 +12,4 @@ public static class ItemCatalogue
         new Item { id = ItemIds.Key, name = "Key", key = "item_key" },
         new Item { id = ItemIds.Rag, name = "Rag", key = "item_rag" },
     ];
-
-    /// <summary>Throws unless element n is the record with id n for every id.</summary>
-    public static void Check(IReadOnlyList<Item> catalogue)
-    {
-        if (catalogue.Count != ItemIds.Count)
-            throw new InvalidOperationException($"the item catalogue holds {catalogue.Count} records, not {ItemIds.Count}");
-        for (var i = 0; i < catalogue.Count; i++)
-            if (catalogue[i].id != i)
-                throw new InvalidOperationException($"catalogue element {i} has id {catalogue[i].id}");
-    }
 }

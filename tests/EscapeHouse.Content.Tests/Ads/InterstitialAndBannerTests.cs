@@ -9,10 +9,14 @@ public class InterstitialAndBannerTests
 {
     const string Confirm = "ReturnWindow/Panel/ReturnHomeButton";
 
-    [Fact]
-    public void Returning_home_before_the_interstitial_has_loaded_goes_home_at_once_with_the_play_time_saved()
+    // Still loading, or loaded but failing to show: either way the first confirmation goes home.
+    [Theory]
+    [InlineData("slow", false)]
+    [InlineData("noshow", true)]
+    public void Returning_home_without_an_interstitial_to_show_goes_home_at_once_with_the_play_time_saved(string network, bool loaded)
     {
-        var f = new AdScreenFixture("slow");
+        var f = new AdScreenFixture(network);
+        if (loaded) Assert.True(f.loop.Until(() => f.standIn.play.interstitialAds.interstitial!.IsLoaded(), 5));
         f.standIn.player.time = 42.5f;
         f.screen.Tap("HomeIcon");
         f.screen.Tap(Confirm);

@@ -100,6 +100,35 @@ public class RewardsAdsTests
         Assert.Contains("HandleRewardedAdRewarded event received for 2.5 coins", f.AdLines());
     }
 
+    // The video is on top: Escape does nothing until its close control shows, then closes the video
+    // alone, and the next press closes the hint window under it.
+    [Fact]
+    public void Escape_closes_the_video_once_its_close_control_shows_and_then_the_hint_window()
+    {
+        var f = new AdScreenFixture("house");
+        f.OpenOffer();
+        Assert.True(f.WaitUntilReady());
+        f.screen.Tap(AdScreenFixture.Watch);
+        var inputs = f.screen.host.GetSystem<NamedInputs>();
+        void Escape()
+        {
+            inputs.Press("escape");
+            inputs.Release("escape");
+            f.loop.Frames(1);
+        }
+
+        f.loop.Seconds(1f);
+        Escape();
+        Assert.NotNull(f.ads.showing);
+        f.loop.Seconds(2.5f);
+        Escape();
+        Assert.Null(f.ads.showing);
+        Assert.True(f.Shown(AdScreenFixture.Offer));
+        Escape();
+        Assert.False(f.Shown("HintWindow"));
+        Assert.False(f.Shown("SettingWindow"));
+    }
+
     [Fact]
     public void With_the_reward_withheld_the_page_stays_hidden()
     {
@@ -114,7 +143,7 @@ public class RewardsAdsTests
     }
 
     [Fact]
-    public void A_show_that_fails_leaves_the_offer_as_it_was_and_loads_nothing_new()
+    public void A_show_that_fails_loads_a_new_video_for_the_next_request()
     {
         var f = new AdScreenFixture("noshow");
         f.OpenOffer();
@@ -124,9 +153,11 @@ public class RewardsAdsTests
         f.loop.Frames(2);
 
         Assert.Null(f.ads.showing);
-        Assert.True(f.Shown(ReadyIcon));
-        Assert.Same(ad, f.rewards.rewardedAd);
+        Assert.True(f.Shown(WaitingIcon));
+        Assert.NotSame(ad, f.rewards.rewardedAd);
         Assert.Contains("HandleRewardedAdFailedToShow event received with message: " + AdNetworkSettings.DefaultShowFailure, f.AdLines());
+        Assert.True(f.WaitUntilReady());
+        Assert.True(f.Shown(ReadyIcon));
     }
 
     [Fact]

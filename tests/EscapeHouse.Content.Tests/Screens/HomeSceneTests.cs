@@ -115,6 +115,12 @@ public class HomeSceneTests
         Assert.False(Shown("Confirmation"));
         Assert.Equal(saved, screen.Stored());
 
+        // Escape cancels too.
+        screen.Tap("StartButton");
+        screen.host.GetSystem<NamedInputs>().Press("escape");
+        Assert.False(Shown("Confirmation"));
+        Assert.Equal(saved, screen.Stored());
+
         screen.Tap("StartButton");
         screen.Tap("Confirmation/Panel/NewGameButton");
         Assert.True(Shown("LoadUI"));

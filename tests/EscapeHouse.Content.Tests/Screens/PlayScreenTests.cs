@@ -91,19 +91,37 @@ public class PlayScreenTests
         Assert.Equal(CameraControl.Dir.none, camera.dir);
     }
 
-    [Fact]
-    public void Escape_leaves_a_close_up_view_and_does_nothing_outside_one()
+    // Escape closes what is on top, one thing a press: the open window, the tip, then the close-up; in
+    // the room view it opens the settings.
+    [Theory]
+    [InlineData("", "SettingWindow", "")]
+    [InlineData("close-up", "", "ReturnButton")]
+    [InlineData("SettingsIcon", "", "SettingWindow")]
+    [InlineData("HomeIcon", "", "ReturnWindow")]
+    [InlineData("close-up HintIcon", "ReturnButton", "HintWindow")]
+    [InlineData("tip", "", "TipCard")]
+    public void Escape_closes_the_topmost_window_then_the_close_up_and_opens_the_settings_in_the_room_view(string open, string shownAfter, string goneAfter)
     {
+        if (!open.Contains("tip")) screen.prefs.SetInt(SaveKeys.TipsSeen, 7);
         Start();
+        screen.loop.Frames(2);
+        foreach (var step in open.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (step == "close-up") zoom.ZoomIn();
+            else if (step != "tip") screen.Tap(step);
+        }
+        if (goneAfter != "") Assert.True(Shown(goneAfter));
         var inputs = screen.host.GetSystem<NamedInputs>();
+
         inputs.Press("escape");
         inputs.Release("escape");
-        zoom.ZoomIn();
+        screen.loop.Frames(1);
 
-        inputs.Press("escape");
-
-        Assert.False(Shown("ReturnButton"));
-        Assert.True(playerCamera.activeSelf);
+        if (shownAfter != "") Assert.True(Shown(shownAfter));
+        if (goneAfter != "") Assert.False(Shown(goneAfter));
+        if (shownAfter != "SettingWindow") Assert.False(Shown("SettingWindow"));
+        Assert.Equal(open.Contains("close-up") && goneAfter != "ReturnButton", !playerCamera.activeSelf);
+        Assert.Equal(SceneNames.MainGame, screen.scene.name);
     }
 
     [Theory]
@@ -212,8 +230,9 @@ public class PlayScreenTests
         (["DirectionLabel"], ["RoteNormal", "RoteFlip"], []),
         (["SpeedLabel"], ["SpeedSlider"], ["SpeedSlow", "SpeedNormal", "SpeedFast"]),
         (["SoundLabel"], ["VolumeSlider", "MuteToggle"], []),
+        (["BackgroundLabel"], ["BackgroundSoundToggle"], []),
         (["LanguageLabel"], ["LanguageJapanese", "LanguageEnglish"], []),
-        (["ShowTipsButton"], [], []),
+        (["ShowTipsButton"], ["QuitButton"], []),
     ];
 
     [Fact]
@@ -245,6 +264,36 @@ public class PlayScreenTests
         }
         var handle = At("SpeedSlider/Handle");
         Assert.All(SettingRows[4].under.Select(At), mark => Assert.InRange(mark.y, handle.yMax - 0.5f, handle.yMax + 6f));
+    }
+
+    [Fact]
+    public void The_settings_quit_control_ends_the_game()
+    {
+        Start();
+        screen.Tap("SettingsIcon");
+
+        screen.Tap("SettingWindow/Panel/QuitButton");
+
+        Assert.True(screen.host.quitRequested);
+    }
+
+    // In the background the game is silent unless the player chose to keep the sound; the choice is stored.
+    [Fact]
+    public void The_background_sound_choice_is_stored_and_keeps_the_sound_when_the_window_is_in_the_background()
+    {
+        Start();
+        var audio = screen.host.Audio;
+        audio.inBackground = true;
+        Assert.False(audio.heardInBackground);
+        screen.Tap("SettingsIcon");
+
+        screen.Tap("SettingWindow/Panel/BackgroundSoundToggle");
+
+        Assert.True(audio.heardInBackground);
+        Assert.Equal(1, screen.prefs.GetInt(SaveKeys.BackgroundSound));
+        screen.Tap("SettingWindow/Panel/BackgroundSoundToggle");
+        Assert.False(audio.heardInBackground);
+        Assert.Equal(0, screen.prefs.GetInt(SaveKeys.BackgroundSound));
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public sealed class GameProcess : IDisposable
         folder ??= Directory.CreateTempSubdirectory("escapehouse-test-").FullName;
         File.WriteAllText(Path.Combine(folder, "script.txt"), script);
         var game = Path.Combine(AppContext.BaseDirectory, "EscapeHouse.dll");
-        var args = new List<string> { game, "--scene", scene, "--script", "script.txt", "--prefs", "prefs.json", "--seed", "1", "--lang", "ja" };
+        var args = new List<string> { game, "--scene", scene, "--script", "script.txt", "--prefs", "prefs.json", "--seed", "1", "--lang", "ja", "--print-log" };
         if (!window) args.Add("--headless");
         else if (!realClock) args.AddRange(["--fast-clock", FastClock.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
         if (extraArgs != null) args.AddRange(extraArgs);

@@ -12,6 +12,19 @@ public class ProcessTests
         Assert.Contains("tapped Box_Green", run.Output);
     }
 
+    // A player's console stays quiet: the debug log goes to the file beside the save, and to standard
+    // output only when asked.
+    [Fact]
+    public void The_debug_log_goes_to_the_log_file_and_to_standard_output_only_with_print_log()
+    {
+        using var run = GameProcess.Run("tapobj Box_Green\nexpect-log tapped Box_Green\nquit\n", window: false,
+            adjust: s => s.ArgumentList.Remove("--print-log"));
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.DoesNotContain("tapped Box_Green", run.Output);
+        Assert.Contains("tapped Box_Green", File.ReadAllLines(Path.Combine(run.Folder, GameSession.LogFileName)));
+    }
+
     [Fact]
     public void A_failing_command_ends_the_run_with_a_non_zero_status_naming_the_line()
     {

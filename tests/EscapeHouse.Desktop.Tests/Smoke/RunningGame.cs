@@ -20,7 +20,7 @@ public sealed class RunningGame : IDisposable
         var start = new ProcessStartInfo("env") { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { hangupIgnored ? "--ignore-signal=HUP" : "--default-signal=HUP", "dotnet",
                      Path.Combine(AppContext.BaseDirectory, "EscapeHouse.dll"), "--headless", "--scene", scene, "--script", "script.txt",
-                     "--prefs", prefs, "--seed", "1", "--lang", "ja" })
+                     "--prefs", prefs, "--seed", "1", "--lang", "ja", "--print-log" })
             start.ArgumentList.Add(a);
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) => Append(output, e.Data);

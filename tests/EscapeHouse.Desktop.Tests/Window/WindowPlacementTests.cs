@@ -91,7 +91,7 @@ public sealed class WindowPlacementTests : IDisposable
     [Theory]
     [InlineData(100, 80, 1280, 720, true, 100, 80, 1280, 720, true)]
     [InlineData(100, 80, 4000, 3000, true, 100, 80, 1920, 1080, true)]
-    [InlineData(100, 80, 10, 10, true, 100, 80, 480, 270, true)]
+    [InlineData(100, 80, 10, 10, true, 100, 80, 640, 360, true)]
     [InlineData(3000, 80, 1280, 720, true, 0, 0, 1280, 720, false)]
     [InlineData(-500, 80, 1280, 720, true, 0, 0, 1280, 720, false)]
     [InlineData(100, 80, 1280, 720, false, 0, 0, 1280, 720, false)]

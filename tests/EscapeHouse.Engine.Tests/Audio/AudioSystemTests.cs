@@ -44,16 +44,22 @@ public sealed class AudioSystemTests : IDisposable
         for (var i = 0; i < frames; i++) host.Step(Frame);
     }
 
+    // In the background (the window lost the focus) the sound is off unless the player keeps it.
     [Theory]
-    [InlineData(1f, false, true)]
-    [InlineData(0.3f, false, true)]
-    [InlineData(0f, false, false)]
-    [InlineData(1f, true, false)]
-    [InlineData(-2f, false, false)]
-    public void A_one_shot_is_heard_and_recorded_only_at_a_volume_above_zero_and_unmuted(float volume, bool mute, bool heard)
+    [InlineData(1f, false, false, false, true)]
+    [InlineData(0.3f, false, false, false, true)]
+    [InlineData(0f, false, false, false, false)]
+    [InlineData(1f, true, false, false, false)]
+    [InlineData(-2f, false, false, false, false)]
+    [InlineData(1f, false, true, false, false)]
+    [InlineData(1f, false, true, true, true)]
+    [InlineData(1f, true, true, true, false)]
+    public void A_one_shot_is_heard_and_recorded_only_at_a_volume_above_zero_and_unmuted(float volume, bool mute, bool inBackground,
+        bool heardInBackground, bool heard)
     {
         audio.volume = volume;
         audio.mute = mute;
+        (audio.inBackground, audio.heardInBackground) = (inBackground, heardInBackground);
         var voice = audio.Play(click);
 
         Assert.Equal(heard, voice >= 0);

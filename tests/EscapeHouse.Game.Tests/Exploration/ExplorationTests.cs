@@ -127,6 +127,39 @@ public class ExplorationTests
         Assert.Equal(expected, TurnedFrom(start, f), 3);
     }
 
+    // The walk turns the player towards where it goes: a press begun on the way is one step from the
+    // heading the walk left, and a held button turns from the first frame at the hub.
+    [Fact]
+    public void A_press_begun_during_a_walk_steps_from_the_arrival_heading()
+    {
+        var f = new ExplorationFixture();
+        f.Start();
+        f.control.roteSpeed = 60f;
+        f.move14To16.Touch();
+        f.control.ArrowInput("right");
+        Assert.True(f.loop.Until(() => !f.control.isMove, 10f));
+        // The frame of the arrival already turned the view by one frame's 1°.
+        var arrived = f.player.transform.eulerAngles.Y - 1f;
+        f.loop.Frames(3);
+        f.control.ArrowInput("none");
+        f.loop.Frames(60);
+        Assert.Equal(45f, TurnedFrom(arrived, f), 2);
+    }
+
+    [Fact]
+    public void A_held_direction_turns_from_the_first_frames_at_the_hub()
+    {
+        var f = new ExplorationFixture();
+        f.Start();
+        f.control.roteSpeed = 60f;
+        f.move14To16.Touch();
+        Assert.True(f.loop.Until(() => !f.control.isMove, 10f));
+        var arrived = f.player.transform.eulerAngles.Y;
+        f.control.ArrowInput("right");
+        f.loop.Frames(6);
+        Assert.Equal(6f, TurnedFrom(arrived, f), 2);
+    }
+
     [Fact]
     public void A_drag_of_the_room_view_turns_with_the_pointer_and_taps_nothing()
     {

@@ -184,6 +184,7 @@ public sealed class EndgameFixture
         exit._camera = s.Create("ExitCamera");
         exit._camera.SetActive(false);
         (exit.roteButton, exit.returnbutton, exit.flagManager) = (f.rotationButton, f.returnButton, flagManager);
+        exit.playerCamera = f.player.transform.GetChild(0).gameObject;
         result = s.Create("Result");
         result.SetActive(false);
         exit.result = result;

@@ -35,6 +35,7 @@ public class GameSettingTests
             var sound = setting.gameObject.AddComponent<SoundSetting>();
             sound.volumeSlider = s.Create("VolumeSlider", window.transform).AddComponent<Slider>();
             sound.muteToggle = s.Create("MuteToggle", window.transform).AddComponent<Toggle>();
+            sound.backgroundToggle = s.Create("BackgroundSoundToggle", window.transform).AddComponent<Toggle>();
             settingWindow.soundSetting = sound;
             var fps = s.Create("FpsGroup").AddComponent<ToggleGroup>();
             var direction = s.Create("DirectionGroup").AddComponent<ToggleGroup>();
@@ -67,18 +68,19 @@ public class GameSettingTests
     }
 
     [Theory]
-    [InlineData(30, 1f, 2, "FPS30/カメラ方向1/カメラ回転速度2", 30, 1f, 2, 60f)]
-    [InlineData(60, -1f, 4, "FPS60/カメラ方向-1/カメラ回転速度4", 60, -1f, 4, 180f)]
+    [InlineData(30, 1f, 2, "FPS30/カメラ方向1/カメラ回転速度2", 30, 30, 1f, 2, 60f)]
+    [InlineData(60, -1f, 4, "FPS60/カメラ方向-1/カメラ回転速度4", 60, 60, -1f, 4, 180f)]
     // Out of range, each is brought to the nearest legal value: a direction near 0 would stop the view
-    // turning, a frame rate of 0 would be unlimited.
-    [InlineData(30, 0.001f, 0, "FPS30/カメラ方向0.001/カメラ回転速度0", 30, 1f, 0, 20f)]
-    [InlineData(30, -0.5f, 0, "FPS30/カメラ方向-0.5/カメラ回転速度0", 30, -1f, 0, 20f)]
-    [InlineData(0, 0f, 0, "FPS0/カメラ方向0/カメラ回転速度0", 30, 1f, 0, 20f)]
-    [InlineData(-1, 1f, -5, "FPS-1/カメラ方向1/カメラ回転速度-5", 30, 1f, 0, 20f)]
-    [InlineData(2_000_000_000, 1e6f, 1_000_000, "FPS2000000000/カメラ方向1000000/カメラ回転速度1000000", 60, 1f, 4, 180f)]
-    [InlineData(30, 1f, 7, "FPS30/カメラ方向1/カメラ回転速度7", 30, 1f, 4, 180f)]
+    // turning, a frame rate below 1 would be unlimited.
+    [InlineData(30, 0.001f, 0, "FPS30/カメラ方向0.001/カメラ回転速度0", 30, 30, 1f, 0, 20f)]
+    [InlineData(30, -0.5f, 0, "FPS30/カメラ方向-0.5/カメラ回転速度0", 30, 30, -1f, 0, 20f)]
+    // No frame rate stored: the platform keeps its own (-1, the window's default) and none is written.
+    [InlineData(0, 0f, 0, "FPS0/カメラ方向0/カメラ回転速度0", -1, 0, 1f, 0, 20f)]
+    [InlineData(-1, 1f, -5, "FPS-1/カメラ方向1/カメラ回転速度-5", 30, 30, 1f, 0, 20f)]
+    [InlineData(2_000_000_000, 1e6f, 1_000_000, "FPS2000000000/カメラ方向1000000/カメラ回転速度1000000", 60, 60, 1f, 4, 180f)]
+    [InlineData(30, 1f, 7, "FPS30/カメラ方向1/カメラ回転速度7", 30, 30, 1f, 4, 180f)]
     public void Creation_logs_the_stored_settings_and_applies_all_three_within_their_ranges(
-        int fps, float flip, int level, string line, int appliedFps, float appliedFlip, int appliedLevel, float speed)
+        int fps, float flip, int level, string line, int appliedFps, int storedFps, float appliedFlip, int appliedLevel, float speed)
     {
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
@@ -92,9 +94,18 @@ public class GameSettingTests
         }
 
         Assert.Equal(line, log.Lines[0]);
-        Assert.Equal((appliedFps, appliedFps), (host.Application.targetFrameRate, host.Prefs.GetInt(SaveKeys.FpsSetting)));
+        Assert.Equal((appliedFps, storedFps), (host.Application.targetFrameRate, host.Prefs.GetInt(SaveKeys.FpsSetting)));
         Assert.Equal((appliedFlip, appliedFlip), (camera.flip, host.Prefs.GetFloat(SaveKeys.FlipSetting)));
         Assert.Equal((appliedLevel, speed), (setting.speedLevel, camera.roteSpeed));
+    }
+
+    [Fact]
+    public void Started_with_nothing_stored_no_frame_rate_is_written()
+    {
+        host.Scenes.LoadSceneImmediately("S");
+        host.Step(1f / 60);
+
+        Assert.DoesNotContain(SaveKeys.FpsSetting, host.Prefs.Keys);
     }
 
     [Theory]

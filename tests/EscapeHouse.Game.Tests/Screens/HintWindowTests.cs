@@ -2,12 +2,13 @@ using EscapeHouse.Engine;
 
 namespace EscapeHouse.Game.Tests.Screens;
 
-/// <summary>The hint window with seven pages and two close-ups (hint 3 and no hint), as the play screen has them.</summary>
+/// <summary>The hint window with seven pages and three close-ups (two with hint 3, one with none), as the
+/// play screen has them.</summary>
 public class HintWindowTests
 {
     readonly EngineHost host = TestSounds.With(new EngineHost());
     HintWindow hint = null!;
-    ZoomArea withHint = null!, withoutHint = null!;
+    ZoomArea withHint = null!, sameHint = null!, withoutHint = null!;
     GameObject playerCamera = null!, rotation = null!, returnButton = null!;
 
     public HintWindowTests()
@@ -29,6 +30,7 @@ public class HintWindowTests
             returnButton = s.Create("ReturnButton");
             returnButton.AddComponent<Returnbutton>();
             withHint = Zoom(s, "ZoomArea_Hint3", 3);
+            sameHint = Zoom(s, "ZoomArea_AlsoHint3", 3);
             withoutHint = Zoom(s, "ZoomArea_NoHint", 0);
         });
         host.Scenes.LoadSceneImmediately("S");
@@ -70,9 +72,26 @@ public class HintWindowTests
         Assert.Equal("Offer", Visible());
         hint.DisplayHint();
         Assert.Equal("Offer,Page3", Visible());
+    }
+
+    // A page paid for once opens at once for the rest of the play scene, also from another view with it.
+    [Fact]
+    public void A_page_once_unlocked_opens_again_at_once()
+    {
+        withHint.ZoomIn();
+        Show();
+        hint.DisplayHint();
         Hide();
         Show();
-        Assert.Equal("Offer", Visible());
+        Assert.Equal("Offer,Page3", Visible());
+        Hide();
+        returnButton.Require<Returnbutton>().Touch();
+        Show();
+        Assert.Equal("Page0", Visible());
+        Hide();
+        sameHint.ZoomIn();
+        Show();
+        Assert.Equal("Offer,Page3", Visible());
     }
 
     [Fact]

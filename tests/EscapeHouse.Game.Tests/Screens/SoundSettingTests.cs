@@ -25,6 +25,7 @@ public class SoundSettingTests
             toggle.onValueChanged.AddCall(sound, nameof(SoundSetting.Mute_Settings));
             sound.volumeSlider = slider;
             sound.muteToggle = toggle;
+            sound.backgroundToggle = s.Create("BackgroundSoundToggle", window.transform).AddComponent<Toggle>();
             var opener = window.AddComponent<SoundWindowStandIn>();
             opener.sound = sound;
         });

@@ -172,9 +172,7 @@ public class PlayerDataTests
     public void The_catalogue_is_indexed_by_id()
     {
         var items = ItemCatalogue.Create();
-        ItemCatalogue.Check(items);
+        Assert.Equal(Enumerable.Range(0, ItemIds.Count), items.Select(i => i.id));
         Assert.Equal(items.Count, items.Select(i => i.key).Distinct().Count());
-        items.Reverse();
-        Assert.Throws<InvalidOperationException>(() => ItemCatalogue.Check(items));
     }
 }

@@ -19,8 +19,6 @@ public sealed class HouseMaterials
     public readonly Material floorPine = Textured("FloorPine", HouseTextures.WoodPlanks("PinePlanks", Color.Rgb(190, 156, 108), 3), 1.5f);
     public readonly Material floorChecker = Textured("FloorChecker",
         HouseTextures.Tiles("CheckerTiles", Color.Rgb(226, 218, 200), Color.Rgb(70, 72, 80), Color.Rgb(150, 145, 135), 4), 1.2f);
-    public readonly Material floorTiles = Textured("FloorTiles",
-        HouseTextures.Tiles("CreamTiles", Color.Rgb(214, 200, 176), Color.Rgb(204, 188, 164), Color.Rgb(140, 130, 118), 5), 1.0f);
 
     // Walls
     public readonly Material wallSage = Textured("WallSage",

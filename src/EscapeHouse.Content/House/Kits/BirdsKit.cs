@@ -35,7 +35,7 @@ public sealed class BirdsKit : Kit
     public override string name => "Prop_Birds";
 
     public override IReadOnlyList<CloseUp> closeUps { get; } =
-        [new("ZoomArea_Birds", [16], 0, new Vector3(0, 0.4f, 1.03f), new Vector3(0, 0.1f, 0.08f))];
+        [new("ZoomArea_Birds", [16], 2, new Vector3(0, 0.4f, 1.03f), new Vector3(0, 0.1f, 0.08f))];
 
     readonly Animator[] birds = new Animator[6];
 
@@ -77,6 +77,8 @@ public sealed class BirdsKit : Kit
         }
 
         var box = kit.root.AddComponent<BoxCollider>();
+        // Worked in the close-up only: from across the room a tap passes it and is a miss.
+        kit.root.layer = RayLayers.CloseUpPart;
         box.center = new Vector3(0, 0.1f, 0.1f);
         box.size = new Vector3(1.6f, 0.3f, 0.3f);
         kit.root.AddComponent<Animator>().controller = GroupController();

@@ -54,6 +54,7 @@ public sealed class ExitKit : Kit
         exit.blueSky = sky;
         exit.lightWall = lightWall;
         exit._camera = exitCamera;
+        exit.playerCamera = play.playerCamera;
         exit.roteButton = play.screen.rotationButton;
         exit.returnbutton = play.screen.returnButton;
         exit.result = play.screen.resultScreen;

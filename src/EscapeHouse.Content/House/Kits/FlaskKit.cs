@@ -30,7 +30,7 @@ public sealed class FlaskKit : Kit
     public override IReadOnlyList<CloseUp> closeUps { get; } =
         [
             // The flask on its stand, with room above the neck for the pouring bottle.
-            new("ZoomArea_Flask", [16], 0, new Vector3(0, 0.36f, 0.62f), new Vector3(0, 0.16f, 0))
+            new("ZoomArea_Flask", [16], 1, new Vector3(0, 0.36f, 0.62f), new Vector3(0, 0.16f, 0))
             {
                 subject = (new Vector3(0, 0.2f, 0), new Vector3(0.28f, 0.42f, 0.12f)),
             },
@@ -81,6 +81,8 @@ public sealed class FlaskKit : Kit
         stream.Finish().SetActive(false);
 
         var box = kit.root.AddComponent<BoxCollider>();
+        // Worked in the close-up only: from across the room a tap passes it and is a miss.
+        kit.root.layer = RayLayers.CloseUpPart;
         box.center = new Vector3(0, 0.17f, 0);
         box.size = new Vector3(0.26f, 0.36f, 0.26f);
         kit.root.AddComponent<Animator>().controller = Controller();

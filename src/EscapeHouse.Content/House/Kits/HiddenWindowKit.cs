@@ -24,12 +24,12 @@ public sealed class HiddenWindowKit : Kit
     public override IReadOnlyList<CloseUp> closeUps { get; } =
     [
         // The view through the wiped pane: the camera stands just behind it, so the leaf never blocks it.
-        new("ZoomArea_PeepRoom", [10], 0, new Vector3(0, 0.3f, -0.155f), new Vector3(0, 0.22f, -5.435f))
+        new("ZoomArea_PeepRoom", [10], 3, new Vector3(0, 0.3f, -0.155f), new Vector3(0, 0.22f, -5.435f))
         {
             // The framed pattern on the far wall of the room behind the door.
             subject = (new Vector3(0, 0.22f, -5.435f), new Vector3(1.6f, 1.05f, 0.1f)),
         },
-        new("ZoomArea_HiddenWindow", [10], 0, new Vector3(0, 0.45f, 0.865f), new Vector3(0, 0.2f, 0.015f)),
+        new("ZoomArea_HiddenWindow", [10], 3, new Vector3(0, 0.45f, 0.865f), new Vector3(0, 0.2f, 0.015f)),
     ];
 
     public override void Build(KitBuild kit)
@@ -56,6 +56,8 @@ public sealed class HiddenWindowKit : Kit
         streak.SetActive(false);
 
         var box = cover.AddComponent<BoxCollider>();
+        // Wiped in the close-up only: from the corridor's other hubs a tap passes it and is a miss.
+        cover.layer = RayLayers.CloseUpPart;
         box.center = new Vector3(0, 0.25f, 0);
         box.size = new Vector3(0.42f, 0.5f, 0.04f);
         cover.AddComponent<Animator>().controller = Controller(streak);

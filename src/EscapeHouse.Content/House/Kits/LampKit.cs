@@ -27,7 +27,7 @@ public sealed class LampKit : Kit
 
     public override IReadOnlyList<CloseUp> closeUps { get; } =
     [
-        new("ZoomArea_Lamp_A_WithKey_Fall", [1], 0, new Vector3(1.0f, 0.85f, 0.35f), new Vector3(0.05f, 0.1f, 0.05f))
+        new("ZoomArea_Lamp_A_WithKey_Fall", [1], 6, new Vector3(1.0f, 0.85f, 0.35f), new Vector3(0.05f, 0.1f, 0.05f))
         {
             // Tall enough that from hub 1 the middle of the box shows above the bottom of the screen.
             box = (new Vector3(0, 0.6f, 0), new Vector3(1.2f, 1.2f, 1.2f)),

@@ -26,7 +26,7 @@ public sealed class LockerKit : Kit
     public override string name => "Prop_Locker";
 
     public override IReadOnlyList<CloseUp> closeUps { get; } =
-        [new("ZoomArea_Locker", [14], 0, V(0, 1.3f, 2.29f), V(0, 1.02f, 0.24f)) { subject = (V(0, Height / 2, Depth / 2), V(Width + 0.1f, Height, 0.05f)) }];
+        [new("ZoomArea_Locker", [14], 1, V(0, 1.3f, 2.29f), V(0, 1.02f, 0.24f)) { subject = (V(0, Height / 2, Depth / 2), V(Width + 0.1f, Height, 0.05f)) }];
 
     readonly List<Collider> taps = new();
 
