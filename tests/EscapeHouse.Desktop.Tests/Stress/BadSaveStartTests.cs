@@ -66,7 +66,8 @@ public sealed class BadSaveStartTests : IDisposable
             for (var i = 0; i < 10; i++) session.Host.Step(1f / 60f);
 
             var prefs = session.Host.Prefs;
-            Assert.Contains(session.Host.Application.targetFrameRate, new[] { 30, 60 });
+            // -1: no frame rate stored (or 0, its absence), so the platform keeps its own.
+            Assert.Contains(session.Host.Application.targetFrameRate, new[] { -1, 30, 60 });
             Assert.Contains(prefs.GetFloat(SaveKeys.FlipSetting), new[] { 1f, -1f });
             Assert.InRange(prefs.GetInt(SaveKeys.RoteSpeedSetting), 0, 4);
             Assert.InRange(prefs.GetInt(SaveKeys.SoundSetting), -11, 11);
