@@ -31,7 +31,7 @@ public class GameSoundsTests
     public void Every_sound_name_the_game_uses_has_its_clip_and_there_are_no_others()
     {
         var names = typeof(SoundNames).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (string)f.GetRawConstantValue()!);
-        Assert.Equal(names.Order(), library.clips.Select(c => c.name).Order());
+        Assert.Equal(names.Order(), library.clips.Select(library.SoundOf).Distinct().Order());
     }
 
     [Fact]

@@ -10,76 +10,85 @@ namespace EscapeHouse.Content;
 /// </summary>
 public static class GameSounds
 {
-    static readonly (string name, Func<Synth, float[]> make)[] oneShots =
+    /// <summary>Every one-shot: its name, how many variants it has (a frequent sound several, played in
+    /// turn), and its recipe.</summary>
+    static readonly (string name, int variants, Func<Synth, float[]> make)[] oneShots =
     [
-        (SoundNames.Button, Button),
-        (SoundNames.WindowOpen, s => Window(s, rising: true)),
-        (SoundNames.WindowClose, s => Window(s, rising: false)),
-        (SoundNames.StepLeft, s => Step(s, 1.0)),
-        (SoundNames.StepRight, s => Step(s, 0.9)),
-        (SoundNames.Turn, Turn),
-        (SoundNames.LookIn, s => Look(s, rising: true)),
-        (SoundNames.LookOut, s => Look(s, rising: false)),
-        (SoundNames.Nothing, Nothing),
-        (SoundNames.Wrong, Wrong),
-        (SoundNames.Solved, Solved),
-        (SoundNames.ItemPickUp, PickUp),
-        (SoundNames.ItemSelect, Select),
-        (SoundNames.ItemJoin, Join),
-        (SoundNames.DialTurn, Dial),
-        (SoundNames.DrawerOpen, s => Drawer(s, open: true)),
-        (SoundNames.DrawerClose, s => Drawer(s, open: false)),
-        (SoundNames.CupboardDoorOpen, s => CupboardDoor(s, open: true)),
-        (SoundNames.CupboardDoorClose, s => CupboardDoor(s, open: false)),
-        (SoundNames.CompartmentLocked, CompartmentLocked),
-        (SoundNames.CompartmentOpen, CompartmentOpen),
-        (SoundNames.LockerDoorOpen, s => LockerDoor(s, open: true)),
-        (SoundNames.LockerDoorClose, s => LockerDoor(s, open: false)),
-        (SoundNames.LockerDoorSwing, LockerSwing),
-        (SoundNames.Switch, Switch),
-        (SoundNames.ColorButton, ColorButton),
-        (SoundNames.BirdsFly, Birds),
-        (SoundNames.Pour, Pour),
-        (SoundNames.Wipe, Wipe),
-        (SoundNames.DoorLocked, DoorLocked),
-        (SoundNames.DoorUnlock, DoorUnlock),
-        (SoundNames.DoorOpen, s => Door(s, open: true)),
-        (SoundNames.DoorSwing, DoorSwing),
-        (SoundNames.DoorClose, s => Door(s, open: false)),
-        (SoundNames.DeerButton, DeerButton),
-        (SoundNames.ElevatorCall, ElevatorCall),
-        (SoundNames.ElevatorMove, ElevatorMove),
-        (SoundNames.LampFall, LampFall),
-        (SoundNames.ExitLid, ExitLid),
-        (SoundNames.ExitPart, ExitPart),
-        (SoundNames.ExitOpen, ExitOpen),
+        (SoundNames.Button, 4, Button),
+        (SoundNames.WindowOpen, 4, s => Window(s, rising: true)),
+        (SoundNames.WindowClose, 4, s => Window(s, rising: false)),
+        (SoundNames.StepLeft, 6, s => Step(s, 1.0)),
+        (SoundNames.StepRight, 6, s => Step(s, 0.9)),
+        (SoundNames.Turn, 4, Turn),
+        (SoundNames.LookIn, 4, s => Look(s, rising: true)),
+        (SoundNames.LookOut, 4, s => Look(s, rising: false)),
+        (SoundNames.Nothing, 4, Nothing),
+        (SoundNames.Wrong, 4, Wrong),
+        (SoundNames.Solved, 1, Solved),
+        (SoundNames.ItemPickUp, 1, PickUp),
+        (SoundNames.ItemSelect, 4, Select),
+        (SoundNames.ItemJoin, 1, Join),
+        (SoundNames.DialTurn, 6, Dial),
+        (SoundNames.DrawerOpen, 4, s => Drawer(s, open: true)),
+        (SoundNames.DrawerClose, 4, s => Drawer(s, open: false)),
+        (SoundNames.CupboardDoorOpen, 4, s => CupboardDoor(s, open: true)),
+        (SoundNames.CupboardDoorClose, 4, s => CupboardDoor(s, open: false)),
+        (SoundNames.CompartmentLocked, 4, CompartmentLocked),
+        (SoundNames.CompartmentOpen, 1, CompartmentOpen),
+        (SoundNames.LockerDoorOpen, 4, s => LockerDoor(s, open: true)),
+        (SoundNames.LockerDoorClose, 4, s => LockerDoor(s, open: false)),
+        (SoundNames.LockerDoorSwing, 4, LockerSwing),
+        (SoundNames.Switch, 6, Switch),
+        (SoundNames.ColorButton, 6, ColorButton),
+        (SoundNames.BirdsFly, 1, Birds),
+        (SoundNames.Pour, 1, Pour),
+        (SoundNames.Wipe, 1, Wipe),
+        (SoundNames.DoorLocked, 4, DoorLocked),
+        (SoundNames.DoorUnlock, 1, DoorUnlock),
+        (SoundNames.DoorOpen, 4, s => Door(s, open: true)),
+        (SoundNames.DoorSwing, 4, DoorSwing),
+        (SoundNames.DoorClose, 4, s => Door(s, open: false)),
+        (SoundNames.DeerButton, 4, DeerButton),
+        (SoundNames.ElevatorCall, 4, ElevatorCall),
+        (SoundNames.ElevatorMove, 1, ElevatorMove),
+        (SoundNames.LampFall, 1, LampFall),
+        (SoundNames.ExitLid, 1, ExitLid),
+        (SoundNames.ExitPart, 6, ExitPart),
+        (SoundNames.ExitOpen, 1, ExitOpen),
     ];
 
     // Made once per process: clips are never changed, so every host (and every test) shares them.
-    static readonly Lazy<AudioClip[]> clips = new(Make);
+    static readonly Lazy<(string name, AudioClip[] variants)[]> sounds = new(Make);
 
-    /// <summary>Adds every clip to <paramref name="library"/>, making them on first use.</summary>
+    /// <summary>Adds every sound, with its variants, to <paramref name="library"/>, making them on first use.</summary>
     public static void Install(AudioClipLibrary library)
     {
-        foreach (var clip in clips.Value) library.Add(clip);
+        foreach (var (name, variants) in sounds.Value) library.AddVariants(name, variants);
     }
 
-    static AudioClip[] Make()
+    static (string, AudioClip[])[] Make()
     {
         // Each clip keeps its recipe (a synthesiser of a fixed seed) and makes its samples when first needed
         // or when the audio layer makes them ahead, so the start makes none; it can drop them once the sound
-        // device has its own copy and make the same ones again if a capture reads them.
+        // device has its own copy and make the same ones again if a capture reads them. The variants of a
+        // sound are its recipe on other seeds: the same gesture, each a little different.
         var tones = RoomTones.Recipes;
-        var made = new AudioClip[oneShots.Length + tones.Count];
+        var made = new (string, AudioClip[])[oneShots.Length + tones.Count];
         for (var i = 0; i < oneShots.Length; i++)
         {
-            var (name, make) = oneShots[i];
-            made[i] = new AudioClip(name, () => make(new Synth(Seed(name))));
+            var (name, count, make) = oneShots[i];
+            var variants = new AudioClip[count];
+            for (var v = 0; v < count; v++)
+            {
+                var seed = Seed(name) + (uint)v * 0x9E3779B9u;
+                variants[v] = new AudioClip(v == 0 ? name : $"{name}~{v + 1}", () => make(new Synth(seed)));
+            }
+            made[i] = (name, variants);
         }
         for (var i = 0; i < tones.Count; i++)
         {
             var (name, make) = tones[i];
-            made[oneShots.Length + i] = new AudioClip(name, make, loop: true);
+            made[oneShots.Length + i] = (name, [new AudioClip(name, make, loop: true)]);
         }
         return made;
     }

@@ -14,17 +14,19 @@ public sealed class SoundCue(string clipName, float volume = 1f)
     public float volume { get; } = volume;
 
     /// <summary>Plays the cue once through the host of <paramref name="from"/> (a looping clip until the
-    /// scene of <paramref name="from"/> is unloaded); returns the voice or -1.</summary>
-    public int Play(Component from) => Play(from.gameObject.scene.host.Audio, from.gameObject.scene);
+    /// scene of <paramref name="from"/> is unloaded), from where <paramref name="from"/> stands in the scene
+    /// (a widget's sound from the middle); returns the voice or -1.</summary>
+    public int Play(Component from) =>
+        Play(from.gameObject.scene.host.Audio, from.gameObject.scene, AudioSource.PlaceOf(from.gameObject));
 
-    public int Play(AudioSystem audio, Scene? owner = null)
+    public int Play(AudioSystem audio, Scene? owner = null, System.Numerics.Vector3? at = null)
     {
         if (!ReferenceEquals(resolvedIn, audio.clips))
         {
             clip = audio.clips.Require(clipName);
             resolvedIn = audio.clips;
         }
-        return audio.Play(clip!, volume, owner);
+        return audio.Play(clip!, volume, owner, at);
     }
 
     public override string ToString() => clipName;
