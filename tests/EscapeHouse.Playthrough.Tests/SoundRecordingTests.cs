@@ -57,8 +57,9 @@ public class SoundRecordingTests
         Assert.InRange(seconds, 2f, 12f);
         var peak = samples.Max(MathF.Abs);
         var rms = MathF.Sqrt(samples.Average(s => s * s));
+        var loudness = Content.Loudness.Of(samples);
         Assert.True(peak < 0.95f, $"{what} peaks at {peak:0.000}: it would clip");
-        Assert.True(20 * MathF.Log10(peak) > -14, $"{what} peaks at {20 * MathF.Log10(peak):0.0} dBFS: too quiet");
+        Assert.True(loudness > -32, $"{what} is at most {loudness:0.0} LUFS loud: too quiet");
         Assert.True(20 * MathF.Log10(rms) > -45, $"{what} has an RMS of {20 * MathF.Log10(rms):0.0} dBFS: nearly silent");
     }
 
