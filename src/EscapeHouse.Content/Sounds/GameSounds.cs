@@ -95,7 +95,7 @@ public static class GameSounds
         }
         for (var i = 0; i < tones.Count; i++)
         {
-            var (name, make) = tones[i];
+            var (name, make, _) = tones[i];
             made[oneShots.Length + i] = (name, [new AudioClip(name, make, loop: true)]);
         }
         return made;

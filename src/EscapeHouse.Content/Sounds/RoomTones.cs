@@ -1,27 +1,34 @@
+using EscapeHouse.Engine;
 using EscapeHouse.Game;
 
 namespace EscapeHouse.Content;
 
 /// <summary>The air of each area, as seamless twenty-second loops: a bed of filtered noise of the room's
 /// own colour and something of its own over it (a clock, a fridge's hum, wind at the windows, the old
-/// house creaking now and then), levelled to the ambience's loudness so it is heard under the props.</summary>
+/// house creaking now and then), levelled to the ambience's loudness so it is heard under the props; and
+/// the short reflection its walls give every sound made there.</summary>
 public static class RoomTones
 {
     public const double Seconds = 20;
     const double Crossfade = 0.5;
     const double Rate = Engine.AudioClip.SampleRate;
 
-    /// <summary>Each area's tone and how to make it.</summary>
-    public static readonly IReadOnlyList<(string name, Func<float[]> make)> Recipes =
+    /// <summary>Each area's tone, how to make it, and its room's reflection: a small furnished bedroom, a
+    /// bare hall, a narrow bright corridor, the parlour's soft furnishings, the elevator's hard machine room,
+    /// the stone-floored entrance, the wooden rooms under the roof.</summary>
+    public static readonly IReadOnlyList<(string name, Func<float[]> make, Reflection reflection)> Recipes =
     [
-        (SoundNames.ToneBedroom, () => Tone(11, 260, (s, b) => Clock(s, b, 1.0, 2600, 0.5))),
-        (SoundNames.ToneHall, () => Tone(12, 420, (s, b) => Creaks(s, b, 5))),
-        (SoundNames.ToneCorridor, () => Tone(13, 340, (s, b) => Hum(s, b, 100, cycling: true))),
-        (SoundNames.ToneWestRoom, () => Tone(14, 300, (s, b) => Clock(s, b, 1.5, 1400, 1))),
-        (SoundNames.ToneNorthRoom, () => Tone(15, 240, (s, b) => Hum(s, b, 150, cycling: false))),
-        (SoundNames.ToneFrontRoom, () => Tone(16, 500, (s, b) => Wind(s, b, 0.6))),
-        (SoundNames.ToneUpstairs, () => Tone(17, 380, (s, b) => { Wind(s, b, 1); Creaks(s, b, 3); })),
+        (SoundNames.ToneBedroom, () => Tone(11, 260, (s, b) => Clock(s, b, 1.0, 2600, 0.5)), new(9f, 0.16f, 0.55f)),
+        (SoundNames.ToneHall, () => Tone(12, 420, (s, b) => Creaks(s, b, 5)), new(17f, 0.22f, 0.35f)),
+        (SoundNames.ToneCorridor, () => Tone(13, 340, (s, b) => Hum(s, b, 100, cycling: true)), new(12f, 0.28f, 0.2f)),
+        (SoundNames.ToneWestRoom, () => Tone(14, 300, (s, b) => Clock(s, b, 1.5, 1400, 1)), new(14f, 0.14f, 0.6f)),
+        (SoundNames.ToneNorthRoom, () => Tone(15, 240, (s, b) => Hum(s, b, 150, cycling: false)), new(20f, 0.28f, 0.2f)),
+        (SoundNames.ToneFrontRoom, () => Tone(16, 500, (s, b) => Wind(s, b, 0.6)), new(24f, 0.25f, 0.3f)),
+        (SoundNames.ToneUpstairs, () => Tone(17, 380, (s, b) => { Wind(s, b, 1); Creaks(s, b, 3); }), new(11f, 0.2f, 0.5f)),
     ];
+
+    /// <summary>The reflection of the rooms whose tone is <paramref name="tone"/>.</summary>
+    public static Reflection ReflectionOf(string tone) => Recipes.First(r => r.name == tone).reflection;
 
     /// <summary>The bed of noise low-passed at <paramref name="cutoff"/>, looped, with the room's own over it.</summary>
     static float[] Tone(uint seed, double cutoff, Action<Synth, float[]> own)

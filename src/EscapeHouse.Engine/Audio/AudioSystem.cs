@@ -55,6 +55,20 @@ public sealed class AudioSystem : IOrderedFrameSystem
     }
 
     readonly Voice[] voices = new Voice[MaxVoices];
+
+    /// <summary>How many plays may wait for their moment at once (<see cref="PlayAfter"/>).</summary>
+    public const int MaxWaiting = 8;
+
+    struct Waiting
+    {
+        public AudioClip? clip;
+        public float gain;
+        public Scene? owner;
+        public Vector3? at;
+        public double due;
+    }
+
+    readonly Waiting[] waiting = new Waiting[MaxWaiting];
     IAudioOutput output = SilentAudioOutput.Instance;
     float _volume = 1f;
     bool _mute;
@@ -257,6 +271,31 @@ public sealed class AudioSystem : IOrderedFrameSystem
         return (Law((1f - p) / 2f), Law((1f + p) / 2f));
     }
 
+    /// <summary>Plays <paramref name="clip"/> as <see cref="Play"/> does, <paramref name="seconds"/> of game
+    /// time from now (on the frame that reaches that moment); a play when <see cref="MaxWaiting"/> wait
+    /// already is dropped, and one whose scene is unloaded meanwhile is not played.</summary>
+    public void PlayAfter(float seconds, AudioClip clip, float gain = 1f, Scene? owner = null, Vector3? at = null)
+    {
+        for (var i = 0; i < MaxWaiting; i++)
+        {
+            if (waiting[i].clip != null) continue;
+            waiting[i] = new Waiting { clip = clip, gain = gain, owner = owner, at = at, due = clock + Math.Max(0f, seconds) * (double)AudioClip.SampleRate };
+            return;
+        }
+    }
+
+    void PlayDue()
+    {
+        for (var i = 0; i < MaxWaiting; i++)
+        {
+            ref var w = ref waiting[i];
+            if (w.clip == null || w.due > clock) continue;
+            var (clip, gain, owner, at) = (w.clip, w.gain, w.owner, w.at);
+            w = default;
+            Play(clip, gain, owner, at);
+        }
+    }
+
     public bool IsPlaying(int voice) => Slot(voice) >= 0;
 
     public void SetGain(int voice, float gain)
@@ -295,6 +334,7 @@ public sealed class AudioSystem : IOrderedFrameSystem
         clock += Math.Max(0f, deltaTime) * (double)AudioClip.SampleRate;
         var n = (long)clock - samplesDone;
         samplesDone += n;
+        PlayDue();
         if (capture != null) Mix((int)n);
         for (var i = 0; i < MaxVoices; i++)
         {
@@ -309,6 +349,8 @@ public sealed class AudioSystem : IOrderedFrameSystem
 
     public void OnSceneUnloaded(Scene scene)
     {
+        for (var i = 0; i < MaxWaiting; i++)
+            if (waiting[i].owner == scene) waiting[i] = default;
         for (var i = 0; i < MaxVoices; i++)
             if (voices[i].clip is { loop: true } && voices[i].owner == scene) Free(i);
     }

@@ -21,7 +21,9 @@ public sealed class ReflectionFilter
     {
         var r = settings;
         var frameCount = line.Length / 2;
+        // The walls are not as far on both sides: the left ear's first echo comes a little later.
         var first = Math.Clamp((int)(r.delayMs * AudioClip.SampleRate / 1000f), 1, frameCount - 1);
+        var firstLeft = Math.Clamp((int)(first * 1.23f), 1, frameCount - 1);
         var second = Math.Clamp((int)(first * 1.5f), 1, frameCount - 1);
         var keep = 1f - Math.Clamp(r.damping, 0f, 0.95f);
         for (var i = 0; i + 1 < frames.Length; i += 2)
@@ -31,9 +33,10 @@ public sealed class ReflectionFilter
             if (r.gain > 0f)
             {
                 var a = (write - first + frameCount) % frameCount;
+                var aLeft = (write - firstLeft + frameCount) % frameCount;
                 var b = (write - second + frameCount) % frameCount;
-                // The left ear hears the right wall first, and the other way round.
-                dullLeft += keep * (line[a * 2 + 1] + 0.5f * line[b * 2] - dullLeft);
+                // Each ear hears the other side's wall first, then its own.
+                dullLeft += keep * (line[aLeft * 2 + 1] + 0.5f * line[b * 2] - dullLeft);
                 dullRight += keep * (line[a * 2] + 0.5f * line[b * 2 + 1] - dullRight);
                 frames[i] += r.gain * dullLeft;
                 frames[i + 1] += r.gain * dullRight;
