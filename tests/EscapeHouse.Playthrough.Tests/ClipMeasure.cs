@@ -6,7 +6,7 @@ namespace EscapeHouse.Playthrough.Tests;
 /// <summary>
 /// What a clip measures, as a sound designer would read it: peak, loudness (<see cref="Loudness"/>, LUFS-style),
 /// how much of its energy lies below 150 Hz (lost on small speakers; a fourth-order low-pass at 150 Hz) and
-/// how far its tail has fallen by the end of the buffer (the RMS of its last 10 ms against its peak).
+/// how far its tail has fallen by the end of the buffer (the RMS of the 10 ms ending 30 ms before the end, against its peak: what a fade at the end would hide).
 /// </summary>
 public readonly record struct ClipMeasure(double seconds, double peakDb, double loudness, double lowShare, double tailDb)
 {
@@ -27,8 +27,10 @@ public readonly record struct ClipMeasure(double seconds, double peakDb, double 
         Loudness.Biquad.LowPass(150, 0.7071).Run(low);
         Loudness.Biquad.LowPass(150, 0.7071).Run(low);
         var lowShare = Energy(low, 0, low.Length) / Math.Max(1e-30, Energy(x, 0, x.Length));
-        var tail = Math.Min(x.Length, (int)(0.01 * Rate));
-        var tailDb = Db(Math.Sqrt(Energy(x, Math.Max(0, x.Length - tail), x.Length) / tail) / Math.Max(peak, 1e-30));
+        // The 10 ms that end 30 ms before the buffer does: what a fade at the end would have to hide.
+        var tailEnd = Math.Max(0, x.Length - (int)(0.03 * Rate));
+        var tailStart = Math.Max(0, tailEnd - (int)(0.01 * Rate));
+        var tailDb = Db(Math.Sqrt(Energy(x, tailStart, tailEnd) / Math.Max(1, tailEnd - tailStart)) / Math.Max(peak, 1e-30));
         return new ClipMeasure(x.Length / Rate, Db(peak), Loudness.Of(Array.ConvertAll(x, v => (float)v), loop), lowShare, tailDb);
     }
 

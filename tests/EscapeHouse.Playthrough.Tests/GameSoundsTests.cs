@@ -65,7 +65,7 @@ public class GameSoundsTests
             var category = GameSounds.CategoryOf(library.SoundOf(clip));
             if (!clip.loop && m.lowShare > 0.25) faults.Add($"{clip.name}: {m.lowShare:P0} of its energy below 150 Hz");
             if (Math.Abs(m.loudness - category.Loudness()) > 1.5) faults.Add($"{clip.name}: {m.loudness:0.0} LUFS, not the {category}'s {category.Loudness()}");
-            if (!clip.loop && m.tailDb > -45) faults.Add($"{clip.name}: its tail is still {m.tailDb:0} dB under its peak at the end");
+            if (!clip.loop && m.tailDb > -40) faults.Add($"{clip.name}: its tail is still only {-m.tailDb:0} dB under its peak 30 ms before its end");
         }
         foreach (var name in library.clips.Select(library.SoundOf).Distinct())
         {

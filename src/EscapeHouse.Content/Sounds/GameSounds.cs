@@ -18,8 +18,8 @@ public static class GameSounds
         (SoundNames.Button, SoundCategory.Interface, 4, Button),
         (SoundNames.WindowOpen, SoundCategory.Interface, 4, s => Window(s, rising: true)),
         (SoundNames.WindowClose, SoundCategory.Interface, 4, s => Window(s, rising: false)),
-        (SoundNames.StepLeft, SoundCategory.Prop, 6, s => Step(s, 1.0)),
-        (SoundNames.StepRight, SoundCategory.Prop, 6, s => Step(s, 0.9)),
+        (SoundNames.StepLeft, SoundCategory.Prop, 4, s => Step(s, 1.0)),
+        (SoundNames.StepRight, SoundCategory.Prop, 4, s => Step(s, 0.9)),
         (SoundNames.Turn, SoundCategory.Interface, 4, Turn),
         (SoundNames.LookIn, SoundCategory.Interface, 4, s => Look(s, rising: true)),
         (SoundNames.LookOut, SoundCategory.Interface, 4, s => Look(s, rising: false)),
@@ -29,8 +29,8 @@ public static class GameSounds
         (SoundNames.ItemPickUp, SoundCategory.Reward, 1, PickUp),
         (SoundNames.ItemSelect, SoundCategory.Interface, 4, Select),
         (SoundNames.ItemJoin, SoundCategory.Reward, 1, Join),
-        (SoundNames.DialTurn, SoundCategory.Prop, 6, Dial),
-        (SoundNames.DialDetent, SoundCategory.Prop, 6, Detent),
+        (SoundNames.DialTurn, SoundCategory.Prop, 4, Dial),
+        (SoundNames.DialDetent, SoundCategory.Prop, 4, Detent),
         (SoundNames.DrawerOpen, SoundCategory.Prop, 4, s => Drawer(s, open: true)),
         (SoundNames.DrawerStop, SoundCategory.Prop, 4, s => DrawerEnd(s, shut: false)),
         (SoundNames.DrawerClose, SoundCategory.Prop, 4, s => Drawer(s, open: false)),
@@ -43,8 +43,8 @@ public static class GameSounds
         (SoundNames.LockerDoorOpen, SoundCategory.Prop, 4, s => LockerDoor(s, open: true)),
         (SoundNames.LockerDoorClose, SoundCategory.Prop, 4, s => LockerDoor(s, open: false)),
         (SoundNames.LockerDoorSwing, SoundCategory.Prop, 4, LockerSwing),
-        (SoundNames.Switch, SoundCategory.Prop, 6, Switch),
-        (SoundNames.ColorButton, SoundCategory.Prop, 6, ColorButton),
+        (SoundNames.Switch, SoundCategory.Prop, 4, Switch),
+        (SoundNames.ColorButton, SoundCategory.Prop, 4, ColorButton),
         (SoundNames.BirdsFly, SoundCategory.Prop, 1, Birds),
         (SoundNames.Pour, SoundCategory.Prop, 1, Pour),
         (SoundNames.Wipe, SoundCategory.Prop, 1, Wipe),
@@ -54,15 +54,15 @@ public static class GameSounds
         (SoundNames.DoorSwing, SoundCategory.Prop, 4, DoorSwing),
         (SoundNames.DoorClose, SoundCategory.Prop, 4, s => Door(s, open: false)),
         (SoundNames.DeerButton, SoundCategory.Prop, 4, DeerButton),
-        (SoundNames.ElevatorCall, SoundCategory.Prop, 4, ElevatorCall),
+        (SoundNames.ElevatorCall, SoundCategory.Prop, 2, ElevatorCall),
         (SoundNames.ElevatorMove, SoundCategory.Prop, 1, ElevatorMove),
         (SoundNames.ElevatorStop, SoundCategory.Prop, 1, ElevatorStop),
         (SoundNames.LampFall, SoundCategory.Prop, 1, LampFall),
         (SoundNames.LampHit, SoundCategory.Prop, 1, LampHit),
         (SoundNames.LampBounce, SoundCategory.Prop, 1, LampBounce),
         (SoundNames.ExitLid, SoundCategory.Prop, 1, ExitLid),
-        (SoundNames.ExitPart, SoundCategory.Prop, 6, ExitPart),
-        (SoundNames.ExitOpen, SoundCategory.Prop, 1, ExitOpen),
+        (SoundNames.ExitPart, SoundCategory.Prop, 4, ExitPart),
+        (SoundNames.ExitOpen, SoundCategory.Reward, 1, ExitOpen),
     ];
 
     // Made once per process: clips are never changed, so every host (and every test) shares them.
@@ -80,8 +80,14 @@ public static class GameSounds
         // or when the audio layer makes them ahead, so the start makes none; it can drop them once the sound
         // device has its own copy and make the same ones again if a capture reads them. The variants of a
         // sound are its recipe on other seeds: the same gesture, each a little different.
+        // The room tones come first: the play scene starts one, and they take longest to make.
         var tones = RoomTones.Recipes;
         var made = new (string, AudioClip[])[oneShots.Length + tones.Count];
+        for (var i = 0; i < tones.Count; i++)
+        {
+            var (name, make, _) = tones[i];
+            made[i] = (name, [new AudioClip(name, make, loop: true)]);
+        }
         for (var i = 0; i < oneShots.Length; i++)
         {
             var (name, category, count, make) = oneShots[i];
@@ -91,12 +97,7 @@ public static class GameSounds
                 var seed = Seed(name) + (uint)v * 0x9E3779B9u;
                 variants[v] = new AudioClip(v == 0 ? name : $"{name}~{v + 1}", () => Synth.Finish(make(new Synth(seed)), category.Loudness()));
             }
-            made[i] = (name, variants);
-        }
-        for (var i = 0; i < tones.Count; i++)
-        {
-            var (name, make, _) = tones[i];
-            made[oneShots.Length + i] = (name, [new AudioClip(name, make, loop: true)]);
+            made[tones.Count + i] = (name, variants);
         }
         return made;
     }

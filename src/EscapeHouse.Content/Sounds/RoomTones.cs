@@ -49,7 +49,7 @@ public static class RoomTones
             var at = 0.2 + n * period;
             var f = pitch * (n % 2 == 0 ? 1 : 0.86);
             Synth.Tone(b, at, f, f, 0, 0.0003, 0.006 * size, 0.25);
-            s.Burst(b, at, f * 1.6, 6, 0.0002, 0.002 * size, 0.3);
+            s.Burst(b, at, f * 1.6, 6, 0.0002, 0.002 * size, 0.12);
             Synth.Tone(b, at, 420 / size, 400 / size, 0.01, 0.0005, 0.015 * size, 0.12);
         }
     }

@@ -148,30 +148,30 @@ public sealed class Synth(uint seed)
         }
     }
 
-    /// <summary>Ends the buffer where its tail has died away (60 dB under its peak, then a 5 ms fade, so
-    /// the fade takes nothing audible), and scales it to <paramref name="loudness"/> (see <see cref="Loudness"/>),
-    /// its peak never above <see cref="MaxPeakDb"/>. A tail still sounding at the buffer's end is a fault
-    /// of the recipe: the clip tables catch it.</summary>
+    /// <summary>Ends the buffer once its tail has died away (40 ms after it fell 54 dB under its peak, the
+    /// last 5 of them faded, so the end hides nothing audible), and scales it to <paramref name="loudness"/>
+    /// (see <see cref="Loudness"/>), its peak never above <see cref="MaxPeakDb"/>. A tail still sounding at
+    /// the buffer's end is a fault of the recipe: the clip tables catch it.</summary>
     public static float[] Finish(float[] b, double loudness)
     {
         var peak = 0f;
         foreach (var s in b) peak = Math.Max(peak, Math.Abs(s));
         if (peak <= 0f) return b;
-        var quiet = peak * 1e-3f;
+        var quiet = peak * 2e-3f;
         var end = b.Length;
         while (end > 1 && Math.Abs(b[end - 1]) < quiet) end--;
-        var fade = (int)(0.005 * Rate);
-        var trimmed = new float[Math.Min(b.Length, end + fade)];
+        var trimmed = new float[Math.Min(b.Length, end + (int)(0.04 * Rate))];
         Array.Copy(b, trimmed, trimmed.Length);
         var scale = (float)Math.Pow(10, (loudness - Loudness.Of(trimmed)) / 20);
         scale = Math.Min(scale, (float)(Math.Pow(10, MaxPeakDb / 20) / peak));
-        // A tenth of a millisecond in, so a click keeps its edge.
+        // A tenth of a millisecond in, so a click keeps its edge; 5 ms out.
         var fadeIn = (int)(0.0001 * Rate);
+        var fadeOut = (int)(0.005 * Rate);
         for (var i = 0; i < trimmed.Length; i++)
         {
             var g = scale;
             if (i < fadeIn) g *= i / (float)fadeIn;
-            if (i >= end) g *= 1 - (i - end + 1) / (float)fade;
+            if (i >= trimmed.Length - fadeOut) g *= (trimmed.Length - 1 - i) / (float)fadeOut;
             trimmed[i] *= g;
         }
         return trimmed;
