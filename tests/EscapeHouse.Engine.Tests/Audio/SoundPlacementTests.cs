@@ -101,6 +101,23 @@ public sealed class SoundPlacementTests : IDisposable
         Assert.True(device.starts[^1].pan < 0f);
     }
 
+    [Fact]
+    public void A_cue_plays_from_its_object_in_the_scene_and_from_the_middle_for_a_widget()
+    {
+        var (scene, _) = Room();
+        var prop = scene.Create("Prop");
+        prop.transform.position = new Vector3(-3, 0, 4);
+        var widget = scene.Create("Button");
+        widget.AddComponent<RectTransform>();
+        widget.transform.position = new Vector3(-3, 0, 4);
+        var cue = new SoundCue("chime");
+        cue.Play(prop.AddComponent<Clicker>());
+        cue.Play(widget.AddComponent<Clicker>());
+
+        Assert.True(device.starts[0].pan < 0f && device.starts[0].gain < 1f, "the prop's sound should come from its left and be softer");
+        Assert.Equal((0f, 1f), (device.starts[1].pan, device.starts[1].gain));
+    }
+
     (Scene scene, Camera camera) Room()
     {
         host.Scenes.Register("Room", s => s.Create("Camera").AddComponent<Camera>());
