@@ -34,6 +34,34 @@ public readonly record struct ClipMeasure(double seconds, double peakDb, double 
         return new ClipMeasure(x.Length / Rate, Db(peak), Loudness.Of(Array.ConvertAll(x, v => (float)v), loop), lowShare, tailDb);
     }
 
+    /// <summary>The clip's level in each third-octave band from 125 Hz to 8 kHz, in dB.</summary>
+    public static double[] Spectrum(AudioClip clip)
+    {
+        var bands = new double[19];
+        for (var i = 0; i < bands.Length; i++)
+        {
+            var x = new double[clip.sampleCount];
+            for (var k = 0; k < x.Length; k++) x[k] = clip[k];
+            Loudness.Biquad.BandPass(125 * Math.Pow(2, i / 3.0), 4.32).Run(x);
+            bands[i] = 10 * Math.Log10(Energy(x, 0, x.Length) + 1e-30);
+        }
+        return bands;
+    }
+
+    /// <summary>How alike two spectra are in shape (the correlation of their band levels; 1 the same shape).</summary>
+    public static double Likeness(double[] a, double[] b)
+    {
+        var (ma, mb) = (a.Average(), b.Average());
+        double ab = 0, aa = 0, bb = 0;
+        for (var i = 0; i < a.Length; i++)
+        {
+            ab += (a[i] - ma) * (b[i] - mb);
+            aa += (a[i] - ma) * (a[i] - ma);
+            bb += (b[i] - mb) * (b[i] - mb);
+        }
+        return ab / Math.Sqrt(aa * bb);
+    }
+
     static double Energy(double[] x, int from, int to)
     {
         var e = 0.0;

@@ -139,13 +139,14 @@ public static class GameSounds
         return b;
     }
 
-    /// <summary>A shoe on the wooden floor: the heel's knock, the sole rolling down, a scuff of cloth.</summary>
+    /// <summary>A soft shoe on the floorboards: the heel's padded thud, the sole rolling down with a
+    /// scuff, the board answering low and a faint creak now and then.</summary>
     static float[] Step(Synth s, double pitch)
     {
         var b = Synth.Shot(0.3);
-        s.Hit(b, 0, SoundMaterial.Wood, 0.8, 1.15 / pitch);
-        s.Hit(b, 0.045 * s.Vary(0.2), SoundMaterial.Wood, 0.35, 1.05 / pitch);
-        s.Burst(b, 0.01, 1500 * s.Vary(0.1), 0.8, 0.01, 0.03, 0.25);
+        s.Hit(b, 0, SoundMaterial.Cloth, 1, 1 / pitch);
+        s.Hit(b, 0.004, SoundMaterial.Wood, 0.3, 1.45 / pitch);
+        s.Burst(b, 0.035 * s.Vary(0.2), 1800 * s.Vary(0.1), 0.7, 0.015, 0.035, 0.35);
         s.Creak(b, 0.03, 0.08, 140, 180, 650 * s.Vary(0.1), 0.03 * s.Uniform());
         return b;
     }
@@ -176,13 +177,17 @@ public static class GameSounds
         return b;
     }
 
-    /// <summary>Two dull knocks, the second lower: "not like this".</summary>
+    /// <summary>Two muted low notes, the second lower: "not like this", apart from every knock of the house.</summary>
     static float[] Wrong(Synth s)
     {
         var b = Synth.Shot(0.4);
-        s.Hit(b, 0, SoundMaterial.Wood, 1, 1.15);
-        s.Hit(b, 0.13, SoundMaterial.Wood, 0.9, 1.25);
-        s.Hit(b, 0.13, SoundMaterial.Cloth, 0.5);
+        foreach (var (at, hz) in new[] { (0.0, 233.1), (0.14 * s.Vary(0.1), 196.0) })
+        {
+            var f = hz * s.Vary(0.025);
+            Synth.Tone(b, at, f * 1.03, f, 0.03, 0.008, 0.05, 1);
+            Synth.Tone(b, at, f * 2, f * 2, 0, 0.008, 0.03, 0.25);
+            s.Hit(b, at, SoundMaterial.Cloth, 0.3);
+        }
         return b;
     }
 
@@ -257,7 +262,8 @@ public static class GameSounds
     static float[] DrawerEnd(Synth s, bool shut)
     {
         var b = Synth.Shot(0.4);
-        s.Hit(b, 0, SoundMaterial.Wood, shut ? 1 : 0.6, shut ? 1.3 : 1.1);
+        // A small box: its panels ring higher than a door's leaf.
+        s.Hit(b, 0, SoundMaterial.Wood, shut ? 1 : 0.6, shut ? 0.75 : 0.65);
         if (shut)
             for (var i = 0; i < 2; i++) s.Hit(b, 0.02 + i * 0.03 * s.Vary(0.3), SoundMaterial.Glass, 0.15, 0.8);
         return b;
@@ -427,8 +433,9 @@ public static class GameSounds
         }
         else
         {
-            s.Hit(b, 0, SoundMaterial.Wood, 1, 1.5);
-            s.Hit(b, 0.008, SoundMaterial.Metal, 0.45, 0.8);
+            s.Hit(b, 0, SoundMaterial.Wood, 1, 1.6);
+            // The latch's tongue snapping into the strike plate.
+            s.Hit(b, 0.008, SoundMaterial.Metal, 0.9, 0.8);
         }
         return b;
     }

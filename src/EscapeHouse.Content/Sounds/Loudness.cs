@@ -50,6 +50,13 @@ public static class Loudness
             return Norm((1 + c) / 2, -(1 + c), (1 + c) / 2, 1 + a, -2 * c, 1 - a);
         }
 
+        /// <summary>A band-pass of unit gain at its centre <paramref name="f"/>.</summary>
+        public static Biquad BandPass(double f, double q)
+        {
+            var (w, a) = Omega(f, q);
+            return Norm(a, 0, -a, 1 + a, -2 * Math.Cos(w), 1 - a);
+        }
+
         public static Biquad HighShelf(double f, double gainDb, double q)
         {
             var (w, alpha) = Omega(f, q);
