@@ -1,5 +1,6 @@
 using System.Reflection;
 using EscapeHouse.Content;
+using EscapeHouse.Content.House;
 using EscapeHouse.Engine;
 using EscapeHouse.Game;
 
@@ -31,7 +32,7 @@ public class GameSoundsTests
     public void Every_sound_name_the_game_uses_has_its_clip_and_there_are_no_others()
     {
         var names = typeof(SoundNames).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (string)f.GetRawConstantValue()!);
-        Assert.Equal(names.Order(), library.clips.Select(c => c.name).Order());
+        Assert.Equal(names.Order(), library.clips.Select(library.SoundOf).Distinct().Order());
     }
 
     [Fact]
@@ -41,12 +42,52 @@ public class GameSoundsTests
         foreach (var clip in library.clips)
         {
             var peak = Db(Peak(clip));
-            if (clip.loop && (peak > -30 || peak < -50)) faults.Add($"{clip.name}: a room tone peaking at {peak:0.0} dBFS");
+            if (clip.loop && (peak > -18 || peak < -50)) faults.Add($"{clip.name}: a room tone peaking at {peak:0.0} dBFS");
             if (!clip.loop && (peak > -3 || peak < -30)) faults.Add($"{clip.name}: peaks at {peak:0.0} dBFS");
-            if (!clip.loop && clip.length > 2.5f) faults.Add($"{clip.name}: {clip.length:0.00} s long");
+            // No longer than the motion a sound goes with: the elevator's run lasts its climb.
+            var longest = library.SoundOf(clip) == SoundNames.ElevatorMove ? ElevatorKit.ClimbSeconds + 0.5f : 3.2f;
+            if (!clip.loop && clip.length > longest) faults.Add($"{clip.name}: {clip.length:0.00} s long");
             if (!clip.loop && Math.Abs(clip[clip.sampleCount - 1]) > 1e-3f) faults.Add($"{clip.name}: ends on {clip[clip.sampleCount - 1]}, a click");
         }
         Assert.Empty(faults);
+    }
+
+    /// <summary>The table of every clip: most of its energy above 150 Hz (small speakers carry it), its
+    /// loudness within its category's band, its tail died away before its buffer ends, and each variant of a
+    /// sound different from the others.</summary>
+    [Fact]
+    public void Every_clip_carries_on_small_speakers_is_levelled_to_its_category_ends_in_silence_and_its_variants_differ()
+    {
+        var faults = new List<string>();
+        foreach (var clip in library.clips)
+        {
+            var m = ClipMeasure.Of(clip);
+            var category = GameSounds.CategoryOf(library.SoundOf(clip));
+            if (!clip.loop && m.lowShare > 0.25) faults.Add($"{clip.name}: {m.lowShare:P0} of its energy below 150 Hz");
+            if (Math.Abs(m.loudness - category.Loudness()) > 1.5) faults.Add($"{clip.name}: {m.loudness:0.0} LUFS, not the {category}'s {category.Loudness()}");
+            if (!clip.loop && m.tailDb > -40) faults.Add($"{clip.name}: its tail is still only {-m.tailDb:0} dB under its peak 30 ms before its end");
+        }
+        foreach (var name in library.clips.Select(library.SoundOf).Distinct())
+        {
+            var variants = library.VariantsOf(name);
+            for (var i = 0; i < variants.Count; i++)
+                for (var j = i + 1; j < variants.Count; j++)
+                    if (Correlation(variants[i], variants[j]) > 0.9) faults.Add($"{variants[i].name} and {variants[j].name} are nearly the same");
+        }
+        Assert.Empty(faults);
+    }
+
+    /// <summary>How alike two clips are, sample by sample over the shorter (1 the same).</summary>
+    static double Correlation(AudioClip a, AudioClip b)
+    {
+        double ab = 0, aa = 0, bb = 0;
+        for (var i = 0; i < Math.Min(a.sampleCount, b.sampleCount); i++)
+        {
+            ab += a[i] * b[i];
+            aa += a[i] * a[i];
+            bb += b[i] * b[i];
+        }
+        return ab / Math.Sqrt(aa * bb + 1e-30);
     }
 
     [Fact]

@@ -104,7 +104,8 @@ public class SoundTests
             play.loop.Frames(50);
         }
         Assert.Equal(
-            [SoundNames.DrawerOpen, SoundNames.DrawerClose, SoundNames.CupboardDoorOpen, SoundNames.CupboardDoorClose,
+            [SoundNames.DrawerOpen, SoundNames.DrawerStop, SoundNames.DrawerClose, SoundNames.DrawerShut,
+                SoundNames.CupboardDoorOpen, SoundNames.CupboardDoorClose, SoundNames.CupboardDoorShut,
                 SoundNames.LockerDoorOpen, SoundNames.LockerDoorSwing, SoundNames.LockerDoorClose],
             Heard(play).Where(s => !s.StartsWith("tone.", StringComparison.Ordinal)));
     }
@@ -147,7 +148,7 @@ public class SoundTests
                     key.dial_03.Require<DialControl>().dialNum = 2;
                     play.host.Audio.played.Clear();
                     Tap(key.dial_03);
-                    expected = [SoundNames.DialTurn, SoundNames.Solved, SoundNames.DoorUnlock];
+                    expected = [SoundNames.DialTurn, SoundNames.DialDetent, SoundNames.Solved, SoundNames.DoorUnlock];
                     done = () => play.flags.solveNumverKeyLock;
                     break;
                 }
@@ -197,7 +198,7 @@ public class SoundTests
                 Give(play, ItemIds.Rag);
                 play.host.Audio.played.Clear();
                 Tap(play.Obj("Prop_HiddenWindow"));
-                expected = [SoundNames.Wipe, SoundNames.Solved, SoundNames.LookOut];
+                expected = [SoundNames.Wipe, SoundNames.LookOut, SoundNames.Solved];
                 done = () => play.flags.useRag;
                 break;
             default:
@@ -214,7 +215,8 @@ public class SoundTests
                 }
         }
         Assert.True(play.loop.Until(done, 6f), $"the {puzzle} should be solved");
-        play.loop.Frames(2);
+        // The chime waits its beat after the last input's sound.
+        play.loop.Frames(40);
         Assert.Equal(expected, Heard(play).Where(s => !s.StartsWith("tone.", StringComparison.Ordinal)));
     }
 

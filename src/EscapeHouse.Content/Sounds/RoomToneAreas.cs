@@ -37,6 +37,7 @@ public static class RoomToneAreas
             tone.playerData = playerData;
             tone.source = source;
             tone.hubs = group.ToArray();
+            tone.reflection = RoomTones.ReflectionOf(group.Key);
         }
     }
 

@@ -14,6 +14,10 @@ public sealed class Synth(uint seed)
 
     public static float[] Buffer(double seconds) => new float[(int)(seconds * Rate)];
 
+    /// <summary>A buffer for a one-shot of <paramref name="seconds"/>, with a second more for its tails to
+    /// die away in; <see cref="Finish"/> cuts it where they have.</summary>
+    public static float[] Shot(double seconds) => Buffer(seconds + 1);
+
     /// <summary>White noise in -1..1 (xorshift).</summary>
     public float Noise()
     {
@@ -25,6 +29,24 @@ public sealed class Synth(uint seed)
 
     /// <summary>A value in 0..1.</summary>
     public double Uniform() => (Noise() + 1.0) * 0.5;
+
+    /// <summary>A factor within <paramref name="spread"/> of 1: what makes one variant of a sound differ from another.</summary>
+    public double Vary(double spread) => 1 + (Uniform() * 2 - 1) * spread;
+
+    /// <summary>A hit on <paramref name="m"/>: its click, its body and its fundamental, at <paramref name="strength"/>;
+    /// <paramref name="size"/> above 1 lowers the body and the fundamental and rings longer (a bigger piece;
+    /// the fundamental never below 150 Hz), below 1 a smaller piece.</summary>
+    public void Hit(float[] b, double at, SoundMaterial m, double strength, double size = 1)
+    {
+        Burst(b, at, m.click * Vary(0.1), m.clickQ, 0.0002, m.clickDecay * Vary(0.2), strength * m.clickGain);
+        foreach (var (hz, gain) in m.body)
+        {
+            var f = hz / size * Vary(0.06);
+            Tone(b, at, f, f, 0, 0.0005, m.bodyDecay * Math.Min(size, 1.5) * Vary(0.15), strength * gain * Vary(0.2));
+        }
+        var root = Math.Max(150, m.fundamental / size * Vary(0.06));
+        Tone(b, at, root * 1.12, root, 0.015, 0.001, m.fundamentalDecay * Vary(0.15), strength * m.fundamentalGain);
+    }
 
     /// <summary>Attack-then-exponential-decay envelope at <paramref name="t"/> seconds.</summary>
     static double Envelope(double t, double attack, double decay) =>
@@ -126,25 +148,37 @@ public sealed class Synth(uint seed)
         }
     }
 
-    /// <summary>Scales the buffer so its peak is <paramref name="peakDb"/> dB below full scale, with
-    /// short fades at both ends so the edges do not click.</summary>
-    public static float[] Finish(float[] b, double peakDb)
+    /// <summary>Ends the buffer once its tail has died away (40 ms after it fell 54 dB under its peak, the
+    /// last 5 of them faded, so the end hides nothing audible), and scales it to <paramref name="loudness"/>
+    /// (see <see cref="Loudness"/>), its peak never above <see cref="MaxPeakDb"/>. A tail still sounding at
+    /// the buffer's end is a fault of the recipe: the clip tables catch it.</summary>
+    public static float[] Finish(float[] b, double loudness)
     {
         var peak = 0f;
         foreach (var s in b) peak = Math.Max(peak, Math.Abs(s));
-        var scale = peak > 0 ? (float)(Math.Pow(10, peakDb / 20) / peak) : 0f;
-        // A tenth of a millisecond in, so a click keeps its edge; up to 30 out, so a tail ends softly.
+        if (peak <= 0f) return b;
+        var quiet = peak * 2e-3f;
+        var end = b.Length;
+        while (end > 1 && Math.Abs(b[end - 1]) < quiet) end--;
+        var trimmed = new float[Math.Min(b.Length, end + (int)(0.04 * Rate))];
+        Array.Copy(b, trimmed, trimmed.Length);
+        var scale = (float)Math.Pow(10, (loudness - Loudness.Of(trimmed)) / 20);
+        scale = Math.Min(scale, (float)(Math.Pow(10, MaxPeakDb / 20) / peak));
+        // A tenth of a millisecond in, so a click keeps its edge; 5 ms out.
         var fadeIn = (int)(0.0001 * Rate);
-        var fadeOut = Math.Min(b.Length / 8, (int)(0.03 * Rate));
-        for (var i = 0; i < b.Length; i++)
+        var fadeOut = (int)(0.005 * Rate);
+        for (var i = 0; i < trimmed.Length; i++)
         {
             var g = scale;
             if (i < fadeIn) g *= i / (float)fadeIn;
-            if (i >= b.Length - fadeOut) g *= (b.Length - 1 - i) / (float)fadeOut;
-            b[i] *= g;
+            if (i >= trimmed.Length - fadeOut) g *= (trimmed.Length - 1 - i) / (float)fadeOut;
+            trimmed[i] *= g;
         }
-        return b;
+        return trimmed;
     }
+
+    /// <summary>The highest peak a finished sound may have, in dBFS: headroom for the variation's level.</summary>
+    public const double MaxPeakDb = -3;
 
     /// <summary>Turns a buffer of <paramref name="seconds"/> plus a lead-in into a seamless loop: the
     /// loop's last stretch crossfades (at equal power) into the lead-in that flows into its first sample.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using EscapeHouse.Engine;
 using Raylib_cs;
@@ -6,13 +7,15 @@ namespace EscapeHouse.Desktop;
 
 /// <summary>
 /// The audio layer's voices through raylib's sound device, opened once when this is made. A one-shot
-/// clip is a raylib sound with a few aliases, so the same clip can overlap itself (quick dial turns); a
-/// looping clip is a music stream over the clip's WAV bytes, which loops without a gap. Without a
-/// device <see cref="isReady"/> is false and nothing else touches raylib.
+/// clip is a raylib sound with a few aliases, so the same clip can overlap itself (quick dial turns), and
+/// a start finding every copy still playing is skipped rather than cutting one off; a looping clip is a
+/// music stream over the clip's WAV bytes, which loops without a gap. The room's reflection is added to
+/// the device's whole mix as it is made. Without a device <see cref="isReady"/> is false and nothing else
+/// touches raylib.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput
 {
-    const int CopiesPerClip = 3;
+    const int CopiesPerClip = AudioSystem.MaxOverlap;
     const int StreamBufferFrames = 8192;
 
     sealed class OneShot
@@ -34,6 +37,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     readonly Sound?[] voiceSounds = new Sound?[AudioSystem.MaxVoices];
     bool disposed;
 
+    // The device's mixing thread calls the processor; the filter reads its settings once a call.
+    static readonly ReflectionFilter mixReflection = new();
+
     /// <summary>Opens the device. Its failure is told by <see cref="isReady"/> alone: raylib's warning and
     /// the audio library's own lines are held back while it tries, and raylib's log level is then
     /// <paramref name="traceLevel"/>.</summary>
@@ -46,7 +52,20 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         // Streams are fed once a frame: each half of a stream's buffer (8192 frames, 186 ms) must outlast
         // the slowest frame, a scene load or a busy machine included, or the room tone drops out. The
         // volume applies as the device mixes, so a long buffer does not delay a mute.
-        if (isReady) Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+        if (!isReady) return;
+        Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+        mixReflection.reflection = Reflection.Dry;
+        Raylib.AttachAudioMixedProcessor(&AddReflection);
+    }
+
+    /// <summary>The device's mix, stereo float frames, as it goes out.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void AddReflection(void* buffer, uint frames) =>
+        mixReflection.Process(new Span<float>(buffer, (int)frames * 2));
+
+    public void SetReflection(Reflection reflection)
+    {
+        if (isReady) mixReflection.reflection = reflection;
     }
 
     public bool isReady { get; }
@@ -93,7 +112,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         loopList.Add(loop);
     }
 
-    public void Start(int voice, AudioClip clip, float gain)
+    public void Start(int voice, AudioClip clip, float gain, float pitch, float pan)
     {
         if (clip.loop)
         {
@@ -104,11 +123,19 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
             return;
         }
         if (!oneShots.TryGetValue(clip, out var entry)) return;
-        var sound = entry.copies[entry.next];
-        entry.next = (entry.next + 1) % entry.copies.Length;
-        Raylib.SetSoundVolume(sound, gain);
-        Raylib.PlaySound(sound);
-        voiceSounds[voice] = sound;
+        for (var tried = 0; tried < entry.copies.Length; tried++)
+        {
+            var sound = entry.copies[entry.next];
+            entry.next = (entry.next + 1) % entry.copies.Length;
+            if (Raylib.IsSoundPlaying(sound)) continue;
+            Raylib.SetSoundVolume(sound, gain);
+            Raylib.SetSoundPitch(sound, pitch);
+            // raylib's pan is the left ear's share: 1 left, 0.5 middle, 0 right.
+            Raylib.SetSoundPan(sound, 0.5f - pan / 2f);
+            Raylib.PlaySound(sound);
+            voiceSounds[voice] = sound;
+            return;
+        }
     }
 
     public void SetGain(int voice, AudioClip clip, float gain)
@@ -149,6 +176,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     {
         if (disposed || !isReady) return;
         disposed = true;
+        Raylib.DetachAudioMixedProcessor(&AddReflection);
         foreach (var entry in oneShots.Values)
         {
             for (var i = 1; i < entry.copies.Length; i++) Raylib.UnloadSoundAlias(entry.copies[i]);

@@ -11,9 +11,14 @@ public interface IAudioOutput : IDisposable
     /// keeps its own copy of what it plays: the clip may drop its samples after this.</summary>
     void Load(AudioClip clip);
 
-    void Start(int voice, AudioClip clip, float gain);
+    /// <summary>Plays <paramref name="clip"/> at <paramref name="gain"/>, its speed times <paramref name="pitch"/>,
+    /// panned by <paramref name="pan"/> (-1 left to 1 right, with <see cref="AudioSystem.PanGains"/>).</summary>
+    void Start(int voice, AudioClip clip, float gain, float pitch, float pan);
     void SetGain(int voice, AudioClip clip, float gain);
     void Stop(int voice, AudioClip clip);
+
+    /// <summary>The reflection of the room, added to everything the device plays from now on.</summary>
+    void SetReflection(Reflection reflection);
 
     /// <summary>Once a frame: keeps streamed loops fed.</summary>
     void Update();

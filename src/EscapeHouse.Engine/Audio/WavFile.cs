@@ -2,16 +2,17 @@ using System.Buffers.Binary;
 
 namespace EscapeHouse.Engine;
 
-/// <summary>Mono 16-bit PCM WAV files at <see cref="AudioClip.SampleRate"/>: recordings of the mix, and
-/// the form the desktop hands clips to its sound device in.</summary>
+/// <summary>16-bit PCM WAV files, mono at <see cref="AudioClip.SampleRate"/> unless told otherwise: the form
+/// the desktop hands clips to its sound device in, and recordings of the mix (stereo, also at half the rate).</summary>
 public static class WavFile
 {
     const int HeaderSize = 44;
 
-    /// <summary>The samples as a WAV file; values beyond -1..1 are clamped.</summary>
-    public static byte[] Encode(ReadOnlySpan<float> samples)
+    /// <summary>The samples (frames of <paramref name="channels"/> interleaved) as a WAV file at
+    /// <paramref name="rate"/>; values beyond -1..1 are clamped.</summary>
+    public static byte[] Encode(ReadOnlySpan<float> samples, int channels = 1, int rate = AudioClip.SampleRate)
     {
-        var bytes = Header(samples.Length);
+        var bytes = Header(samples.Length, channels, rate);
         for (var i = 0; i < samples.Length; i++)
             BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(HeaderSize + i * 2), ToPcm(samples[i]));
         return bytes;
@@ -20,14 +21,14 @@ public static class WavFile
     /// <summary>The 16-bit samples as a WAV file.</summary>
     public static byte[] Encode(ReadOnlySpan<short> pcm)
     {
-        var bytes = Header(pcm.Length);
+        var bytes = Header(pcm.Length, 1, AudioClip.SampleRate);
         for (var i = 0; i < pcm.Length; i++)
             BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(HeaderSize + i * 2), pcm[i]);
         return bytes;
     }
 
     /// <summary>A file of <paramref name="count"/> samples with its header written.</summary>
-    static byte[] Header(int count)
+    static byte[] Header(int count, int channels, int rate)
     {
         var bytes = new byte[HeaderSize + count * 2];
         var span = bytes.AsSpan();
@@ -36,10 +37,10 @@ public static class WavFile
         "WAVEfmt "u8.CopyTo(span[8..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
-        BinaryPrimitives.WriteInt16LittleEndian(span[22..], 1);
-        BinaryPrimitives.WriteInt32LittleEndian(span[24..], AudioClip.SampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(span[28..], AudioClip.SampleRate * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(span[32..], 2);
+        BinaryPrimitives.WriteInt16LittleEndian(span[22..], (short)channels);
+        BinaryPrimitives.WriteInt32LittleEndian(span[24..], rate);
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..], rate * channels * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(span[32..], (short)(channels * 2));
         BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], count * 2);
@@ -51,9 +52,9 @@ public static class WavFile
     /// <summary>The inverse of <see cref="ToPcm"/>: a 16-bit sample in -1..1.</summary>
     public static float ToSample(short pcm) => pcm / (float)short.MaxValue;
 
-    /// <summary>The samples of a mono 16-bit PCM file at <see cref="AudioClip.SampleRate"/>; any other
-    /// form is refused with a message naming what is wrong.</summary>
-    public static float[] Decode(ReadOnlySpan<byte> file)
+    /// <summary>The samples of a 16-bit PCM file of <paramref name="channels"/> (interleaved) at
+    /// <paramref name="rate"/>; any other form is refused with a message naming what is wrong.</summary>
+    public static float[] Decode(ReadOnlySpan<byte> file, int channels = 1, int rate = AudioClip.SampleRate)
     {
         if (file.Length < 12 || !file[..4].SequenceEqual("RIFF"u8) || !file[8..12].SequenceEqual("WAVE"u8))
             throw new InvalidDataException("not a RIFF WAVE file");
@@ -68,9 +69,9 @@ public static class WavFile
             if (id.SequenceEqual("fmt "u8))
             {
                 var f = file.Slice(body, size);
-                if (size < 16 || BinaryPrimitives.ReadInt16LittleEndian(f) != 1 || BinaryPrimitives.ReadInt16LittleEndian(f[2..]) != 1
-                    || BinaryPrimitives.ReadInt32LittleEndian(f[4..]) != AudioClip.SampleRate || BinaryPrimitives.ReadInt16LittleEndian(f[14..]) != 16)
-                    throw new InvalidDataException($"not mono 16-bit PCM at {AudioClip.SampleRate} Hz");
+                if (size < 16 || BinaryPrimitives.ReadInt16LittleEndian(f) != 1 || BinaryPrimitives.ReadInt16LittleEndian(f[2..]) != channels
+                    || BinaryPrimitives.ReadInt32LittleEndian(f[4..]) != rate || BinaryPrimitives.ReadInt16LittleEndian(f[14..]) != 16)
+                    throw new InvalidDataException($"not {(channels == 1 ? "mono" : "stereo")} 16-bit PCM at {rate} Hz");
                 formatSeen = true;
             }
             else if (id.SequenceEqual("data"u8))

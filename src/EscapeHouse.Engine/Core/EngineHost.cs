@@ -21,7 +21,8 @@ public sealed class EngineHost
         Random = new RandomSource(seed);
         Invokes = new InvokeScheduler();
         Scenes = new SceneManager(this);
-        Audio = AddSystem(new AudioSystem());
+        // The sounds vary on a sequence of their own, so playing one shifts none of the game's other draws.
+        Audio = AddSystem(new AudioSystem(new RandomSource(unchecked(seed * 31 + 17))));
     }
 
     public GameTime Time { get; }

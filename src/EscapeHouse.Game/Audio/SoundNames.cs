@@ -23,10 +23,14 @@ public static class SoundNames
 
     // Props
     public const string DialTurn = "dial.turn";
+    public const string DialDetent = "dial.detent";
     public const string DrawerOpen = "drawer.open";
+    public const string DrawerStop = "drawer.stop";
     public const string DrawerClose = "drawer.close";
+    public const string DrawerShut = "drawer.shut";
     public const string CupboardDoorOpen = "cupboard.door.open";
     public const string CupboardDoorClose = "cupboard.door.close";
+    public const string CupboardDoorShut = "cupboard.door.shut";
     public const string CompartmentLocked = "compartment.locked";
     public const string CompartmentOpen = "compartment.open";
     public const string LockerDoorOpen = "locker.door.open";
@@ -45,7 +49,10 @@ public static class SoundNames
     public const string DeerButton = "deer.button";
     public const string ElevatorCall = "elevator.call";
     public const string ElevatorMove = "elevator.move";
+    public const string ElevatorStop = "elevator.stop";
     public const string LampFall = "lamp.fall";
+    public const string LampHit = "lamp.hit";
+    public const string LampBounce = "lamp.bounce";
     public const string ExitLid = "exit.lid";
     public const string ExitPart = "exit.part";
     public const string ExitOpen = "exit.open";

@@ -4,7 +4,7 @@ namespace EscapeHouse.Game;
 
 /// <summary>The quiet air of one area of the house: its looping <see cref="AudioSource"/> fades in while
 /// the player's hub is one of <see cref="hubs"/> and out otherwise, so arriving in another room
-/// crossfades the two tones.</summary>
+/// crossfades the two tones. While the player is here, every sound has this room's <see cref="reflection"/>.</summary>
 public sealed class RoomTone : Component
 {
     // Scene wiring
@@ -20,6 +20,9 @@ public sealed class RoomTone : Component
     /// <summary>Seconds a full fade takes.</summary>
     public float fadeTime = 1.5f;
 
+    /// <summary>The short reflection of this area's rooms.</summary>
+    public Reflection reflection = Reflection.Dry;
+
     public override void Start()
     {
         if (!Here) return;
@@ -32,6 +35,7 @@ public sealed class RoomTone : Component
     public override void Update()
     {
         var target = Here ? level : 0f;
+        if (target > 0f && Host.Audio.reflection != reflection) Host.Audio.reflection = reflection;
         if (target > 0f && !source.isPlaying)
         {
             source.volume = 0f;

@@ -13,7 +13,7 @@ public sealed class CupboardPuzzle : Component
     public Cupboard_A cupboard_A3_Right = null!;
     public Cupboard_A_Lock cupboard_A_Lock = null!;
 
-    public SoundCue solvedSound = new(SoundNames.Solved);
+    public SoundCue solvedSound = RewardBeat.Chime();
     public SoundCue openSound = new(SoundNames.CompartmentOpen);
     public SolvedShow? solvedShow;
 

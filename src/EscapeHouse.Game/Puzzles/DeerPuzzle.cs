@@ -17,7 +17,7 @@ public sealed class DeerPuzzle : Component
 
     public Lamp_A_withKey lamp_A_withKey = null!;
     public bool complate;
-    public SoundCue solvedSound = new(SoundNames.Solved);
+    public SoundCue solvedSound = RewardBeat.Chime();
     public SolvedShow? solvedShow;
 
     public void CheckAnaswer(int id)

@@ -18,6 +18,9 @@ public sealed class DialControl : Component
 
     public SoundCue turnSound = new(SoundNames.DialTurn);
 
+    /// <summary>The wheel settling on its number, at the end of a turn.</summary>
+    public SoundCue detentSound = new(SoundNames.DialDetent);
+
     public int _dialNum = -1;
 
     /// <summary>The position shown; writes wrap, below -1 to 9 and above 9 to -1.</summary>
@@ -44,6 +47,8 @@ public sealed class DialControl : Component
 
     public void EndAnimation()
     {
+        // The face's resting clips end with this event too: only a turn's end is a detent.
+        if (roteing) detentSound.Play(this);
         roteing = false;
         if (!queuedTap) return;
         queuedTap = false;

@@ -4,9 +4,9 @@ using EscapeHouse.Engine;
 namespace EscapeHouse.Game;
 
 /// <summary>
-/// What the two door locks share: once solved, the return button goes, the solved chime sounds, and a
-/// second later the close-up camera turns to the door and the door's unlock animation starts (the door
-/// finishes the sequence at its end).
+/// What the two door locks share: once solved, the return button goes, the solved chime sounds after the
+/// last input's own sound, and a second later the close-up camera turns to the door and the door's unlock
+/// animation starts (its bolt sounds as the leaf jolts; the door finishes the sequence at its end).
 /// </summary>
 public abstract class DoorLock : Component
 {
@@ -16,8 +16,7 @@ public abstract class DoorLock : Component
     public bool isEvent;
     public GameObject _camera = null!;
 
-    public SoundCue solvedSound = new(SoundNames.Solved);
-    public SoundCue unlockSound = new(SoundNames.DoorUnlock);
+    public SoundCue solvedSound = RewardBeat.Chime();
     public SolvedShow? solvedShow;
 
     /// <summary>Where the close-up camera stands to watch the door open, in its mount's frame.</summary>
@@ -39,7 +38,6 @@ public abstract class DoorLock : Component
         _camera.transform.localPosition = doorView.position;
         _camera.transform.eulerAngles = doorView.eulerAngles;
         isEvent = true;
-        unlockSound.Play(this);
         door.Require<Animator>().SetBool(LockedDoor.UnlockBool, true);
     }
 }

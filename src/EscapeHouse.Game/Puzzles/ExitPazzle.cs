@@ -20,7 +20,7 @@ public sealed class ExitPazzle : Component
     public List<int> answer = new();
     public List<ExitPazzle_Parts> exitPazzle_Partses = new();
     public ZoomArea zoomArea = null!;
-    public SoundCue solvedSound = new(SoundNames.Solved);
+    public SoundCue solvedSound = RewardBeat.Chime();
     public SolvedShow? solvedShow;
 
     public void AnswerCheck()

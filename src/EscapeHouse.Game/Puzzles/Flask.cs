@@ -21,7 +21,7 @@ public sealed class Flask : Component, IAnimatorParameterUser
 
     public SoundCue useSound = new(SoundNames.Pour);
     public SoundCue wrongSound = new(SoundNames.Wrong);
-    public SoundCue solvedSound = new(SoundNames.Solved);
+    public SoundCue solvedSound = RewardBeat.Chime();
 
     public void Pour()
     {

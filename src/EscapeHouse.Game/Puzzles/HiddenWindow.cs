@@ -20,7 +20,7 @@ public sealed class HiddenWindow : Component, IAnimatorParameterUser
 
     public SoundCue useSound = new(SoundNames.Wipe);
     public SoundCue wrongSound = new(SoundNames.Wrong);
-    public SoundCue solvedSound = new(SoundNames.Solved);
+    public SoundCue solvedSound = RewardBeat.Chime();
 
     public void WipeOff()
     {

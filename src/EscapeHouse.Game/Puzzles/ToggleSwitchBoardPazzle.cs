@@ -19,7 +19,7 @@ public sealed class ToggleSwitchBoardPazzle : Component
     public Lamp lampElevator = null!;
     public FlagManager flagManager = null!;
 
-    public SoundCue solvedSound = new(SoundNames.Solved);
+    public SoundCue solvedSound = RewardBeat.Chime();
     public SolvedShow? solvedShow;
 
     public bool _isAnswer;

@@ -126,11 +126,13 @@ public sealed class AudioSystemTests : IDisposable
     [Fact]
     public void With_every_voice_busy_the_oldest_one_shot_gives_way_and_loops_are_kept()
     {
+        // Sounds of their own, as no sound overlaps itself more than a few times.
+        var others = Enumerable.Range(0, AudioSystem.MaxVoices).Select(i => Clip($"other{i}", 0.1f, 0.1f)).ToArray();
         var loop = audio.Play(hum);
         var oldest = audio.Play(click);
         host.Step(Frame);
-        for (var i = 0; i < AudioSystem.MaxVoices - 2; i++) audio.Play(click);
-        var newest = audio.Play(click);
+        for (var i = 0; i < AudioSystem.MaxVoices - 2; i++) audio.Play(others[i]);
+        var newest = audio.Play(others[^1]);
         Assert.True(audio.IsPlaying(newest));
         Assert.False(audio.IsPlaying(oldest));
         Assert.True(audio.IsPlaying(loop));
@@ -146,11 +148,14 @@ public sealed class AudioSystemTests : IDisposable
         Steps(12);
         var mix = audio.StopCapture();
 
-        Assert.Equal(AudioClip.SampleRate / 5, mix.Length);
+        // Stereo frames, each sound in the middle at the device's middle share of each ear.
+        Assert.Equal(2 * AudioClip.SampleRate / 5, mix.Length);
+        var middle = AudioSystem.PanGains(0f).left;
         // The clips hold 16-bit samples: each level is within one step of what it was made with.
         var clickEnd = click.sampleCount;
-        Assert.Equal(0.5f * 0.5f + 0.25f * 2f * 0.5f, mix[0], 1f / short.MaxValue);
-        Assert.Equal(0.25f * 2f * 0.5f, mix[clickEnd], 1f / short.MaxValue);
+        Assert.Equal((0.5f * 0.5f + 0.25f * 2f * 0.5f) * middle, mix[0], 1f / short.MaxValue);
+        Assert.Equal(mix[0], mix[1]);
+        Assert.Equal(0.25f * 2f * 0.5f * middle, mix[2 * clickEnd], 1f / short.MaxValue);
         Assert.Throws<InvalidOperationException>(() => audio.StopCapture());
     }
 
@@ -236,7 +241,7 @@ public sealed class AudioSystemTests : IDisposable
     [Fact]
     public void The_record_keeps_the_last_names_in_order_once_it_is_full()
     {
-        for (var i = 0; i < AudioRecord.Capacity + 44; i++) audio.Play(click);
+        for (var i = 0; i < AudioRecord.Capacity + 44; i++) audio.Stop(audio.Play(click));
         Assert.Equal(AudioRecord.Capacity + 44, audio.played.total);
         Assert.Equal(AudioRecord.Capacity, audio.played.Count);
         audio.clips.Add(Clip("last", 0.1f, 0.1f));

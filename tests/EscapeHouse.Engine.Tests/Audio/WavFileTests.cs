@@ -16,6 +16,16 @@ public class WavFileTests
     }
 
     [Fact]
+    public void A_stereo_recording_at_half_the_rate_reads_back_only_as_what_it_is()
+    {
+        float[] frames = [0.25f, -0.25f, 0.5f, -0.5f];
+        var file = WavFile.Encode(frames, channels: 2, rate: AudioClip.SampleRate / 2);
+        Assert.Equal(AudioClip.SampleRate * 2, BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(28)));
+        Assert.Equal(frames, WavFile.Decode(file, channels: 2, rate: AudioClip.SampleRate / 2), (a, b) => MathF.Abs(a - b) <= 1f / short.MaxValue);
+        Assert.Equal("not mono 16-bit PCM at 44100 Hz", Assert.Throws<InvalidDataException>(() => WavFile.Decode(file)).Message);
+    }
+
+    [Fact]
     public void A_clip_holds_the_same_16_bit_samples_a_file_of_its_samples_holds()
     {
         float[] samples = [0f, 0.5f, -0.5f, 1.7f, -3f, 0.123f, 1e-6f];

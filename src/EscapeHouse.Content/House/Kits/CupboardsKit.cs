@@ -128,6 +128,8 @@ public sealed class CupboardsKit : Kit
 
         var animator = body.gameObject.AddComponent<Animator>();
         animator.controller = controller;
+        // The drawer's stops and the door's shutting sound from the ends of their moves.
+        body.gameObject.AddComponent<AudioSource>();
         var cupboard = body.gameObject.AddComponent<Cupboard_A>();
         cupboard.animator = animator;
         cupboard.cupboardPuzzle = puzzle;
@@ -176,9 +178,11 @@ public sealed class CupboardsKit : Kit
             .AddTrigger(Cupboard_A.OpenDrawerTrigger).AddTrigger(Cupboard_A.CloseDrawerTrigger)
             .AddTrigger(Cupboard_A.OpenDoorTrigger).AddTrigger(Cupboard_A.CloseDoorTrigger);
         OpenCloseStates.Add(c.baseLayer, "Drawer", "Cupboard_Drawer", (Cupboard_A.OpenDrawerTrigger, Cupboard_A.CloseDrawerTrigger), DrawerPull,
-            MoveSeconds, (clip, from, to) => clip.Position("Drawer", Interpolation.Smooth, (0f, V(0, 1.54f, from)), (clip.length, V(0, 1.54f, to))));
+            MoveSeconds, (clip, from, to) => clip.Position("Drawer", Interpolation.Smooth, (0f, V(0, 1.54f, from)), (clip.length, V(0, 1.54f, to))),
+            SoundNames.DrawerShut, SoundNames.DrawerStop);
         OpenCloseStates.Add(c.AddLayer("Door"), "Door", "Cupboard_Door", (Cupboard_A.OpenDoorTrigger, Cupboard_A.CloseDoorTrigger), DoorYaw,
-            MoveSeconds, (clip, from, to) => clip.EulerRotation("DoorHinge", Interpolation.Smooth, (0f, V(0, from, 0)), (clip.length, V(0, to, 0))));
+            MoveSeconds, (clip, from, to) => clip.EulerRotation("DoorHinge", Interpolation.Smooth, (0f, V(0, from, 0)), (clip.length, V(0, to, 0))),
+            SoundNames.CupboardDoorShut);
         return c;
     }
 

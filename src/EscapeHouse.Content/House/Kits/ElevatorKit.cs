@@ -66,6 +66,8 @@ public sealed class ElevatorKit : Kit
         platform[m.darkWood].Box(new Vector3(0, -0.03f, 0), new Vector3(1.36f, 0.06f, 0.86f));
         platform.Finish();
         basket.AddComponent<Animator>().controller = BasketController();
+        // The stop at the top sounds from the climb's last event.
+        basket.AddComponent<AudioSource>();
 
         deer = DeerModel.Build(kit, basket.transform);
     }
@@ -101,6 +103,7 @@ public sealed class ElevatorKit : Kit
         var down = c.AddState("Down", new AnimationClip("Basket_Down", 1f).Position("", Interpolation.Linear, (0f, new Vector3(0, BasketDown, 0))));
         var climb = c.AddState("Climb", new AnimationClip("Basket_Climb", ClimbSeconds)
             .Position("", Interpolation.Smooth, (0f, new Vector3(0, BasketDown, 0)), (ClimbSeconds, new Vector3(0, BasketUp, 0)))
+            .Event(ClimbSeconds, nameof(AudioSource.PlaySound), SoundNames.ElevatorStop)
             .Event(ClimbSeconds, nameof(Basket.EndAnimation)));
         var up = c.AddState("Up", new AnimationClip("Basket_Up", 1f).Position("", Interpolation.Linear, (0f, new Vector3(0, BasketUp, 0))));
         down.AddTransition(climb).WhenTrigger(Basket.UpTrigger);

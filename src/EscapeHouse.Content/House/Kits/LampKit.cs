@@ -53,6 +53,8 @@ public sealed class LampKit : Kit
         Key(body, new Vector3(0, -0.47f, 0), upright: true);
         body.Finish();
         hanging.AddComponent<Animator>().controller = Controller();
+        // The hit and the bounce sound from the fall's events, as the lamp lands.
+        hanging.AddComponent<AudioSource>();
 
         fallen = kit.Part(FallenName, Vector3.Zero);
         var wreck = kit.Model("Wreck", lyingAt, parent: fallen.transform);
@@ -146,6 +148,8 @@ public sealed class LampKit : Kit
                 (0f, hangingAt), (0.25f, hangingAt + new Vector3(0, 0.04f, 0)), (0.55f, new Vector3(0, 1.5f, 0)),
                 (0.8f, lyingAt), (0.95f, lyingAt + new Vector3(0, 0.12f, 0)), (1.1f, lyingAt), (FallSeconds, lyingAt))
             .EulerRotation("Body", Interpolation.Smooth, (0f, Vector3.Zero), (0.55f, new Vector3(0, 0, 20)), (0.8f, new Vector3(0, 0, 60)), (1.1f, lyingTilt), (FallSeconds, lyingTilt))
+            .Event(0.8f, nameof(AudioSource.PlaySound), SoundNames.LampHit)
+            .Event(1.1f, nameof(AudioSource.PlaySound), SoundNames.LampBounce)
             .Event(FallSeconds, nameof(Lamp_A_withKey.EndAnimation));
         hang.AddTransition(c.AddState("Fall", fall)).WhenTrigger(Lamp_A_withKey.FallTrigger);
         return c;

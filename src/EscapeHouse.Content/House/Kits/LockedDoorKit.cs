@@ -30,6 +30,8 @@ public abstract class LockedDoorKit(string opening) : Kit
     {
         kit.house.DoorParts(kit.root, kit.house.OpeningNamed(opening), hingeAtStart: true);
         kit.root.AddComponent<Animator>().controller = Controller(name, openSign * OpenAngle);
+        // The bolt's clack sounds from the unlock clip, as the leaf jolts.
+        kit.root.AddComponent<AudioSource>();
     }
 
     /// <summary>The door's tap target on its leaf, calling <paramref name="operation"/> of <paramref name="target"/>:
@@ -71,6 +73,7 @@ public abstract class LockedDoorKit(string opening) : Kit
         // The latch gives: a small jolt, then the leaf settles back, ajar by nothing.
         var unlock = c.AddState("Unlock", new AnimationClip(name + "_Unlock", 1.4f)
             .EulerRotation("Hinge", Interpolation.Smooth, (0f, shut), (0.6f, shut), (0.8f, new Vector3(0, 4f * nudge, 0)), (1.1f, shut), (1.4f, shut))
+            .Event(0.6f, nameof(AudioSource.PlaySound), SoundNames.DoorUnlock)
             .Event(1.4f, nameof(Door.EndAnimation), "unlock"));
         var closed = c.AddState("Closed", Hold(name + "_Closed", 1f, shut));
         var opening = c.AddState("Opening", new AnimationClip(name + "_Open", 1.1f)

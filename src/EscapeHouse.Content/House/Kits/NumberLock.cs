@@ -66,6 +66,7 @@ public static class NumberLock
             dial.AddComponent<TapBinding>().onTap = new OperationCall(control, nameof(DialControl.Touch));
             dials[i] = dial;
         }
+        key.solvedSound = RewardBeat.Chime(TurnSeconds);
         key.dial_01 = dials[0];
         key.dial_02 = dials[1];
         key.dial_03 = dials[2];
@@ -75,7 +76,7 @@ public static class NumberLock
     }
 
     /// <summary>A state per face; a turn rolls the new face in (it grows from a sliver to full height,
-    /// as a wheel turning in its window) and ends with the dial's end event.</summary>
+    /// as a wheel turning in its window) and ends with the dial's end event, where its detent sounds.</summary>
     static AnimatorController DialController()
     {
         var controller = new AnimatorController("NumberLockDial");
