@@ -12,7 +12,7 @@ import json, os, plistlib, re, shutil, struct, subprocess, sys, tarfile, tempfil
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 WIN_FLAGS = ["complateExitPazzle", "useRag", "getKey", "complateDeerPazzle"]
 # Components of others each artefact ships; the notices must name every one of them.
-NOTICED = ["raylib", "Raylib-cs", "GLFW", ".NET runtime", "System.CommandLine", "Mono.Unix", "Noto Sans CJK", "SIL OPEN FONT LICENSE"]
+NOTICED = ["raylib", "Raylib-cs", "GLFW", ".NET runtime: third-party notices", "System.CommandLine", "Mono.Unix", "Noto Sans CJK", "SIL OPEN FONT LICENSE"]
 ICON_SIZES = [16, 24, 32, 48, 64, 128, 256, 512]
 FONT_FILES = ["Fonts/NotoSansCJKjp-Regular-Subset.otf", "Fonts/OFL.txt", "Fonts/characters.txt"]
 PLAYER_FILES = ["README.txt", "LICENSE.txt", "THIRD-PARTY-NOTICES.txt"]
@@ -302,10 +302,11 @@ def mac_checks(scratch, out, version, rid, arch):
 
     def bundle():
         ships(app, ["Info.plist", "MacOS/EscapeHouse", "MacOS/libraylib.dylib", "MacOS/libMono.Unix.dylib",
-                    "MacOS/libcoreclr.dylib", "Resources/escapehouse.icns", "Resources/THIRD-PARTY-NOTICES.txt"]
+                    "MacOS/libcoreclr.dylib", "MacOS/THIRD-PARTY-NOTICES.txt", "Resources/escapehouse.icns", "Resources/THIRD-PARTY-NOTICES.txt"]
               + ["MacOS/" + f for f in FONT_FILES], rid)
         ships(top, PLAYER_FILES, rid)
         notices(os.path.join(app, "Resources", "THIRD-PARTY-NOTICES.txt"))
+        notices(os.path.join(app, "MacOS", "THIRD-PARTY-NOTICES.txt"))
         info = plistlib.load(open(os.path.join(app, "Info.plist"), "rb"))
         need(info.get("CFBundleIdentifier") == "example.escapehouse.EscapeHouse", f"bundle id {info.get('CFBundleIdentifier')}")
         need(info.get("CFBundleShortVersionString") == version and info.get("CFBundleVersion") == version, f"Info.plist's version is not {version}")

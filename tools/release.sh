@@ -121,6 +121,7 @@ macos() {
   mkdir -p "$app/Contents/Resources"
   cp "$work/icons/escapehouse.icns" "$app/Contents/Resources/"
   cp "$work/THIRD-PARTY-NOTICES.txt" "$app/Contents/Resources/"
+  cp "$work/THIRD-PARTY-NOTICES.txt" "$app/Contents/MacOS/"
   fill "$here/Info.plist" >"$app/Contents/Info.plist"
   printf 'APPL????' >"$app/Contents/PkgInfo"
   player_files "$dir/$name"

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using System.Text;
 
 namespace EscapeHouse.Desktop;
@@ -71,7 +70,7 @@ public static class CrashReport
     {
         var now = DateTime.UtcNow;
         var text = new StringBuilder()
-            .AppendLine(CultureInfo.InvariantCulture, $"EscapeHouse {Version} crashed at {now:yyyy-MM-dd HH:mm:ss} UTC")
+            .AppendLine(CultureInfo.InvariantCulture, $"EscapeHouse {GameVersion.Text} crashed at {now:yyyy-MM-dd HH:mm:ss} UTC")
             .AppendLine(CultureInfo.InvariantCulture, $"{Environment.OSVersion}, .NET {Environment.Version}, process {Environment.ProcessId}")
             .AppendLine(playTime)
             .AppendLine()
@@ -95,8 +94,4 @@ public static class CrashReport
             return null;
         }
     }
-
-    public static string Version =>
-        typeof(CrashReport).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-        ?? typeof(CrashReport).Assembly.GetName().Version?.ToString() ?? "unknown";
 }
