@@ -41,6 +41,11 @@ def need(condition, message):
         raise AssertionError(message)
 
 
+def is_version(text, version):
+    """Whether a --version output is the build's version, with or without the commit after a "+"."""
+    return text.strip() == version or text.strip().startswith(version + "+")
+
+
 def ships(folder, files, what):
     missing = [f for f in files if not os.path.exists(os.path.join(folder, f))]
     need(not missing, f"{what} lacks {', '.join(missing)}")
@@ -157,7 +162,7 @@ def linux_checks(scratch, out, version):
     def version_matches():
         need(shutil.which("dotnet", path=env["PATH"]) is None, "dotnet is on the player's PATH")
         code, text = run([launcher, "--version"], env=env, timeout=60)
-        need(code == 0 and text.strip().split("+")[0] == version, f"--version gave {text.strip()!r} (exit {code}), the build is {version}")
+        need(code == 0 and is_version(text, version), f"--version gave {text.strip()!r} (exit {code}), the build is {version}")
         code, text = run([launcher, "--help"], env=env, timeout=60)
         need(code == 0 and "--headless" in text, f"--help gave exit {code}: {text[:300]}")
     check("the unpacked Linux game, with no SDK on the PATH, gives the build's --version", version_matches)
@@ -228,6 +233,12 @@ def deb_checks(scratch, out, version):
         need(not absent, f"the .deb lacks {absent}")
         code, field = run(["dpkg-deb", "--field", deb, "Version"])
         need(field.strip() == version, f"the .deb's version is {field.strip()}")
+        # Its files, unpacked, start: the launcher finds the game beside itself.
+        root = os.path.join(scratch, "deb-root")
+        code, text = run(["dpkg-deb", "-x", deb, root])
+        need(code == 0, text)
+        code, text = run([os.path.join(root, "opt", "escapehouse", "escapehouse"), "--version"], env=player_env(os.path.join(scratch, "deb-home")))
+        need(code == 0 and is_version(text, version), f"the .deb's game gave {text.strip()!r} (exit {code})")
     check("the .deb puts the game under /opt, escapehouse on the PATH, the menu entry and hicolor icons", contents)
 
 
@@ -318,10 +329,11 @@ def mac_checks(scratch, out, version, rid, arch):
         for f in ("EscapeHouse", "libraylib.dylib", "libMono.Unix.dylib"):
             code, text = run(["file", os.path.join(app, "MacOS", f)])
             need("Mach-O 64-bit" in text and arch in text, f"{f}: {text.strip()}")
-        # Apple silicon runs no native code without a signature (an ad-hoc one will do).
-        native = [f for f in os.listdir(os.path.join(app, "MacOS")) if f == "EscapeHouse" or f.endswith(".dylib")]
-        unsigned = [f for f in native if not code_signed(os.path.join(app, "MacOS", f))]
-        need(not unsigned, f"unsigned Mach-O files: {unsigned}")
+        # Apple silicon runs no native code without a signature (an ad-hoc one will do); Intel Macs do.
+        if arch == "arm64":
+            native = [f for f in os.listdir(os.path.join(app, "MacOS")) if f == "EscapeHouse" or f.endswith(".dylib")]
+            unsigned = [f for f in native if not code_signed(os.path.join(app, "MacOS", f))]
+            need(not unsigned, f"unsigned arm64 Mach-O files: {unsigned}")
     check(f"the {rid} bundle: layout, Info.plist keys, icon and {arch} Mach-O executable and dylibs", bundle)
 
 

@@ -23,16 +23,25 @@ echo "== Escape House $version into $out"
 fill() { sed -e "s|@VERSION@|$version|g" -e "s|@APP_ID@|$app_id|g" -e "s|@DATE@|$date|g" -e "s|@COPYRIGHT@|$copyright|g" "$1"; }
 
 dotnet run -c Release --project "$root/tools/EscapeHouse.Icons" -- "$work/icons" >/dev/null
-# The licences of everything shipped: the game's list, then the .NET runtime's own notices.
-runtime_notices=$(find "${NUGET_PACKAGES:-$HOME/.nuget/packages}"/microsoft.netcore.app.runtime.linux-x64 -name THIRD-PARTY-NOTICES.TXT | sort -V | tail -n 1)
-{
-  cat "$here/THIRD-PARTY-NOTICES.head.txt"
-  printf '\n===============================================================================\n.NET runtime\n===============================================================================\n'
-  cat "$(dirname "$runtime_notices")/LICENSE.TXT"
-  printf '\n.NET runtime: third-party notices\n---------------------------------\n'
-  cat "$runtime_notices"
-} >"$work/THIRD-PARTY-NOTICES.txt"
 fill "$here/README.txt" >"$work/README.txt"
+
+# The licences of everything an artefact ships: the game's list, then the .NET runtime's licence and
+# notices, from the runtime pack the published game FOLDER was built with.
+notices() {
+  local pack
+  pack=$(grep -o '"runtimepack\.Microsoft\.NETCore\.App\.Runtime\.[^"/]*/[^"]*"' "$1"/EscapeHouse.deps.json | head -n 1 | tr -d '"')
+  pack=${pack#runtimepack.}
+  local folder
+  folder=${NUGET_PACKAGES:-$HOME/.nuget/packages}/$(tr '[:upper:]' '[:lower:]' <<<"${pack%/*}")/${pack#*/}
+  [ -f "$folder/THIRD-PARTY-NOTICES.TXT" ] || { echo "no runtime notices in $folder" >&2; exit 1; }
+  {
+    cat "$here/THIRD-PARTY-NOTICES.head.txt"
+    printf '\n===============================================================================\n.NET runtime\n===============================================================================\n'
+    cat "$folder/LICENSE.TXT"
+    printf '\n.NET runtime: third-party notices\n---------------------------------\n'
+    cat "$folder/THIRD-PARTY-NOTICES.TXT"
+  } >"$work/THIRD-PARTY-NOTICES.txt"
+}
 
 # The player's files every artefact carries beside the game.
 player_files() {
@@ -44,6 +53,7 @@ publish() {
   dotnet publish "$desktop" -c Release -r "$1" --self-contained -o "$2" -p:DebugType=none -p:DebugSymbols=false \
     -p:GameIcon="$work/icons/escapehouse.ico" -v quiet -nologo >"$work/publish-$1.log" || { cat "$work/publish-$1.log"; exit 1; }
   find "$2" -name '*.pdb' -delete
+  notices "$2"
   # Only the programs are executable; the libraries and data are not.
   find "$2" -type f -exec chmod 644 {} +
   find "$2" -type f \( -name EscapeHouse -o -name EscapeHouse.exe -o -name createdump \) -exec chmod 755 {} +
