@@ -201,6 +201,9 @@ echo "exit $?"
         need('_NET_WM_NAME(UTF8_STRING) = "ESCAPE HOUSE"' in text, f"the window's title is not the game's name: {text[-800:]}")
         need(re.search(r"_NET_WM_ICON = 16, 16, ", text), f"the window has no icon: {text[-800:]}")
         need(os.path.getsize(shot) > 100_000, "the title screen's screenshot is nearly empty")
+        need(os.path.isdir(os.path.join(env["XDG_CACHE_HOME"], "escapehouse", "pictures")), "the window kept no pictures in the cache folder")
+        leftovers = sorted(set(os.listdir(game)) - set(initial))
+        need(not leftovers, f"the window wrote beside the game's own files: {leftovers}")
     check("the unpacked Linux game opens its title in a window named ESCAPE HOUSE with its icon", title_in_window)
 
     def entry_and_metainfo():

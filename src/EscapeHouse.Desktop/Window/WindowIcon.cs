@@ -6,15 +6,17 @@ namespace EscapeHouse.Desktop;
 
 /// <summary>The window's icon: the game's icon painted in the sizes a window manager picks from (the
 /// title bar, the task switcher). Painting is done off the main thread; <see cref="Set"/> hands the
-/// pictures to the window, which copies them.</summary>
+/// pictures to the window, which copies them. macOS windows have no icon of their own (the app
+/// bundle's is shown), so nothing is painted there.</summary>
 public sealed class WindowIcon
 {
     public static readonly int[] Sizes = [16, 32, 48, 64, 128];
 
-    readonly byte[][] pictures = Array.ConvertAll(Sizes, GameIcon.Pixels);
+    readonly byte[][] pictures = OperatingSystem.IsMacOS() ? [] : Array.ConvertAll(Sizes, GameIcon.Pixels);
 
     public unsafe void Set()
     {
+        if (pictures.Length == 0) return;
         var handles = Array.ConvertAll(pictures, p => GCHandle.Alloc(p, GCHandleType.Pinned));
         try
         {
