@@ -10,6 +10,7 @@ namespace EscapeHouse.Benchmarks;
 /// <list type="bullet">
 /// <item>the bare program: start to exit after its one frame, and its peak memory;</item>
 /// <item>the game to its title: start to exit after the title's first frame, and the peak memory of that;</item>
+/// <item>the same on a first start, with no pictures kept from a run before (time only);</item>
 /// <item>the game straight into the play scene, first frame: start to exit after the play scene's first frame (time only:
 /// the textures get their smaller levels on the frames after it, so its memory is not yet the player's);</item>
 /// <item>the game straight into the play scene, then <see cref="PlaySeconds"/> of steady play: the peak memory of the
@@ -28,7 +29,7 @@ public static class StartupComparison
     /// texture's smaller levels (one a frame) and the ads' first loads.</summary>
     const double PlaySeconds = 5;
 
-    sealed record Case(string Name, string Program, string[] Arguments, string? Script, bool Time = true, bool Memory = true, bool Trace = false);
+    sealed record Case(string Name, string Program, string[] Arguments, string? Script, bool Time = true, bool Memory = true, bool Trace = false, bool FirstStart = false);
 
     sealed record Sample(double Seconds, double PeakMegabytes, double? TapToPlay);
 
@@ -58,6 +59,7 @@ public static class StartupComparison
         {
             new Case("bare program", bare, [], null),
             new Case("game to title", game, [], "frames 1\nquit\n"),
+            new Case("game to title, first start (no kept pictures)", game, [], "frames 1\nquit\n", Memory: false, FirstStart: true),
             new Case("game straight into play, first frame", game, ["--scene", "MainGame"], "frames 1\nquit\n", Memory: false),
             new Case($"game straight into play, {PlaySeconds:0} s of play", game, ["--scene", "MainGame"], "frames 1\n" + play + "quit\n", Time: false),
             player,
@@ -117,7 +119,8 @@ public static class StartupComparison
             foreach (var a in new[] { "--script", script, "--prefs", prefs, "--lang", "ja", "--seed", "1" }) start.ArgumentList.Add(a);
         }
         start.Environment["LP_NUM_THREADS"] = "4";
-        start.Environment["XDG_CACHE_HOME"] = Path.Combine(folder, "cache");
+        start.Environment["XDG_CACHE_HOME"] = Path.Combine(folder, c.FirstStart ? "first-start-cache" : "cache");
+        if (c.FirstStart && Directory.Exists(Path.Combine(folder, "first-start-cache"))) Directory.Delete(Path.Combine(folder, "first-start-cache"), recursive: true);
         if (c.Trace) start.Environment["ESCAPEHOUSE_TRACE"] = "1";
 
         var clock = Stopwatch.StartNew();

@@ -7,7 +7,7 @@ namespace EscapeHouse.Content;
 
 /// <summary>
 /// The title scene "Home": the house at dusk, the title plate with its lettering, start and continue,
-/// the new-game confirmation, the privacy-policy link and the loading screen.
+/// the new-game confirmation, the privacy-policy and licences links and the loading screen.
 /// <para>The title plate is a picture in two language versions (an English plate with keys at its ends, a
 /// Japanese lacquer plate with a seal) and a plain one the scene gives for other languages; the lettering
 /// is a text over it from the localisation table, so it is drawn with the game's font in either language.</para>
@@ -51,10 +51,13 @@ public static class HomeScene
         continueButton.gameObject.SetActive(false);
         menu.continueGame = continueButton.gameObject;
 
-        var link = Box(scene, canvas, "PrivacyPolicy", BottomLeft, new Vector2(60, -20), new Vector2(420, 64));
+        var link = Box(scene, canvas, "PrivacyPolicy", BottomLeft, new Vector2(60, -20), new Vector2(260, 64));
         menu.privacyPolicy = Text(link, ScreenStyle.Small, ScreenStyle.Link, Alignment.MiddleLeft);
         menu.privacyPolicy.raycastTarget = true;
         link.AddComponent<Button>().onClick.AddCall(link.AddComponent<PrivacyPolicy>(), nameof(PrivacyPolicy.Open));
+        var licences = Box(scene, canvas, "Licences", BottomLeft, new Vector2(360, -20), new Vector2(260, 64));
+        Localized(licences, texts, "licences", ScreenStyle.Small, ScreenStyle.Link, Alignment.MiddleLeft).raycastTarget = true;
+        licences.AddComponent<Button>().onClick.AddCall(licences.AddComponent<LicenceNotices>(), nameof(LicenceNotices.Open));
 
         // The language choice in the bottom-right corner, applied at once.
         var toggleSize = new Vector2(170, 64);

@@ -15,7 +15,7 @@ internal static class ScreenPictures
 
     // ---- title screen ----
 
-    static readonly Color Silhouette = Color.Rgb(24, 20, 40);
+    internal static readonly Color Silhouette = Color.Rgb(24, 20, 40);
     static readonly Color WindowTop = Color.Rgb(255, 224, 152);
     static readonly Color WindowBottom = Color.Rgb(255, 176, 90);
 
@@ -38,9 +38,7 @@ internal static class ScreenPictures
         p.Shape(0, 590, 1280, 720, (x, y) => 626 + 10 * MathF.Sin(x / 260f + 2) - y, Color.Rgb(20, 20, 34));
 
         // The house: main block with roof and chimney, a lower annex on its left, a bush and a tree beside it.
-        p.Shape(740, 250, 1160, 630, (x, y) => Sdf.Union(
-            Sdf.Union(Sdf.RoundedBox(x, y, 940, 510, 180, 118, 2), Sdf.Polygon(x, y, [new(728, 402), new(940, 262), new(1152, 402)])),
-            Sdf.RoundedBox(x, y, 1057, 316, 17, 36, 1)), Silhouette);
+        p.Shape(740, 250, 1160, 630, House, Silhouette);
         p.Shape(640, 430, 770, 630, (x, y) => Sdf.Union(Sdf.RoundedBox(x, y, 710, 557, 50, 71, 1),
             Sdf.Polygon(x, y, [new(648, 494), new(762, 438), new(762, 494)])), Silhouette);
         p.Shape(580, 580, 676, 632, (x, y) => Sdf.Union(Sdf.Circle(x, y, 628, 604, 22),
@@ -48,13 +46,12 @@ internal static class ScreenPictures
         p.Shape(1190, 520, 1280, 640, (x, y) => Sdf.Union(Sdf.RoundedBox(x, y, 1236, 604, 4, 28, 1),
             Sdf.Union(Sdf.Circle(x, y, 1236, 556, 28), Sdf.Circle(x, y, 1218, 578, 20))), Color.Rgb(18, 18, 32));
 
-        (float x, float y, float w, float h)[] lit = [(790, 522, 56, 68), (1004, 522, 56, 68), (1024, 420, 54, 62), (684, 532, 48, 52)];
-        foreach (var (x, y, w, h) in lit)
+        foreach (var (x, y, w, h) in LitWindows)
             p.Glow(x, y, x + w, y + h, (px, py) => Sdf.RoundedBox(px, py, x + w / 2, y + h / 2, w / 2, h / 2, 3), Color.Rgb(255, 170, 80, 110), 46);
         p.Glow(920, 320, 960, 360, (x, y) => Sdf.Circle(x, y, 940, 340, 19), Color.Rgb(255, 170, 80, 120), 40);
-        foreach (var (x, y, w, h) in lit) LitWindow(p, x, y, w, h);
-        p.Shape(914, 314, 966, 366, (x, y) => Sdf.Circle(x, y, 940, 340, 19), (_, y) => Color.Lerp(WindowTop, WindowBottom, (y - 321) / 38));
-        p.Shape(914, 314, 966, 366, (x, y) => Sdf.Union(Sdf.Segment(x, y, 921, 340, 959, 340, 1.5f), Sdf.Segment(x, y, 940, 321, 940, 359, 1.5f)), Silhouette);
+        foreach (var (x, y, w, h) in LitWindows) LitWindow(p, x, y, w, h);
+        p.Shape(914, 314, 966, 366, AtticWindow, (_, y) => LitPane(y, 321, 38));
+        p.Shape(914, 314, 966, 366, AtticBars, Silhouette);
         // One upper window dark, the door shut with a faint light in its pane.
         p.Shape(800, 420, 856, 482, (x, y) => Sdf.RoundedBox(x, y, 828, 451, 27, 31, 3), Color.Rgb(46, 52, 86));
         p.Shape(894, 506, 956, 630, (x, y) => Sdf.RoundedBox(x, y, 925, 568, 30, 62, 3), Color.Rgb(58, 40, 44));
@@ -67,12 +64,31 @@ internal static class ScreenPictures
         Vignette(p, 0.5f);
     });
 
+    /// <summary>The house's main block with its roof and chimney, in the title's pixels.</summary>
+    internal static float House(float x, float y) => Sdf.Union(
+        Sdf.Union(Sdf.RoundedBox(x, y, 940, 510, 180, 118, 2), Sdf.Polygon(x, y, [new(728, 402), new(940, 262), new(1152, 402)])),
+        Sdf.RoundedBox(x, y, 1057, 316, 17, 36, 1));
+
+    /// <summary>The lit windows (left, top, width, height): two downstairs, one upstairs, one in the annex.</summary>
+    internal static readonly (float x, float y, float w, float h)[] LitWindows = [(790, 522, 56, 68), (1004, 522, 56, 68), (1024, 420, 54, 62), (684, 532, 48, 52)];
+
     static void LitWindow(PixelCanvas p, float x, float y, float w, float h)
     {
-        p.Shape(x, y, x + w, y + h, (px, py) => Sdf.RoundedBox(px, py, x + w / 2, y + h / 2, w / 2, h / 2, 3), (_, py) => Color.Lerp(WindowTop, WindowBottom, (py - y) / h));
-        p.Shape(x, y, x + w, y + h, (px, py) => Sdf.Union(Sdf.Segment(px, py, x + w / 2, y + 2, x + w / 2, y + h - 2, 1.6f),
-            Sdf.Segment(px, py, x + 2, y + h * 0.45f, x + w - 2, y + h * 0.45f, 1.6f)), Silhouette);
+        p.Shape(x, y, x + w, y + h, (px, py) => WindowPane(px, py, x, y, w, h), (_, py) => LitPane(py, y, h));
+        p.Shape(x, y, x + w, y + h, (px, py) => WindowBars(px, py, x, y, w, h), Silhouette);
     }
+
+    /// <summary>The round window under the roof's peak and its cross.</summary>
+    internal static float AtticWindow(float x, float y) => Sdf.Circle(x, y, 940, 340, 19);
+
+    internal static float AtticBars(float x, float y) => Sdf.Union(Sdf.Segment(x, y, 921, 340, 959, 340, 1.5f), Sdf.Segment(x, y, 940, 321, 940, 359, 1.5f));
+
+    internal static float WindowPane(float px, float py, float x, float y, float w, float h) => Sdf.RoundedBox(px, py, x + w / 2, y + h / 2, w / 2, h / 2, 3);
+
+    internal static Color LitPane(float py, float y, float h) => Color.Lerp(WindowTop, WindowBottom, (py - y) / h);
+
+    internal static float WindowBars(float px, float py, float x, float y, float w, float h) =>
+        Sdf.Union(Sdf.Segment(px, py, x + w / 2, y + 2, x + w / 2, y + h - 2, 1.6f), Sdf.Segment(px, py, x + 2, y + h * 0.45f, x + w - 2, y + h * 0.45f, 1.6f));
 
     public enum PlateStyle { Plain, English, Japanese }
 
@@ -115,7 +131,7 @@ internal static class ScreenPictures
         }
     });
 
-    static readonly Color Brassy = Color.Rgb(214, 178, 112);
+    internal static readonly Color Brassy = Color.Rgb(214, 178, 112);
 
     /// <summary>A key lying along x (bow at (x, y), shaft towards <paramref name="direction"/>).</summary>
     static void Key(PixelCanvas p, float x, float y, float direction, float scale, Color color) =>
@@ -124,7 +140,7 @@ internal static class ScreenPictures
 
     /// <summary>A key of <paramref name="scale"/>: ring bow at (x, y), shaft and two bits; along x when
     /// <paramref name="dx"/> is ±1, down when <paramref name="dy"/> is 1.</summary>
-    static float KeyShape(float px, float py, float x, float y, float dx, float dy, float scale)
+    internal static float KeyShape(float px, float py, float x, float y, float dx, float dy, float scale)
     {
         float Along(float t, float s, out float qy)
         {
@@ -319,7 +335,7 @@ internal static class ScreenPictures
 
     // ---- helpers ----
 
-    static Color Ramp(float y, params (float at, Color color)[] stops)
+    internal static Color Ramp(float y, params (float at, Color color)[] stops)
     {
         if (y <= stops[0].at) return stops[0].color;
         for (var i = 1; i < stops.Length; i++)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using System.Text;
 using EscapeHouse.Engine;
 
@@ -72,7 +71,7 @@ public static class CrashReport
     {
         var now = DateTime.UtcNow;
         var text = new StringBuilder()
-            .AppendLine(CultureInfo.InvariantCulture, $"EscapeHouse {Version} crashed at {now:yyyy-MM-dd HH:mm:ss} UTC")
+            .AppendLine(CultureInfo.InvariantCulture, $"EscapeHouse {GameVersion.Text} crashed at {now:yyyy-MM-dd HH:mm:ss} UTC")
             .AppendLine(CultureInfo.InvariantCulture, $"{Environment.OSVersion}, .NET {Environment.Version}, process {Environment.ProcessId}")
             .AppendLine(Printable.Escape(playTime))
             .AppendLine()
@@ -96,8 +95,4 @@ public static class CrashReport
             return null;
         }
     }
-
-    public static string Version =>
-        typeof(CrashReport).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-        ?? typeof(CrashReport).Assembly.GetName().Version?.ToString() ?? "unknown";
 }

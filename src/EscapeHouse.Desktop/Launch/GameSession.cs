@@ -60,6 +60,7 @@ public sealed class GameSession : IDisposable
             try
             {
                 file = new FileLogSink(options.LogPath);
+                file.Write(LogLevel.Info, GameVersion.LogHeader);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

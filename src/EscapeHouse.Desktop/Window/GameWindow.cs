@@ -75,24 +75,28 @@ public sealed class GameWindow : IAutomationPlatform
             PictureStore.Use(PictureFolder.Resolve(Environment.GetEnvironmentVariable));
             made.Host.Scenes.Prebuild(made.StartScene);
             var placement = WindowPlacement.Load(made.WindowPlacementPath, made.Host.Log);
+            var title = new WindowTitle(made.Host);
+            var icon = new WindowIcon();
             made.Host.Scenes.WhenPrebuilt(made.StartScene).Wait();
             FrameRenderer.GiveBackMemory();
-            return (session: made, placement);
+            return (session: made, placement, title, icon);
         });
         try
         {
             Raylib.SetTraceLogLevel(TraceLevel);
             Raylib.SetConfigFlags(WindowFlags);
-            Raylib.InitWindow(DefaultWidth, DefaultHeight, "EscapeHouse");
+            Raylib.InitWindow(DefaultWidth, DefaultHeight, "");
             if (!Raylib.IsWindowReady()) throw new StartupException("the window could not be opened (see the raylib warnings above)");
             StartupTrace.Mark("window");
             try
             {
                 Raylib.SetExitKey(KeyboardKey.Null);
                 Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
-                var (session, placement) = making.GetAwaiter().GetResult();
+                var (session, placement, title, icon) = making.GetAwaiter().GetResult();
                 return CrashReport.Guard(session, errors, () =>
                 {
+                    title.Update(session.Host.Application);
+                    icon.Set();
                     RestorePlacement(placement);
                     try
                     {
@@ -100,7 +104,7 @@ public sealed class GameWindow : IAutomationPlatform
                         session.Host.Audio.UseOutput(audio, session.Host.Log);
                         using var frame = new FrameRenderer(session.Font, session.Host.Log);
                         StartupTrace.Mark("renderer");
-                        return Loop(session, frame, script?.Invoke(session, this));
+                        return Loop(session, frame, title, script?.Invoke(session, this));
                     }
                     finally
                     {
@@ -121,7 +125,7 @@ public sealed class GameWindow : IAutomationPlatform
     }
 
     /// <summary>The session once made, or null when making it failed (that error is thrown in <see cref="Run"/>).</summary>
-    static GameSession? Made(Task<(GameSession session, WindowPlacement placement)> making)
+    static GameSession? Made(Task<(GameSession session, WindowPlacement placement, WindowTitle title, WindowIcon icon)> making)
     {
         try
         {
@@ -153,7 +157,7 @@ public sealed class GameWindow : IAutomationPlatform
         windowed = new WindowPlacement { x = x, y = y, width = w, height = h, hasPosition = true };
     }
 
-    int Loop(GameSession session, FrameRenderer renderer, ScriptRunner? script)
+    int Loop(GameSession session, FrameRenderer renderer, WindowTitle title, ScriptRunner? script)
     {
         var host = session.Host;
         frame = new WindowFrame(host, renderer);
@@ -180,6 +184,7 @@ public sealed class GameWindow : IAutomationPlatform
             var dt = fastClock > 0 ? HeadlessRunner.TimeStep : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
             if (dt <= 0) dt = 1f / wanted;
             TrackPlacement();
+            title.Update(host.Application);
             frame.ReadInput();
             for (var step = 0; step < Math.Max(1, fastClock); step++)
             {

@@ -1,7 +1,7 @@
 namespace EscapeHouse.Engine;
 
 /// <summary>Platform services the game asks for: system language, target frame rate, opening a web
-/// address, quitting.</summary>
+/// address or a document shipped with the game, quitting.</summary>
 public sealed class ApplicationServices
 {
     readonly Func<SystemLanguage> detectLanguage;
@@ -57,6 +57,28 @@ public sealed class ApplicationServices
         catch (IOException e)
         {
             host?.Log.Warn($"could not open {uri}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Opens a document shipped in the game's own folder (<paramref name="fileName"/>, a bare
+    /// name, never a path) with the system's viewer; a missing file is refused with a warning.</summary>
+    public bool OpenShippedFile(string fileName)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, Path.GetFileName(fileName));
+        if (!File.Exists(path))
+        {
+            host?.Log.Warn("the game's folder holds no " + fileName);
+            return false;
+        }
+        try
+        {
+            urlOpener.Open(new Uri(path));
+            return true;
+        }
+        catch (IOException e)
+        {
+            host?.Log.Warn($"could not open {path}: {e.Message}");
             return false;
         }
     }

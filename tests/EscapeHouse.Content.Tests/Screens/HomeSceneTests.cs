@@ -217,6 +217,29 @@ public class HomeSceneTests
         Assert.Equal([new Uri(BuildSettings.privacyPolicyUrl)], screen.urls.Opened);
     }
 
+    [Fact]
+    public void The_licences_link_opens_the_notices_shipped_in_the_game_s_folder_and_nothing_when_they_are_missing()
+    {
+        var notices = Path.Combine(AppContext.BaseDirectory, LicenceNotices.FileName);
+        var kept = File.Exists(notices) ? File.ReadAllBytes(notices) : null;
+        try
+        {
+            File.WriteAllText(notices, "notices");
+            screen.Load(SceneNames.Home);
+            screen.Tap("Licences");
+            Assert.Equal([new Uri(notices)], screen.urls.Opened);
+
+            File.Delete(notices);
+            screen.Tap("Licences");
+            Assert.Single(screen.urls.Opened);
+        }
+        finally
+        {
+            if (kept != null) File.WriteAllBytes(notices, kept);
+            else File.Delete(notices);
+        }
+    }
+
     [Theory]
     [InlineData(null, BuildSettings.DefaultPrivacyPolicyUrl)]
     [InlineData("  ", BuildSettings.DefaultPrivacyPolicyUrl)]

@@ -79,8 +79,9 @@ public sealed partial class SaveSafetyTests : IDisposable
     {
         SavedGame(40);
         var errors = new StringWriter();
+        var logPath = Path.Combine(folder, "game.log");
         int code;
-        using (var session = GameSession.Create(new LaunchOptions { Headless = true, PrefsPath = PrefsPath, Scene = "MainGame" }, errors,
+        using (var session = GameSession.Create(new LaunchOptions { Headless = true, PrefsPath = PrefsPath, LogPath = logPath, Scene = "MainGame" }, errors,
                    new RecordingUrlOpener(), console: new MemoryLogSink()))
         {
             code = CrashReport.Guard(session, errors, () =>
@@ -97,7 +98,11 @@ public sealed partial class SaveSafetyTests : IDisposable
         var report = Assert.Single(Directory.GetFiles(folder, "escapehouse-crash-*.txt"));
         Assert.Contains(report, errors.ToString());
         var text = File.ReadAllText(report);
-        Assert.Contains("EscapeHouse " + CrashReport.Version, text);
+        // The report and the log's first line name the build's version and its commit.
+        var version = typeof(GameVersion).Assembly.GetName().Version!;
+        Assert.StartsWith($"{version.Major}.{version.Minor}.{version.Build}+", GameVersion.Text);
+        Assert.Contains("EscapeHouse " + GameVersion.Text, text);
+        Assert.StartsWith("EscapeHouse " + GameVersion.Text + " on ", File.ReadLines(logPath).First());
         Assert.Contains("InvalidOperationException: the floor gave way", text);
         Assert.Contains("SaveSafetyTests", text);
         Assert.Contains("タイムロード40", text);

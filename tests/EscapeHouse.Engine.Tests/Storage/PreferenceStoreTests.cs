@@ -87,13 +87,26 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/tmp/x.json", null, null, "/tmp/x.json")]
-    [InlineData(null, "/tmp/env.json", null, "/tmp/env.json")]
-    [InlineData(null, null, "/cfg", "/cfg/escapehouse/prefs.json")]
-    [InlineData(null, null, null, "/home/u/.config/escapehouse/prefs.json")]
-    public void The_file_path_comes_from_the_option_the_environment_or_the_config_folder(string? option, string? env, string? xdg, string expected)
+    [InlineData("/tmp/x.json", null, null, DesktopSystem.Linux, "/tmp/x.json")]
+    [InlineData(null, "/tmp/env.json", null, DesktopSystem.Linux, "/tmp/env.json")]
+    [InlineData(null, null, "/cfg", DesktopSystem.Linux, "/cfg/escapehouse/prefs.json")]
+    [InlineData(null, null, null, DesktopSystem.Linux, "/home/u/.config/escapehouse/prefs.json")]
+    [InlineData(null, null, "relative", DesktopSystem.Linux, "/home/u/.config/escapehouse/prefs.json")]
+    [InlineData(null, null, "/cfg", DesktopSystem.MacOS, "/home/u/Library/Application Support/escapehouse/prefs.json")]
+    [InlineData(null, "/tmp/env.json", null, DesktopSystem.MacOS, "/tmp/env.json")]
+    public void The_file_path_comes_from_the_option_the_environment_or_the_system_settings_folder(string? option, string? env, string? xdg, DesktopSystem system, string expected)
     {
         var vars = new Dictionary<string, string?> { ["ESCAPEHOUSE_PREFS"] = env, ["XDG_CONFIG_HOME"] = xdg, ["HOME"] = "/home/u" };
-        Assert.Equal(expected, PreferencePaths.Resolve(option, k => vars.GetValueOrDefault(k)));
+        Assert.Equal(expected, PreferencePaths.Resolve(option, k => vars.GetValueOrDefault(k), system));
+    }
+
+    [Theory]
+    [InlineData("/c", DesktopSystem.Linux, "/c/escapehouse")]
+    [InlineData(null, DesktopSystem.Linux, "/home/u/.cache/escapehouse")]
+    [InlineData("/c", DesktopSystem.MacOS, "/home/u/Library/Caches/escapehouse")]
+    public void The_cache_folder_is_the_systems_own(string? xdg, DesktopSystem system, string expected)
+    {
+        var vars = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = xdg, ["HOME"] = "/home/u" };
+        Assert.Equal(expected, SystemFolders.Cache(k => vars.GetValueOrDefault(k), system));
     }
 }
