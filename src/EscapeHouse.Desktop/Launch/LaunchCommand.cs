@@ -15,6 +15,7 @@ public static class LaunchCommand
         public readonly Option<bool> headless = new("--headless") { Description = "Run without a window: fixed 1/60 s steps on a virtual 1280x720 screen" };
         public readonly Option<string?> script = new("--script") { Description = "Run an automation script (tap, down, up, tapobj, key, wait, frames, expect-log, screenshot, quit)", HelpName = "FILE" };
         public readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random numbers", HelpName = "N" };
+        public readonly Option<string?> record = new("--record") { Description = "Write the run's inputs to FILE as an automation script that replays them", HelpName = "FILE" };
         public readonly Option<int> fastClock = new("--fast-clock") { Description = "In the window, fixed 1/60 s steps, N of them per drawn frame, drawn as fast as it can (for tests)", HelpName = "N" };
         public readonly Option<string?> ads = new("--ads") { Description = "Ad network: the built-in house ads (house, the default), none (off), or injected faults: " + AdNetworkSettings.Syntax, HelpName = "house|off|FAULTS" };
         public readonly RootCommand root = new("EscapeHouse: a 3D escape-room puzzle game.");
@@ -28,6 +29,7 @@ public static class LaunchCommand
             root.Add(scene);
             root.Add(headless);
             root.Add(script);
+            root.Add(record);
             root.Add(seed);
             fastClock.Validators.Add(result =>
             {
@@ -61,6 +63,7 @@ public static class LaunchCommand
             Scene = result.GetValue(scene),
             Headless = result.GetValue(headless),
             ScriptPath = result.GetValue(script),
+            RecordPath = result.GetValue(record),
             Seed = result.GetValue(seed),
             FastClock = result.GetValue(fastClock),
             Ads = result.GetValue(ads) is { } network ? AdNetworkSettings.Parse(network) : null,
