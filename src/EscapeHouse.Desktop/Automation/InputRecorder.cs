@@ -54,7 +54,7 @@ public sealed class InputRecorder : IInputObserver, IDisposable
     public void PointerMove(Vector2 screenPoint) => Write("move " + Point(screenPoint), takesFrame: false);
     public void Scroll(Vector2 screenPoint, float notches) => Write("scroll " + Point(screenPoint) + " " + Number(notches), takesFrame: false);
     public void Press(string name) => Write("press " + name, takesFrame: false);
-    public void Release(string name) => Write("release " + name, takesFrame: false);
+    public void Release(string name) => Write("release " + name, takesFrame: false, ends: true);
 
     /// <summary>Ends the recording where the run ended: the replay's frames run on to here, then it quits;
     /// after a crash it runs the frame that failed instead.</summary>
@@ -75,26 +75,32 @@ public sealed class InputRecorder : IInputObserver, IDisposable
         file.Dispose();
     }
 
-    void Write(string line, bool takesFrame)
+    void Write(string line, bool takesFrame, bool ends = false)
     {
         if (ended) return;
-        Advance();
+        Advance(ends);
         file.WriteLine(line);
         taken = takesFrame;
     }
 
     /// <summary>Lets the replay run on to the coming frame. Inputs come before the frame's step; a second
-    /// one after a command that took the frame slips into the next.</summary>
-    void Advance()
+    /// one after a command that took the frame slips into the next. On the real clock a wait before an
+    /// input that <paramref name="ends"/> a hold lasts the nearest whole number of replay steps, so that
+    /// a turn held for it turns as far as it can; any other wait is never shorter than the run's.</summary>
+    void Advance(bool ends = false)
     {
         var target = host.Time.frameCount;
         var next = taken ? frame + 1 : frame;
         if (target > next)
         {
             if (fixedSteps) file.WriteLine("frames " + (target - next).ToString(CultureInfo.InvariantCulture));
-            // The whole time since the input before: a replay whose command took a frame of its own
+            // Else the whole time since the input before: a replay whose command took a frame of its own
             // comes a frame late rather than early, when what the input waited for has surely happened.
-            else file.WriteLine("wait " + (host.Time.time - time).ToString("0.####", CultureInfo.InvariantCulture));
+            else
+            {
+                var seconds = host.Time.time - time - (ends ? HeadlessRunner.TimeStep / 2 : 0);
+                if (seconds > 0) file.WriteLine("wait " + seconds.ToString("0.####", CultureInfo.InvariantCulture));
+            }
         }
         frame = Math.Max(target, next);
         time = host.Time.time;

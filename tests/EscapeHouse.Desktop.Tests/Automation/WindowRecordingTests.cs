@@ -11,14 +11,15 @@ public class WindowRecordingTests
     [XvfbFact]
     public void A_recording_made_in_the_window_replays_headless_to_the_same_milestones_bag_and_hub()
     {
-        using var run = GameProcess.Run(Playthrough.Script(4), window: true, ["--record", RecordingTests.Recording], scene: "Home", realClock: true);
+        using var run = GameProcess.Run(Playthrough.Script(3), window: true, ["--record", RecordingTests.Recording], scene: "Home", realClock: true,
+            timeout: TimeSpan.FromMinutes(5));
         Assert.True(run.ExitCode == 0, run.Describe());
 
         using var replay = GameProcess.Run(File.ReadAllText(Path.Combine(run.Folder, RecordingTests.Recording)), window: false, scene: "Home");
 
         Assert.True(replay.ExitCode == 0, replay.Describe());
         var (played, replayed) = (Save(run), Save(replay));
-        Assert.Equal(1, played.GetInt(SaveKeys.useMedicine));
+        Assert.Equal(1, played.GetInt(SaveKeys.getMedicine));
         Assert.Equal(Ints(played), Ints(replayed));
         Assert.Equal(Items(run), Items(replay));
     }

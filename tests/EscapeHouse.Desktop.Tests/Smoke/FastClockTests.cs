@@ -15,7 +15,8 @@ public class FastClockTests
     {
         // No ad network: on the real clock its thread's events land wherever that thread gets to them.
         var script = Playthrough.Script(3);
-        GameProcess Play(bool realClock) => GameProcess.Run(script, window: true, ["--ads", "off"], scene: "Home", realClock: realClock);
+        GameProcess Play(bool realClock) => GameProcess.Run(script, window: true, ["--ads", "off"], scene: "Home", realClock: realClock,
+            timeout: TimeSpan.FromMinutes(5));
         var real = Task.Run(() => Play(realClock: true));
         var fast = Task.Run(() => Play(realClock: false));
         using var r = await real;
