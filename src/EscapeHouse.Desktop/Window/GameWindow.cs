@@ -17,7 +17,8 @@ public sealed class GameWindow : IAutomationPlatform
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
     public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-    const float MaxFrameTime = 0.1f;
+    /// <summary>The longest step of the real clock: a slower frame slows the game rather than skip it on.</summary>
+    public const float MaxFrameTime = 0.1f;
 
     /// <summary>raylib's own log lines below warnings are left out.</summary>
     public const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
