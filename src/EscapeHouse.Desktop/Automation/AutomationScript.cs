@@ -8,9 +8,12 @@ namespace EscapeHouse.Desktop;
 /// Reads an automation script: one command a line, blank lines and lines starting with '#' ignored.
 /// <code>
 /// tap X Y | down X Y | up X Y      screen points in the 1280×720 reference frame
+/// move X Y                         move the held pointer (a drag); takes no frame
+/// scroll X Y NOTCHES               the mouse wheel at a point; takes no frame
 /// tapobj NAME                      tap the on-screen centre of a named object's collider or widget
 ///                                  (NAME/CHILD/... names a descendant of NAME)
 /// key NAME                         press and release a named input (left, right, escape, 1 … 9)
+/// press NAME | release NAME        hold a named input, let it go; take no frame
 /// wait SECONDS | frames N
 /// expect-log TEXT                  a debug-log line equal to TEXT has been written
 /// await-log SECONDS TEXT           wait, at most SECONDS, for a debug-log line equal to TEXT written since
@@ -76,8 +79,12 @@ public static class AutomationScript
         "tap" => new ScriptCommand(number, line, ScriptVerb.Tap) { Point = ParsePoint(rest) },
         "down" => new ScriptCommand(number, line, ScriptVerb.Down) { Point = ParsePoint(rest) },
         "up" => new ScriptCommand(number, line, ScriptVerb.Up) { Point = ParsePoint(rest) },
+        "move" => new ScriptCommand(number, line, ScriptVerb.Move) { Point = ParsePoint(rest) },
+        "scroll" => Scroll(number, line, rest),
         "tapobj" => new ScriptCommand(number, line, ScriptVerb.TapObject) { Text = Required(rest, "an object name") },
         "key" => new ScriptCommand(number, line, ScriptVerb.Key) { Text = InputName(rest) },
+        "press" => new ScriptCommand(number, line, ScriptVerb.Press) { Text = InputName(rest) },
+        "release" => new ScriptCommand(number, line, ScriptVerb.Release) { Text = InputName(rest) },
         "wait" => new ScriptCommand(number, line, ScriptVerb.Wait) { Seconds = ParseSeconds(rest) },
         "frames" => new ScriptCommand(number, line, ScriptVerb.Frames) { Frames = ParseCount(rest) },
         "expect-log" => new ScriptCommand(number, line, ScriptVerb.ExpectLog) { Text = Required(rest, "the log line") },
@@ -100,6 +107,14 @@ public static class AutomationScript
             Seconds = ParseSeconds(rest[..space]),
             Text = Required(rest[(space + 1)..].Trim(), "the log line"),
         };
+    }
+
+    static ScriptCommand Scroll(int number, string line, string rest)
+    {
+        var last = rest.LastIndexOf(' ');
+        if (last < 0 || !TryNumber(rest[(last + 1)..], out var notches) || notches == 0)
+            throw new FormatException("expected X Y and a number of notches other than 0");
+        return new ScriptCommand(number, line, ScriptVerb.Scroll) { Point = ParsePoint(rest[..last]), Notches = notches };
     }
 
     static Vector2 ParsePoint(string rest)

@@ -5,8 +5,9 @@ namespace EscapeHouse.Desktop;
 
 /// <summary>
 /// Runs an automation script against a host, one frame at a time: call <see cref="Update"/> once per
-/// frame before the host steps. Commands run in order until one takes time: a pointer event, a tap, a
-/// key and a screenshot each take one frame (a key is held for that frame), <c>wait</c> and
+/// frame before the host steps. Commands run in order until one takes time: <c>down</c>, <c>up</c>,
+/// <c>tap</c>, <c>tapobj</c>, <c>key</c> and a screenshot each take one frame (a key is held for that
+/// frame), <c>move</c>, <c>scroll</c>, <c>press</c> and <c>release</c> take none, <c>wait</c> and
 /// <c>frames</c> take theirs, <c>await-log</c> runs until its line comes and <c>face</c> holds a turn arrow
 /// until its object shows in the middle of the view. Script points are in the 1280×720 reference frame and are scaled to the
 /// platform's screen. The first failing command stops the run with <see cref="FailureMessage"/>.
@@ -195,6 +196,22 @@ public sealed class ScriptRunner
                     events.PointerUp(p);
                     return true;
                 }
+            case ScriptVerb.Move:
+                {
+                    var p = ToScreen(command.Point);
+                    platform.MovePointer(p);
+                    events.PointerMove(p);
+                    return false;
+                }
+            case ScriptVerb.Scroll:
+                events.Scroll(ToScreen(command.Point), command.Notches);
+                return false;
+            case ScriptVerb.Press:
+                host.GetSystem<NamedInputs>().Press(command.Text);
+                return false;
+            case ScriptVerb.Release:
+                host.GetSystem<NamedInputs>().Release(command.Text);
+                return false;
             case ScriptVerb.TapObject:
                 {
                     var p = LocateTappable(command.Text, events);

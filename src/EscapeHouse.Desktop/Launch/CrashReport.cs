@@ -6,7 +6,8 @@ namespace EscapeHouse.Desktop;
 
 /// <summary>
 /// The last line of defence: an exception nothing else caught ends the game with the play time saved if
-/// the scene can still save it, a crash report (version, the exception with its stack, the last log lines)
+/// the scene can still save it, a crash report (version, the exception with its stack, the recording of
+/// the run's inputs if one is made, the last log lines)
 /// in the session's report folder, a note on the error stream and exit status <see cref="ExitCode"/>.
 /// </summary>
 public static class CrashReport
@@ -32,6 +33,7 @@ public static class CrashReport
         }
         catch (Exception e) when (e is not (StartupException or ScriptException))
         {
+            session.Recorder?.End(crashed: true);
             var saved = TrySavePlayTime(session, out var saveProblem);
             var report = Write(session, e, saved ? "the play time was saved" : "the play time could not be saved: " + saveProblem);
             errors.WriteLine($"EscapeHouse: the game stopped on an unexpected error ({e.GetType().Name}: {Printable.Escape(e.Message)}); "
@@ -73,8 +75,10 @@ public static class CrashReport
         var text = new StringBuilder()
             .AppendLine(CultureInfo.InvariantCulture, $"EscapeHouse {GameVersion.Text} crashed at {now:yyyy-MM-dd HH:mm:ss} UTC")
             .AppendLine(CultureInfo.InvariantCulture, $"{Environment.OSVersion}, .NET {Environment.Version}, process {Environment.ProcessId}")
-            .AppendLine(Printable.Escape(playTime))
-            .AppendLine()
+            .AppendLine(Printable.Escape(playTime));
+        if (session.Recorder is { } recorder)
+            text.AppendLine(CultureInfo.InvariantCulture, $"the inputs of this run are recorded in {Printable.Escape(Path.GetFullPath(recorder.Path))} (replay them with --script)");
+        text.AppendLine()
             .AppendLine(Printable.Escape(error.ToString()))
             .AppendLine()
             .AppendLine("last log lines:");

@@ -42,6 +42,9 @@ public sealed class GameSession : IDisposable
     /// <summary>Where a crash report goes: beside the log file, else beside the save.</summary>
     public string ReportFolder { get; }
 
+    /// <summary>The recording of the run's inputs (--record), or null.</summary>
+    public InputRecorder? Recorder { get; private init; }
+
     /// <summary>The game font: its atlases in the window, its advances for text layout everywhere.</summary>
     public GameFontFile Font { get; }
 
@@ -81,14 +84,18 @@ public sealed class GameSession : IDisposable
         GameContent.Install(host);
         host.GetSystem<AdSystem>().Configure(options.Ads ?? AdNetworkSettings.House, new HouseAds(), seed);
         SceneCatalog.RegisterAll(host.Scenes);
+        InputRecorder? recorder = null;
         try
         {
             var reportFolder = Path.GetDirectoryName(Path.GetFullPath(string.IsNullOrWhiteSpace(options.LogPath) ? prefsPath : options.LogPath))!;
-            return new GameSession(host, memory, file, SceneCatalog.ChooseStart(host.Scenes, options.Scene, notes), font, saveLock, recent, reportFolder,
-                prefsPath);
+            var start = SceneCatalog.ChooseStart(host.Scenes, options.Scene, notes);
+            if (!string.IsNullOrWhiteSpace(options.RecordPath))
+                recorder = new InputRecorder(host, options.RecordPath, fixedSteps: options.Headless || options.FastClock > 0);
+            return new GameSession(host, memory, file, start, font, saveLock, recent, reportFolder, prefsPath) { Recorder = recorder };
         }
         catch (StartupException)
         {
+            recorder?.Dispose();
             saveLock?.Dispose();
             file?.Dispose();
             throw;
@@ -148,6 +155,7 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        Recorder?.Dispose();
         saveLock?.Dispose();
         fileLog?.Dispose();
     }

@@ -28,6 +28,7 @@ public static class LaunchCommand
                 return null;
             },
         };
+        public readonly Option<string?> record = new("--record") { Description = "Write the run's inputs to FILE as an automation script that replays them", HelpName = "FILE" };
         public readonly Option<int> fastClock = new("--fast-clock") { Description = "In the window, fixed 1/60 s steps, N of them per drawn frame, drawn as fast as it can (for tests)", HelpName = "N" };
         public readonly Option<string?> ads = new("--ads") { Description = "Ad network: the built-in house ads (house, the default), none (off), or injected faults: " + AdNetworkSettings.Syntax, HelpName = "house|off|FAULTS" };
         public readonly RootCommand root = new("EscapeHouse: a 3D escape-room puzzle game.");
@@ -35,7 +36,7 @@ public static class LaunchCommand
         public Definition()
         {
             lang.AcceptOnlyFromAmong("ja", "en");
-            foreach (var named in new[] { prefs, log, scene, script }) RefuseEmpty(named);
+            foreach (var named in new[] { prefs, log, scene, script, record }) RefuseEmpty(named);
             root.Add(lang);
             root.Add(prefs);
             root.Add(log);
@@ -43,6 +44,7 @@ public static class LaunchCommand
             root.Add(scene);
             root.Add(headless);
             root.Add(script);
+            root.Add(record);
             root.Add(seed);
             fastClock.Validators.Add(result =>
             {
@@ -84,6 +86,7 @@ public static class LaunchCommand
             Scene = result.GetValue(scene),
             Headless = result.GetValue(headless),
             ScriptPath = result.GetValue(script),
+            RecordPath = result.GetValue(record),
             Seed = result.GetValue(seed),
             FastClock = result.GetValue(fastClock),
             Ads = result.GetValue(ads) is { } network ? AdNetworkSettings.Parse(network) : null,

@@ -18,6 +18,9 @@ public sealed record LaunchOptions
     public string? Scene { get; init; }
     public bool Headless { get; init; }
     public string? ScriptPath { get; init; }
+
+    /// <summary>Where the run's inputs are written as an automation script (--record).</summary>
+    public string? RecordPath { get; init; }
     public int? Seed { get; init; }
 
     /// <summary>Fixed steps per drawn frame in the window (--fast-clock); 0 is the real clock.</summary>

@@ -23,7 +23,9 @@ public sealed class GameWindow : IAutomationPlatform
 
     /// <summary>Frames per second while the window is in the background.</summary>
     public const int BackgroundFps = 10;
-    const float MaxFrameTime = 0.1f;
+
+    /// <summary>The longest step of the real clock: a slower frame slows the game rather than skip it on.</summary>
+    public const float MaxFrameTime = 0.1f;
 
     /// <summary>raylib's own log lines below warnings are left out.</summary>
     public const TraceLogLevel TraceLevel = TraceLogLevel.Warning;

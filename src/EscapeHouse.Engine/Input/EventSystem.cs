@@ -193,9 +193,25 @@ public sealed class EventSystem : IFrameSystem
     public GameObject? ClickTargetAt(Vector2 screenPoint) =>
         Raycast(screenPoint, out var hit) ? FindHandler<IPointerClickHandler>(hit.gameObject) : null;
 
+    /// <summary>Told of every pointer event before it is handled (a recording of the run).</summary>
+    public IInputObserver? observer { get; set; }
+
     public void PointerDown(Vector2 screenPoint)
     {
-        if (isPressed) PointerUp(screenPoint);
+        observer?.PointerDown(screenPoint);
+        Down(screenPoint);
+    }
+
+    public void PointerUp(Vector2 screenPoint)
+    {
+        if (!isPressed) return;
+        observer?.PointerUp(screenPoint);
+        Up(screenPoint);
+    }
+
+    void Down(Vector2 screenPoint)
+    {
+        if (isPressed) Up(screenPoint);
         isPressed = true;
         dragging = false;
         pressPoint = screenPoint;
@@ -206,7 +222,7 @@ public sealed class EventSystem : IFrameSystem
         if (handler != null) Send<IPointerDownHandler>(handler, h => h.OnPointerDown(data));
     }
 
-    public void PointerUp(Vector2 screenPoint)
+    void Up(Vector2 screenPoint)
     {
         if (!isPressed) return;
         isPressed = false;
@@ -237,6 +253,7 @@ public sealed class EventSystem : IFrameSystem
     public void PointerMove(Vector2 screenPoint)
     {
         if (!isPressed) return;
+        observer?.PointerMove(screenPoint);
         var pressed = data.pressTarget;
         if (pressed != null && pressed.Exists && HasDragHandler(pressed))
         {
@@ -261,6 +278,7 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>The mouse wheel at a screen point: turns the view unless a widget lies under the point.</summary>
     public void Scroll(Vector2 screenPoint, float notches)
     {
+        if (notches != 0) observer?.Scroll(screenPoint, notches);
         if (notches == 0 || (Raycast(screenPoint, out _, out var onWidget) && onWidget)) return;
         for (var i = 0; i < viewHandlers.Count; i++) viewHandlers[i].OnViewScroll(notches);
     }
@@ -276,8 +294,9 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>Press and release at the same point.</summary>
     public void Click(Vector2 screenPoint)
     {
-        PointerDown(screenPoint);
-        PointerUp(screenPoint);
+        observer?.Click(screenPoint);
+        Down(screenPoint);
+        Up(screenPoint);
     }
 
     /// <summary>Fills the event data for a point; returns whether the hit is a widget.</summary>

@@ -37,9 +37,13 @@ public sealed class NamedInputs : IFrameSystem
 
     public bool IsHeld(string name) => held.Contains(name);
 
+    /// <summary>Told of every press and release that changes what is held (a recording of the run).</summary>
+    public IInputObserver? observer { get; set; }
+
     public void Press(string name)
     {
         if (!held.Add(name)) return;
+        observer?.Press(name);
         // Index loop: an operation may bind or unbind.
         for (var i = 0; i < bindings.Count; i++)
         {
@@ -53,6 +57,7 @@ public sealed class NamedInputs : IFrameSystem
     public void Release(string name)
     {
         if (!held.Remove(name)) return;
+        observer?.Release(name);
         for (var i = 0; i < bindings.Count; i++)
         {
             var b = bindings[i];

@@ -31,6 +31,17 @@ public class AutomationScriptTests
         Assert.Equal("out/a.png", commands[8].Text);
     }
 
+    [Fact]
+    public void Reads_the_commands_a_recording_adds_move_scroll_press_and_release()
+    {
+        var commands = AutomationScript.Parse("move 12.5 30\nscroll 640 360 -1.5\npress left\nrelease left\n");
+
+        Assert.Equal(new[] { ScriptVerb.Move, ScriptVerb.Scroll, ScriptVerb.Press, ScriptVerb.Release }, commands.Select(c => c.Verb));
+        Assert.Equal(new Vector2(12.5f, 30), commands[0].Point);
+        Assert.Equal((new Vector2(640, 360), -1.5f), (commands[1].Point, commands[1].Notches));
+        Assert.Equal(("left", "left"), (commands[2].Text, commands[3].Text));
+    }
+
     [Theory]
     [InlineData("jump 1 2", "unknown command 'jump'")]
     [InlineData("tap 10", "expected two numbers X Y")]
@@ -41,6 +52,12 @@ public class AutomationScriptTests
     [InlineData("key jump", "unknown input 'jump' (inputs: left, right")]
     [InlineData("wait -1", "seconds")]
     [InlineData("frames 2.5", "whole number")]
+    [InlineData("scroll 10 20", "expected two numbers X Y")]
+    [InlineData("scroll 10 20 x", "expected X Y and a number of notches")]
+    [InlineData("scroll 10 20 0", "other than 0")]
+    [InlineData("scroll 10 2000 1", "outside the 1280x720 reference screen")]
+    [InlineData("press jump", "unknown input 'jump'")]
+    [InlineData("move 10", "expected two numbers X Y")]
     [InlineData("expect-log", "expected the log line")]
     [InlineData("screenshot shot.bmp", "a .png file")]
     [InlineData("quit now", "quit takes nothing")]

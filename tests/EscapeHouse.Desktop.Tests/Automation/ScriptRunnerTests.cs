@@ -134,6 +134,19 @@ public class ScriptRunnerTests
         Assert.False(run.host.GetSystem<NamedInputs>().IsHeld("right"));
     }
 
+    [Fact]
+    public void Move_scroll_press_and_release_take_no_frame_so_a_recorded_frame_replays_whole()
+    {
+        var run = new Run();
+        var runner = run.Start("press right\nframes 30\nrelease right\nscroll 640 360 1\ndown 100 600\nmove 400 600\nframes 1\nup 400 600\nquit");
+
+        Assert.Equal(ScriptState.Quit, run.Execute(runner));
+
+        Assert.Equal(30 + 1 + 1 + 1, run.host.Time.frameCount);
+        Assert.False(run.host.GetSystem<NamedInputs>().IsHeld("right"));
+        Assert.False(run.host.GetSystem<EventSystem>().isPressed);
+    }
+
     public static TheoryData<string, Action<Scene>?, string> Failures => new()
     {
         { "tapobj Nowhere", null, "t.txt:2: tapobj Nowhere: there is no object named 'Nowhere'" },

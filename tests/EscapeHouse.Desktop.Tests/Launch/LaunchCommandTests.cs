@@ -42,6 +42,7 @@ public class LaunchCommandTests
     [InlineData("--scene", "--scene", "")]
     [InlineData("--log", "--log", "")]
     [InlineData("--script", "--script", "")]
+    [InlineData("--record", "--record", "")]
     [InlineData("--fast-clock", "--fast-clock", "0")]
     public void Bad_options_are_refused_without_running_naming_the_option_with_could_not_start(string named, params string[] args)
     {

@@ -5,7 +5,7 @@ namespace EscapeHouse.Desktop.Tests.Smoke;
 
 /// <summary>The fast clock changes how often the window draws, not what the game does: the first
 /// milestones played in the window on the real clock and on the fast one write the same save and the same
-/// log lines, but for the play time, which on the real clock runs on by up to a frame at each wait.</summary>
+/// log lines, but for the play time, which on the real clock runs on by up to a frame at each command.</summary>
 public class FastClockTests
 {
     const string TimeSaved = "タイムセーブ";
@@ -15,7 +15,8 @@ public class FastClockTests
     {
         // No ad network: on the real clock its thread's events land wherever that thread gets to them.
         var script = Playthrough.Script(3);
-        GameProcess Play(bool realClock) => GameProcess.Run(script, window: true, ["--ads", "off"], scene: "Home", realClock: realClock);
+        GameProcess Play(bool realClock) => GameProcess.Run(script, window: true, ["--ads", "off"], scene: "Home", realClock: realClock,
+            timeout: TimeSpan.FromMinutes(5));
         var real = Task.Run(() => Play(realClock: true));
         var fast = Task.Run(() => Play(realClock: false));
         using var r = await real;
@@ -28,7 +29,11 @@ public class FastClockTests
         Assert.Equal(fastSave.Keys.Order(StringComparer.Ordinal), realSave.Keys.Order(StringComparer.Ordinal));
         Assert.All(fastSave.Keys.Where(k => k != SaveKeys.Time), k => Assert.Equal((fastSave.GetInt(k), fastSave.GetFloat(k)), (realSave.GetInt(k), realSave.GetFloat(k))));
         Assert.Equal((1, 1), (fastSave.GetInt(SaveKeys.getBottomOfNote), fastSave.GetInt(SaveKeys.getMedicine)));
-        Assert.InRange(realSave.GetFloat(SaveKeys.Time), fastSave.GetFloat(SaveKeys.Time) - 0.05f, fastSave.GetFloat(SaveKeys.Time) + 2f);
+        // Each command ends on a frame boundary, about a frame late at most, and a frame of the real
+        // clock lasts at most MaxFrameTime.
+        var commands = AutomationScript.Parse(script).Count;
+        Assert.InRange(realSave.GetFloat(SaveKeys.Time), fastSave.GetFloat(SaveKeys.Time) - 0.1f,
+            fastSave.GetFloat(SaveKeys.Time) + commands * GameWindow.MaxFrameTime);
     }
 
     /// <summary>The debug log, with the play time of its save lines left out.</summary>

@@ -7,8 +7,8 @@ namespace EscapeHouse.Desktop.Tests.Smoke;
 /// of its own under Xvfb, there on the fast clock unless the real one is asked for.</summary>
 public sealed class GameProcess : IDisposable
 {
-    /// <summary>Fixed steps per drawn frame of a window run (--fast-clock): half a second of game time a frame.</summary>
-    public const int FastClock = 30;
+    /// <summary>Fixed steps per drawn frame of a window run (--fast-clock): a second of game time a frame.</summary>
+    public const int FastClock = 60;
 
     public required int ExitCode { get; init; }
     public required string Output { get; init; }

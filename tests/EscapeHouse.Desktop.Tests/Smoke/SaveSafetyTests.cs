@@ -75,13 +75,14 @@ public sealed partial class SaveSafetyTests : IDisposable
     }
 
     [Fact]
-    public void An_unexpected_error_saves_the_play_time_writes_a_crash_report_and_exits_three()
+    public void An_unexpected_error_saves_the_play_time_writes_a_crash_report_naming_the_recording_and_exits_three()
     {
         SavedGame(40);
         var errors = new StringWriter();
         var logPath = Path.Combine(folder, "game.log");
+        var recording = Path.Combine(folder, "recording.txt");
         int code;
-        using (var session = GameSession.Create(new LaunchOptions { Headless = true, PrefsPath = PrefsPath, LogPath = logPath, Scene = "MainGame" }, errors,
+        using (var session = GameSession.Create(new LaunchOptions { Headless = true, PrefsPath = PrefsPath, LogPath = logPath, Scene = "MainGame", RecordPath = recording }, errors,
                    new RecordingUrlOpener(), console: new MemoryLogSink()))
         {
             code = CrashReport.Guard(session, errors, () =>
@@ -106,5 +107,8 @@ public sealed partial class SaveSafetyTests : IDisposable
         Assert.Contains("InvalidOperationException: the floor gave way", text);
         Assert.Contains("SaveSafetyTests", text);
         Assert.Contains("タイムロード40", text);
+        Assert.Contains($"the inputs of this run are recorded in {recording}", text);
+        // The replay runs the frames before the error and the one it came in.
+        Assert.Contains("frames 60\nframes 1\n", File.ReadAllText(recording));
     }
 }
