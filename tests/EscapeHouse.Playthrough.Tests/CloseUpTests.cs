@@ -25,6 +25,7 @@ public class CloseUpTests
         { "ZoomArea_SwitchBoard", 6, "", 3 },
         { "ZoomArea_Elevator", 4, "", 5 },
         { "ZoomArea_DeerPazzle", 8, "", 5 },
+        { "ZoomArea_DeerTrail", 4, "", 5 },
         { "ZoomArea_Lamp_A_WithKey_Fall", 1, "complateDeerPazzle", 6 },
         { "ZoomArea_ExitPuzzle", 3, "", 6 },
     };

@@ -67,7 +67,7 @@ public sealed class PlayScene
     /// <summary>Faces a tap target and taps where it shows; fails when it is out of view.</summary>
     public void TapInView(Collider target)
     {
-        Face(target.transform.position);
+        Face(target is BoxCollider box ? target.transform.TransformPoint(box.center) : target.transform.position);
         var point = ScreenPointOf(target) ?? throw new InvalidOperationException($"'{target.gameObject.name}' is not in view");
         events.Click(point);
     }

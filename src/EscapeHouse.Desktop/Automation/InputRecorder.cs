@@ -41,7 +41,7 @@ public sealed class InputRecorder : IInputObserver, IDisposable
         {
             throw new StartupException($"cannot write the recording {path}: {e.Message}");
         }
-        file.WriteLine($"# the inputs of a run of EscapeHouse {CrashReport.Version}, {(fixedSteps ? "frame by frame" : "in seconds of game time")}");
+        file.WriteLine($"# the inputs of a run of EscapeHouse {GameVersion.Text}, {(fixedSteps ? "frame by frame" : "in seconds of game time")}");
         events.observer = this;
         host.GetSystem<NamedInputs>().observer = this;
     }

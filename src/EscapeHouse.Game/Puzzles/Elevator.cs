@@ -13,7 +13,7 @@ public sealed class Elevator : Component
     public const string PushTrigger = "push";
 
     /// <summary>Where the deer steps to off the basket, and how long that takes.</summary>
-    public static readonly Vector3 DeerLanding = new(-13, 0, 8);
+    public static readonly Vector3 DeerLanding = new(-11.7f, 0, 7.9f);
     public const float DeerLandingSeconds = 2.5f;
 
     public FlagManager flagManager = null!;

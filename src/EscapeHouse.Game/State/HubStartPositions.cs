@@ -12,7 +12,7 @@ public static class HubStartPositions
         [1] = (new(-30.5f, 0, 0), 21),      // the way to the deer puzzle
         [2] = (new(-18.5f, 0, 0), 90),      // the corridor east
         [3] = (new(-14, 0, -8), -159),      // the exit puzzle
-        [4] = (new(-14.5f, 0, 8), 93),      // the elevator
+        [4] = (new(-14.05f, 0, 7.9f), 93),  // the elevator, in the ring of the deer's signs
         [5] = (new(-18.5f, 0, 11), 0),      // the stairs up
         [6] = (new(-7.5f, 0, 0), 0),        // the switch board
         [7] = (new(-2.5f, 0, 0), -90),      // the corridor west

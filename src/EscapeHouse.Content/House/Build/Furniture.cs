@@ -349,9 +349,10 @@ public sealed class Furniture(HouseBuilder house)
         brick.Box(V(0, 0.95f, 0.2f), V(0.9f, 0.3f, 0.4f), BoxFaces.Front | BoxFaces.Bottom);
         brick.Box(V(0, 1.95f, 0.12f), V(1.2f, 1.6f, 0.24f), BoxFaces.Front | BoxFaces.Sides);
         b[m.darkWood].Box(V(0, 1.15f, 0.24f), V(1.9f, 0.08f, 0.5f));
+        // The soot lines the opening a few millimetres inside the brick, so the two never share a plane.
         b[m.soot].WallZ(0.05f, -0.45f, 0.45f, 0, 0.8f, facePositive: true);
-        b[m.soot].WallX(-0.45f, 0.05f, 0.4f, 0, 0.8f, facePositive: true);
-        b[m.soot].WallX(0.45f, 0.05f, 0.4f, 0, 0.8f, facePositive: false);
+        b[m.soot].WallX(-0.445f, 0.05f, 0.4f, 0, 0.795f, facePositive: true);
+        b[m.soot].WallX(0.445f, 0.05f, 0.4f, 0, 0.795f, facePositive: false);
         b[m.fireGlow].Box(V(0, 0.08f, 0.2f), V(0.6f, 0.16f, 0.25f), BoxFaces.NoBottom);
         b[m.brick].Box(V(0, 0.03f, 0.55f), V(1.9f, 0.06f, 0.4f), BoxFaces.NoBottom);
         return b.Finish();

@@ -164,13 +164,14 @@ public sealed class HouseBuilder
         var bottom = o.bottom - 0.25f;
         foreach (var (from, to) in new[] { (o.start - 0.4f, o.start + 0.02f), (o.end - 0.02f, o.end + 0.4f) })
         {
-            // Folds: strips alternately nearer and farther from the wall.
+            // Folds: strips alternately nearer and farther from the wall, overlapping in depth so that no
+            // gap shows between two neighbours seen from the side.
             const int folds = 4;
             var w = (to - from) / folds;
             for (var i = 0; i < folds; i++)
             {
-                var depth = i % 2 == 0 ? 0.05f : 0.1f;
-                var n0 = face + side * (depth - 0.03f);
+                var depth = i % 2 == 0 ? 0.06f : 0.1f;
+                var n0 = face + side * (depth - 0.05f);
                 var n1 = face + side * depth;
                 Box(cloth, o, from + i * w, from + (i + 1) * w, bottom, rodY - 0.02f, MathF.Min(n0, n1), MathF.Max(n0, n1));
             }

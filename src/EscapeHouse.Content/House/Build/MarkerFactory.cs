@@ -33,6 +33,7 @@ public sealed class MarkerFactory
     public GameObject Create(string name, Transform parent, Vector3 position, Vector3 direction)
     {
         var go = scene.Create(name, parent);
+        go.layer = RayLayers.Walk;
         go.transform.position = position;
         var level = MathF.Sqrt(direction.X * direction.X + direction.Z * direction.Z);
         var yaw = MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;

@@ -14,9 +14,12 @@ public static class RayLayers
     /// <summary>Creatures that walk about (the deer): their bodies never take a tap meant for what lies behind.</summary>
     public const int Creature = 3;
 
+    /// <summary>The walks' floor marks: no tap reaches them from a close-up, whatever it shows of the floor.</summary>
+    public const int Walk = 4;
+
     /// <summary>What the player camera's taps reach: everything but the parts worked in a close-up and creatures.</summary>
     public const int PlayerCameraMask = Physics.AllLayers & ~(1 << CloseUpPart) & ~(1 << Creature);
 
-    /// <summary>What a close-up camera's taps reach: everything but close-up boxes and creatures.</summary>
-    public const int CloseUpCameraMask = Physics.AllLayers & ~(1 << CloseUp) & ~(1 << Creature);
+    /// <summary>What a close-up camera's taps reach: everything but close-up boxes, walks and creatures.</summary>
+    public const int CloseUpCameraMask = Physics.AllLayers & ~(1 << CloseUp) & ~(1 << Creature) & ~(1 << Walk);
 }

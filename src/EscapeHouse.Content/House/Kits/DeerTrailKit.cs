@@ -8,14 +8,28 @@ namespace EscapeHouse.Content.House;
 /// The five signs set into the elevator room's floor round hub 4, one per deer button. The deer walks
 /// from sign to sign in the order of the puzzle's answer, starting at sign 0 where it steps off the
 /// elevator, and round again: the order is the clue. The signs lie on a ring, in the answer's order
-/// round it; the ring's centre is the kit's foot, and its first sign lies towards +x.
+/// round it; the ring's centre is the kit's foot, and its first sign lies towards +x. The ring is wide
+/// enough that the signs show at the foot of hub 4's views; its close-up looks down on the whole round
+/// from the west wall, the elevator beyond it, so the deer's walk is framed.
 /// </summary>
 public sealed class DeerTrailKit : Kit
 {
-    public const float Radius = 1.6f;
+    public const float Radius = 2.35f;
     const float TileSize = 0.46f;
 
     public override string name => "Prop_DeerTrail";
+
+    public override IReadOnlyList<CloseUp> closeUps { get; } =
+    [
+        new("ZoomArea_DeerTrail", [4], 5, new Vector3(-2.6f, 3.0f, 0), new Vector3(0.6f, 0, 0))
+        {
+            // Tapped on the floor towards the elevator, where the deer steps off (the player stands
+            // near the ring's middle).
+            box = (new Vector3(Radius, 0.02f, 0), new Vector3(TileSize + 0.4f, 0.04f, 2 * Radius)),
+            // The whole ring, and the height of the deer walking it.
+            subject = (new Vector3(0, 0.4f, 0), new Vector3(2 * Radius + TileSize, 0.8f, 2 * Radius + TileSize)),
+        },
+    ];
 
     /// <summary>The floor mark of sign <paramref name="id"/>.</summary>
     public static string MarkName(int id) => "DeerMark_" + id;

@@ -1,3 +1,5 @@
+using EscapeHouse.Game;
+
 namespace EscapeHouse.Content.House;
 
 /// <summary>
@@ -20,7 +22,7 @@ public static class Puzzles
         new(new LampKit(), Placement.Floor(HousePlan.Parlour, -32.2f, 0.5f)),
         new(new DeerButtonsKit(), Placement.Wall(HousePlan.Parlour, Side.North, along: -29f, up: 0.95f)),
         // The ring of signs round hub 4, its first sign where the deer steps off the elevator.
-        new(new DeerTrailKit(), Placement.Floor(HousePlan.ElevatorRoom, -14.6f, 7.9f)),
+        new(new DeerTrailKit(), Placement.Floor(HousePlan.ElevatorRoom, Elevator.DeerLanding.X - DeerTrailKit.Radius, Elevator.DeerLanding.Z)),
         // Set 5 cm into the wall: the cage's top overhangs its frame.
         new(new ElevatorKit(), Placement.Wall(HousePlan.ElevatorRoom, Side.East, along: 8f, gap: -0.05f)),
         new(new SwitchBoardKit(), Placement.Wall(HousePlan.CorridorWest, Side.North, along: -7.5f, up: 0.85f)),
