@@ -398,8 +398,8 @@ public sealed class MeshBuilder
         Lathe(profile[..n], sides, FrameAlong(from, run / length, Vector3.One));
     }
 
-    /// <summary>An ellipsoid of the given half axes (local x, y, z), turned about <paramref name="up"/>
-    /// once <paramref name="yawPitchRoll"/> is applied: bodies, heads, leaves.</summary>
+    /// <summary>An ellipsoid of the given half axes along its own x, y and z, turned about its centre by
+    /// <paramref name="yawPitchRollDegrees"/> (x pitch, y yaw, z roll, as Euler angles): bodies, heads, beads.</summary>
     public void Ellipsoid(Vector3 center, Vector3 radii, int sides, int rings, Vector3 yawPitchRollDegrees = default)
     {
         Span<Vector2> profile = stackalloc Vector2[Math.Max(rings, 2) + 1];
