@@ -4,7 +4,7 @@ using EscapeHouse.Engine;
 namespace EscapeHouse.Content.House;
 
 /// <summary>
-/// Furniture made of a few boxes each. Every piece is one named object with its origin at its foot
+/// Furniture made of bevelled boards and turned parts (legs, knobs, posts, shades, vases). Every piece is one named object with its origin at its foot
 /// (floor level, centre of its footprint) and its front along its local +z; wall pieces (pictures,
 /// sconces, mirrors) have theirs at their centre on the wall face. The furnishing tables make each piece
 /// at the origin and <see cref="Furnish"/> stands it where its row says.

@@ -4,7 +4,7 @@ using EscapeHouse.Engine;
 namespace EscapeHouse.Content.House;
 
 /// <summary>
-/// Collects rectangles and boxes into one indexed mesh. Texture coordinates are in metres along the
+/// Collects rectangles, boxes, bevelled boxes and turned solids into one indexed mesh. Texture coordinates are in metres along the
 /// surface (the material's tiling sets how many metres one texture repeat covers), or 0 to 1 across a
 /// rectangle for pictures and rugs. Triangles face along the given normal (engine winding).
 /// </summary>
