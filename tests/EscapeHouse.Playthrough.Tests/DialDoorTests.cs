@@ -98,8 +98,16 @@ public class DialDoorTests
         Assert.Equal([7, 4, 3], new[] { key.dial_01, key.dial_02, key.dial_03 }.Select(d => d.Require<DialControl>().dialNum));
         Assert.True(key.complete);
         Assert.False(back.activeSelf, "the return button should go at once");
-        // Before the view turns to the door the lock shows that it gave: its lamp lit, its shackle sprung, its line.
-        play.loop.Seconds(0.6f);
+        // Before the view turns to the door the lock shows that it gave: its lamp lit, its shackle sprung, its
+        // line, which stands still (a wrong answer's shakes).
+        var line = play.Obj("ReactionLine").Require<RectTransform>();
+        var rest = line.anchoredPosition;
+        for (var f = 0; f < 12; f++)
+        {
+            play.loop.Frames(1);
+            Assert.Equal(rest, line.anchoredPosition);
+        }
+        play.loop.Seconds(0.4f);
         Assert.False(key.isEvent, "the view should stay on the lock while it shows");
         Assert.True(Child(key.gameObject, "SolvedLamp/LampOn").activeInHierarchy, "the lock's lamp should be lit");
         Assert.False(Child(key.gameObject, "SolvedLamp/LampOff").activeInHierarchy);

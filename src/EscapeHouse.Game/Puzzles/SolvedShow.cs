@@ -30,7 +30,7 @@ public sealed class SolvedShow : Component, IAnimatorParameterUser
     public void ShowSolved()
     {
         animator?.SetTrigger(Trigger);
-        reaction.Show(line);
+        reaction.Show(line, shake: false);
     }
 
     /// <summary>The prop as it stands after its show, at once and silently: a restored saved game.</summary>

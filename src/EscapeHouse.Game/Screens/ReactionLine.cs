@@ -25,6 +25,7 @@ public sealed class ReactionLine : Component, ILocalizedScreen
     public string? showing { get; private set; }
 
     float elapsed;
+    bool shakes;
     Vector2 restingPosition;
     Color plateColor, lineColor;
 
@@ -40,9 +41,12 @@ public sealed class ReactionLine : Component, ILocalizedScreen
         if (showing == null) gameObject.SetActive(false);
     }
 
-    public void Show(string key)
+    /// <summary>Shows the line of <paramref name="key"/>; a line that answers what did nothing shakes, one
+    /// that tells of something that worked (<paramref name="shake"/> false) stands still.</summary>
+    public void Show(string key, bool shake = true)
     {
         showing = key;
+        shakes = shake;
         line.text = languageManager.GetLocalizeText(key);
         elapsed = 0;
         gameObject.SetActive(true);
@@ -72,7 +76,7 @@ public sealed class ReactionLine : Component, ILocalizedScreen
         var alpha = elapsed <= showSeconds ? 1f : 1f - (elapsed - showSeconds) / fadeSeconds;
         plate.color = plateColor.WithAlpha(plateColor.a * alpha);
         line.color = lineColor.WithAlpha(lineColor.a * alpha);
-        var shake = elapsed < shakeSeconds ? MathF.Sin(elapsed * 40f) * shakeWidth * (1f - elapsed / shakeSeconds) : 0f;
+        var shake = shakes && elapsed < shakeSeconds ? MathF.Sin(elapsed * 40f) * shakeWidth * (1f - elapsed / shakeSeconds) : 0f;
         gameObject.Require<RectTransform>().anchoredPosition = restingPosition + new Vector2(shake, 0);
     }
 }

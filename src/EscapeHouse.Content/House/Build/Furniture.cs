@@ -4,7 +4,7 @@ using EscapeHouse.Engine;
 namespace EscapeHouse.Content.House;
 
 /// <summary>
-/// Furniture made of a few boxes each. Every piece is one named object with its origin at its foot
+/// Furniture made of bevelled boards and turned parts (legs, knobs, posts, shades, vases). Every piece is one named object with its origin at its foot
 /// (floor level, centre of its footprint) and its front along its local +z; wall pieces (pictures,
 /// sconces, mirrors) have theirs at their centre on the wall face. The furnishing tables make each piece
 /// at the origin and <see cref="Furnish"/> stands it where its row says.
@@ -442,8 +442,11 @@ public sealed class Furniture(HouseBuilder house)
             var a = i * MathF.Tau / 4 + 0.3f;
             w.Beam(V(0, 1.6f, 0), V(MathF.Sin(a) * 0.2f, 1.72f, MathF.Cos(a) * 0.2f), 0.025f, 0.025f);
         }
-        b[m.fabricGreen].Box(V(0.12f, 1.3f, 0.04f), V(0.16f, 0.6f, 0.3f), BoxFaces.All);
-        b[m.fabricRed].Box(V(-0.1f, 1.55f, -0.12f), V(0.3f, 0.08f, 0.3f), BoxFaces.All);
+        // A coat hanging from a hook, narrow at the shoulders and flaring to its hem, and a hat on another.
+        Vector2[] coat = [new(0, 0), new(0.9f, 0), new(0.9f, 0), new(0.75f, 0.45f), new(0.62f, 0.85f), new(0.35f, 1f), new(0, 1f)];
+        b[m.fabricGreen].Lathe(coat, 8, Matrix4x4.CreateScale(0.08f, 0.6f, 0.15f) * Matrix4x4.CreateTranslation(0.12f, 1.0f, 0.04f));
+        Vector2[] hat = [new(0, 0.02f), new(0.15f, 0), new(0.15f, 0.012f), new(0.09f, 0.02f), new(0.085f, 0.07f), new(0.07f, 0.08f), new(0, 0.08f)];
+        b[m.fabricRed].Lathe(hat, 10, V(-0.1f, 1.51f, -0.12f));
         return b.Finish();
     }
 

@@ -4,7 +4,7 @@ using EscapeHouse.Engine;
 namespace EscapeHouse.Content.House;
 
 /// <summary>
-/// Collects rectangles and boxes into one indexed mesh. Texture coordinates are in metres along the
+/// Collects rectangles, boxes, bevelled boxes and turned solids into one indexed mesh. Texture coordinates are in metres along the
 /// surface (the material's tiling sets how many metres one texture repeat covers), or 0 to 1 across a
 /// rectangle for pictures and rugs. Triangles face along the given normal (engine winding).
 /// </summary>
@@ -313,13 +313,22 @@ public sealed class MeshBuilder
         var normalFrame = Matrix4x4.Transpose(inverse);
         var widest = 0f;
         foreach (var p in profile) widest = MathF.Max(widest, p.X);
-        var first = buffer.vertexCount;
         var length = 0f;
         var ring = untextured ? sides : sides + 1;
+        // Where each profile point's ring starts; without a texture a point on the axis is one vertex.
+        Span<int> starts = stackalloc int[profile.Length];
         for (var i = 0; i < profile.Length; i++)
         {
             if (i > 0) length += Vector2.Distance(profile[i], profile[i - 1]);
             var n2 = ProfileNormal(profile, i);
+            starts[i] = buffer.vertexCount;
+            if (untextured && profile[i].X <= 1e-5f)
+            {
+                var axis = new Vector3(0, n2.Y >= 0 ? 1 : -1, 0);
+                Vertex(Vector3.Transform(new Vector3(0, profile[i].Y, 0), frame),
+                    Vector3.Normalize(Vector3.TransformNormal(axis, normalFrame)), new Vector2(0, -length) + uvOffset);
+                continue;
+            }
             for (var j = 0; j < ring; j++)
             {
                 var a = j * MathF.Tau / sides;
@@ -333,15 +342,19 @@ public sealed class MeshBuilder
         for (var i = 0; i + 1 < profile.Length; i++)
         {
             if (profile[i] == profile[i + 1]) continue;
+            bool poleA = profile[i].X <= 1e-5f, poleC = profile[i + 1].X <= 1e-5f;
+            var singleA = poleA && untextured;
+            var singleC = poleC && untextured;
             for (var j = 0; j < sides; j++)
             {
-                var a = first + i * ring + j;
-                var a1 = first + i * ring + (j + 1) % ring;
-                var c = a + ring;
-                var c1 = a1 + ring;
-                // A band ending at the axis has one triangle per step, not a quad.
-                if (profile[i].X > 1e-5f) Triangle(a, a1, c1);
-                if (profile[i + 1].X > 1e-5f) Triangle(a, c1, c);
+                var a = singleA ? starts[i] : starts[i] + j;
+                var a1 = singleA ? starts[i] : starts[i] + (j + 1) % ring;
+                var c = singleC ? starts[i + 1] : starts[i + 1] + j;
+                var c1 = singleC ? starts[i + 1] : starts[i + 1] + (j + 1) % ring;
+                // A band ending at the axis has one triangle per step, not a quad; a vertex off the axis
+                // goes first, as its normal decides the triangle's facing.
+                if (!poleA) Triangle(a, a1, c1);
+                if (!poleC) Triangle(c, a, c1);
             }
         }
     }
@@ -398,8 +411,8 @@ public sealed class MeshBuilder
         Lathe(profile[..n], sides, FrameAlong(from, run / length, Vector3.One));
     }
 
-    /// <summary>An ellipsoid of the given half axes (local x, y, z) round <paramref name="center"/>, turned by
-    /// <paramref name="yawPitchRollDegrees"/>: bodies, heads, leaves.</summary>
+    /// <summary>An ellipsoid of the given half axes along its own x, y and z, turned about its centre by
+    /// <paramref name="yawPitchRollDegrees"/> (x pitch, y yaw, z roll, as Euler angles): bodies, heads, beads.</summary>
     public void Ellipsoid(Vector3 center, Vector3 radii, int sides, int rings, Vector3 yawPitchRollDegrees = default)
     {
         Span<Vector2> profile = stackalloc Vector2[Math.Max(rings, 2) + 1];
