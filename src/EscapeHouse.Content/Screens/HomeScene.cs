@@ -47,6 +47,7 @@ public static class HomeScene
         var continueButton = Button(scene, canvas, "ContinueButton", TopLeft, new Vector2(210, 466), new Vector2(400, 84), ScreenPictures.ButtonStyle.Light, out var continueLabel);
         texts.Add(continueLabel, "home_continue");
         continueButton.onClick.AddCall(menu, nameof(HomeMenu.ContinueGame));
+        FocusControls.First(continueButton);
         continueButton.gameObject.SetActive(false);
         menu.continueGame = continueButton.gameObject;
 
@@ -61,6 +62,7 @@ public static class HomeScene
         BuildConfirmation(scene, canvas, menu, switching);
         BuildLoadingScreen(scene, canvas, menu, texts);
         SaveNoticeBuilder.Build(scene, languageManager, reportsLoad: true, BottomRight);
+        FocusControls.Build(scene, null);
     }
 
     static void BuildConfirmation(Scene scene, GameObject canvas, HomeMenu menu, LanguageSwitching_Home switching)
@@ -73,6 +75,7 @@ public static class HomeScene
         start.onClick.AddCall(menu, nameof(HomeMenu.NewGame));
         var cancel = Button(scene, panel, "CancelButton", Bottom, new Vector2(150, -44), new Vector2(270, 84), ScreenPictures.ButtonStyle.Light, out switching.cancel);
         ShowsOnClick(cancel, window, false);
+        FocusControls.First(cancel);
         window.SetActive(false);
         menu.confirmation = window;
     }

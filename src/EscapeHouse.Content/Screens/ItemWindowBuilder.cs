@@ -38,6 +38,7 @@ internal static class ItemWindowBuilder
         use.onClick.AddCall(item, nameof(ItemWindow.UseItem));
         var close = PictureButton(scene, panel, "ItemCloseButton", TopRight, new Vector2(-14, 14), new Vector2(72, 72), ScreenPictures.CloseIcon);
         close.onClick.AddCall(item, nameof(ItemWindow.Close));
+        FocusControls.First(close);
 
         // Window layer order from the bottom: this window, the bar, then the other windows as before.
         var others = screen.windows.transform.Children.Where(t => t != window.transform).ToList();

@@ -48,6 +48,7 @@ internal static class PlayScreenWindows
         screen.watchAdButton = Button(scene, offer, "WatchButton", Top, new Vector2(0, 316), new Vector2(440, 84),
             ScreenPictures.ButtonStyle.Primary, out var watchLabel);
         screen.localizedTexts.Add(watchLabel, "ad_watch");
+        FocusControls.First(screen.watchAdButton);
         switching.hintWindow_Message2 = Text(Box(scene, offer, "Message2", Bottom, new Vector2(0, -36), new Vector2(800, 96)),
             ScreenStyle.Small, ScreenStyle.InkSoft);
         hint.window = offer;
@@ -130,6 +131,7 @@ internal static class PlayScreenWindows
         setting.toggle60 = Choice(scene, panel, "Toggle60", SecondChoiceX, fpsChoiceY, fpsGroup, out var label60);
         label60.text = "60";
         OnSwitchedOn(setting.toggle30, setting, nameof(GameSetting.FPS_Settings), 30);
+        FocusControls.First(setting.toggle30);
         OnSwitchedOn(setting.toggle60, setting, nameof(GameSetting.FPS_Settings), 60);
 
         Image(Box(scene, panel, "Divider", TopLeft, new Vector2(LabelX, DividerY), new Vector2(860, 2)), null, ScreenStyle.Brass.WithAlpha(0.7f));
@@ -222,6 +224,7 @@ internal static class PlayScreenWindows
         var cancel = Button(scene, panel, "CancelButton", Bottom, new Vector2(150, -44), new Vector2(270, 84),
             ScreenPictures.ButtonStyle.Light, out switching.ret_can);
         ShowsOnClick(cancel, window, false);
+        FocusControls.First(cancel);
         screen.returnWindow = returnWindow;
         screen.returnHomeButton = confirm;
         window.SetActive(false);

@@ -9,7 +9,11 @@ namespace EscapeHouse.Desktop;
 /// tap X Y | down X Y | up X Y      screen points in the 1280×720 reference frame
 /// tapobj NAME                      tap the on-screen centre of a named object's collider or widget
 ///                                  (NAME/CHILD/... names a descendant of NAME)
-/// key NAME                         press and release a named input (left, right, escape, 1 … 9)
+/// key NAME                         press and release a key (left, right, up, down, tab, shift+tab, enter,
+///                                  escape, backspace, space, h, s, t, i, 0 … 9)
+/// pad NAME                         press and release a pad button (a, b, x, y, start, lb, rb, up, down, left, right)
+/// seek keys|pad NAME               move the focus with the keys (Tab) or the pad (the d-pad) until it is on
+///                                  the named object, turning the room view a step when it is not in view
 /// wait SECONDS | frames N
 /// expect-log TEXT                  a debug-log line equal to TEXT has been written
 /// await-log SECONDS TEXT           wait, at most SECONDS, for a debug-log line equal to TEXT written since
@@ -67,7 +71,9 @@ public static class AutomationScript
         "down" => new ScriptCommand(number, line, ScriptVerb.Down) { Point = ParsePoint(rest) },
         "up" => new ScriptCommand(number, line, ScriptVerb.Up) { Point = ParsePoint(rest) },
         "tapobj" => new ScriptCommand(number, line, ScriptVerb.TapObject) { Text = Required(rest, "an object name") },
-        "key" => new ScriptCommand(number, line, ScriptVerb.Key) { Text = InputName(rest) },
+        "key" => new ScriptCommand(number, line, ScriptVerb.Key) { Text = InputName(rest, InputRouter.Keys, "key") },
+        "pad" => new ScriptCommand(number, line, ScriptVerb.Pad) { Text = InputName(rest, InputRouter.PadButtons, "pad button") },
+        "seek" => Seek(number, line, rest),
         "wait" => new ScriptCommand(number, line, ScriptVerb.Wait) { Seconds = ParseSeconds(rest) },
         "frames" => new ScriptCommand(number, line, ScriptVerb.Frames) { Frames = ParseCount(rest) },
         "expect-log" => new ScriptCommand(number, line, ScriptVerb.ExpectLog) { Text = Required(rest, "the log line") },
@@ -89,6 +95,17 @@ public static class AutomationScript
         {
             Seconds = ParseSeconds(rest[..space]),
             Text = Required(rest[(space + 1)..].Trim(), "the log line"),
+        };
+    }
+
+    static ScriptCommand Seek(int number, string line, string rest)
+    {
+        var space = rest.IndexOf(' ');
+        var device = space < 0 ? rest : rest[..space];
+        if (device is not ("keys" or "pad") || space < 0) throw new FormatException("expected keys or pad and an object name");
+        return new ScriptCommand(number, line, device == "pad" ? ScriptVerb.SeekPad : ScriptVerb.SeekKeys)
+        {
+            Text = Required(rest[(space + 1)..].Trim(), "an object name"),
         };
     }
 
@@ -116,8 +133,8 @@ public static class AutomationScript
     static string PngPath(string rest) =>
         Required(rest, "a file path").EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? rest : throw new FormatException("expected a .png file");
 
-    static string InputName(string rest) =>
-        WindowInput.Names.Contains(Required(rest, "an input name"))
+    static string InputName(string rest, IReadOnlyDictionary<string, string> names, string what) =>
+        names.ContainsKey(Required(rest, "a " + what))
             ? rest
-            : throw new FormatException($"unknown input '{rest}' (inputs: {string.Join(", ", WindowInput.Names)})");
+            : throw new FormatException($"unknown {what} '{rest}' ({what}s: {string.Join(", ", names.Keys)})");
 }

@@ -6,9 +6,10 @@ namespace EscapeHouse.Desktop;
 /// <summary>
 /// Runs an automation script against a host, one frame at a time: call <see cref="Update"/> once per
 /// frame before the host steps. Commands run in order until one takes time: a pointer event, a tap, a
-/// key and a screenshot each take one frame (a key is held for that frame), <c>wait</c> and
-/// <c>frames</c> take theirs, <c>await-log</c> runs until its line comes and <c>face</c> holds a turn arrow
-/// until its object shows in the middle of the view. Script points are in the 1280×720 reference frame and are scaled to the
+/// key, a pad button and a screenshot each take one frame (a key is held for that frame), <c>wait</c> and
+/// <c>frames</c> take theirs, <c>await-log</c> runs until its line comes, <c>face</c> holds a turn arrow
+/// until its object shows in the middle of the view and <c>seek</c> presses keys or pad buttons, one a
+/// frame, until the focus is on its object. Keys and buttons enter where the window's do (<see cref="InputRouter"/>). Script points are in the 1280×720 reference frame and are scaled to the
 /// platform's screen. The first failing command stops the run with <see cref="FailureMessage"/>.
 /// </summary>
 public sealed class ScriptRunner
@@ -17,6 +18,11 @@ public sealed class ScriptRunner
 
     /// <summary>Turning time <c>face</c> allows: a whole turn at the slowest rotation speed.</summary>
     const float FaceSeconds = 20f;
+
+    /// <summary>What <c>seek</c> allows: steps of a turn (a whole turn), presses, and the time a step of
+    /// the view takes to settle.</summary>
+    const int SeekTurns = 8, SeekPresses = 60;
+    const float SeekSettle = 0.5f;
 
     readonly EngineHost host;
     readonly IReadOnlyList<ScriptCommand> commands;
@@ -27,7 +33,11 @@ public sealed class ScriptRunner
     int next;
     int framesLeft;
     float secondsLeft;
-    string? keyHeld;
+    (InputDevice device, string name)? keyHeld;
+    readonly InputRouter router;
+    int seekPresses, seekRound, seekTurns, seekTried;
+    float seekSettle;
+    GameObject? seekLastFocus;
     ScriptCommand? waiting;
     float waitLimit;
     int logSeen;
@@ -45,6 +55,7 @@ public sealed class ScriptRunner
         this.platform = platform;
         this.notes = notes;
         this.sourceName = sourceName;
+        router = new InputRouter(host);
     }
 
     public ScriptState State { get; private set; } = ScriptState.Running;
@@ -54,9 +65,9 @@ public sealed class ScriptRunner
     public ScriptState Update(float deltaTime)
     {
         if (State != ScriptState.Running) return State;
-        if (keyHeld != null)
+        if (keyHeld is { } held)
         {
-            host.GetSystem<NamedInputs>().Release(keyHeld);
+            router.Release(held.device, held.name);
             keyHeld = null;
         }
         if (framesLeft > 0)
@@ -118,6 +129,10 @@ public sealed class ScriptRunner
             for (; logSeen < log.Lines.Count; logSeen++)
                 if (log.Lines[logSeen] == command.Text) return false;
         }
+        else if (command.Verb is ScriptVerb.SeekKeys or ScriptVerb.SeekPad)
+        {
+            return Seeking(command.Verb == ScriptVerb.SeekPad, deltaTime);
+        }
         else if (Facing())
         {
             ReleaseTurn();
@@ -151,6 +166,69 @@ public sealed class ScriptRunner
         return false;
     }
 
+    /// <summary>One step of <c>seek</c>: false once the focus is on <see cref="faceTarget"/>; else presses
+    /// the next key or button. With the keys, Tab goes round the targets, and a round without the object
+    /// turns the view a step (→); with the pad, the d-pad goes the way of the object (another way when
+    /// that one leads nowhere), and RB turns the view while the object is not in view.</summary>
+    bool Seeking(bool pad, float deltaTime)
+    {
+        if (seekSettle > 0)
+        {
+            seekSettle -= deltaTime;
+            return true;
+        }
+        var focus = router.Focus() ?? throw new ScriptException("the scene has no focus");
+        focus.Refresh();
+        var target = faceTarget!;
+        if (focus.isShowing && focus.focused != null && IsSelfOrDescendant(target, focus.focused)) return false;
+        if (++seekPresses > SeekPresses) throw new ScriptException($"the focus never came to it; it is on '{focus.focused?.name ?? "nothing"}'");
+        var device = pad ? InputDevice.Pad : InputDevice.Keys;
+        var goal = -1;
+        for (var i = 0; i < focus.Targets.Count && goal < 0; i++)
+            if (IsSelfOrDescendant(target, focus.Targets[i].handler)) goal = i;
+        if (!focus.isShowing || (!pad && goal >= 0) || (!pad && seekRound < focus.Targets.Count))
+        {
+            seekRound++;
+            Press(device, pad ? "up" : "tab");
+            return true;
+        }
+        if (goal < 0)
+        {
+            if (++seekTurns > SeekTurns) throw new ScriptException("it never came into view");
+            seekRound = 0;
+            seekSettle = SeekSettle;
+            Press(device, pad ? "rb" : "right");
+            return true;
+        }
+        Press(device, PadWay(focus, focus.Targets[goal].screenRect.center));
+        return true;
+    }
+
+    /// <summary>The d-pad button towards <paramref name="goal"/>: the way it lies most, then the other
+    /// axis, then the opposites, moving on when a press left the focus where it was.</summary>
+    string PadWay(FocusNavigator focus, Vector2 goal)
+    {
+        if (focus.focused != seekLastFocus) seekTried = 0;
+        else seekTried++;
+        seekLastFocus = focus.focused;
+        focus.TryGetFocused(out var from);
+        var d = goal - from.screenRect.center;
+        var horizontal = d.X < 0 ? "left" : "right";
+        var vertical = d.Y < 0 ? "up" : "down";
+        string[] ways = MathF.Abs(d.X) >= MathF.Abs(d.Y)
+            ? [horizontal, vertical, Opposite(vertical), Opposite(horizontal)]
+            : [vertical, horizontal, Opposite(horizontal), Opposite(vertical)];
+        return ways[seekTried % ways.Length];
+    }
+
+    static string Opposite(string way) => way switch { "left" => "right", "right" => "left", "up" => "down", _ => "up" };
+
+    void Press(InputDevice device, string name)
+    {
+        router.Press(device, name);
+        keyHeld = (device, name);
+    }
+
     void ReleaseTurn()
     {
         if (turnKey == null) return;
@@ -177,6 +255,7 @@ public sealed class ScriptRunner
                 {
                     StartupTrace.Mark("tap");
                     var p = ToScreen(command.Point);
+                    router.UsePointer();
                     platform.MovePointer(p);
                     events.Click(p);
                     return true;
@@ -184,6 +263,7 @@ public sealed class ScriptRunner
             case ScriptVerb.Down:
                 {
                     var p = ToScreen(command.Point);
+                    router.UsePointer();
                     platform.MovePointer(p);
                     events.PointerDown(p);
                     return true;
@@ -191,6 +271,7 @@ public sealed class ScriptRunner
             case ScriptVerb.Up:
                 {
                     var p = ToScreen(command.Point);
+                    router.UsePointer();
                     platform.MovePointer(p);
                     events.PointerUp(p);
                     return true;
@@ -198,13 +279,22 @@ public sealed class ScriptRunner
             case ScriptVerb.TapObject:
                 {
                     var p = LocateTappable(command.Text, events);
+                    router.UsePointer();
                     platform.MovePointer(p);
                     events.Click(p);
                     return true;
                 }
             case ScriptVerb.Key:
-                host.GetSystem<NamedInputs>().Press(command.Text);
-                keyHeld = command.Text;
+                Press(InputDevice.Keys, command.Text);
+                return true;
+            case ScriptVerb.Pad:
+                Press(InputDevice.Pad, command.Text);
+                return true;
+            case ScriptVerb.SeekKeys or ScriptVerb.SeekPad:
+                faceTarget = FindObject(command.Text);
+                (seekPresses, seekRound, seekTurns, seekTried, seekSettle, seekLastFocus) = (0, 0, 0, 0, 0f, null);
+                if (!Seeking(command.Verb == ScriptVerb.SeekPad, deltaTime)) return false;
+                waiting = command;
                 return true;
             case ScriptVerb.Wait:
                 if (command.Seconds <= 0) return false;

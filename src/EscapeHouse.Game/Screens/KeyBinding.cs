@@ -5,7 +5,8 @@ namespace EscapeHouse.Game;
 
 /// <summary>Gives a control a key: the named input <see cref="inputName"/> (arrow keys, Escape) runs the
 /// same operations as pressing and releasing the control, and only when a tap on the control's centre
-/// would reach it: the control is shown and no window covers it.</summary>
+/// would reach it: the control is shown and no window covers it. Without operations the key taps the
+/// control's centre through the event system, as a tap would.</summary>
 public sealed class KeyBinding : Component
 {
     public string inputName = "";
@@ -19,7 +20,12 @@ public sealed class KeyBinding : Component
 
     public void Press()
     {
-        if (!Reachable()) return;
+        if (!Reachable(out var centre)) return;
+        if (onPress == null && onRelease == null)
+        {
+            Host.GetSystem<EventSystem>().Click(centre);
+            return;
+        }
         pressed = true;
         onPress?.Invoke();
     }
@@ -31,11 +37,12 @@ public sealed class KeyBinding : Component
         onRelease?.Invoke();
     }
 
-    bool Reachable()
+    bool Reachable(out Vector2 centre)
     {
         var events = Host.GetSystem<EventSystem>();
         var r = gameObject.Require<RectTransform>().GetScreenRect(events.screenSize);
-        if (!events.Raycast(new Vector2(r.x + r.width / 2, r.y + r.height / 2), out var hit)) return false;
+        centre = new Vector2(r.x + r.width / 2, r.y + r.height / 2);
+        if (!events.Raycast(centre, out var hit)) return false;
         for (var t = hit.gameObject.transform; t != null; t = t.parent)
             if (t == transform) return true;
         return false;
