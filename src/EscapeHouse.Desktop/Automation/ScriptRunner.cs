@@ -21,7 +21,7 @@ public sealed class ScriptRunner
 
     /// <summary>What <c>seek</c> allows: steps of a turn (a whole turn), presses, and the time a step of
     /// the view takes to settle.</summary>
-    const int SeekTurns = 8, SeekPresses = 60;
+    const int SeekTurns = 8, SeekPresses = 240;
     const float SeekSettle = 0.5f;
 
     readonly EngineHost host;
@@ -35,9 +35,9 @@ public sealed class ScriptRunner
     float secondsLeft;
     (InputDevice device, string name)? keyHeld;
     readonly InputRouter router;
-    int seekPresses, seekRound, seekTurns, seekTried;
+    int seekPresses, seekRound, seekTurns;
     float seekSettle;
-    GameObject? seekLastFocus;
+    readonly Dictionary<GameObject, int> seekVisits = new();
     ScriptCommand? waiting;
     float waitLimit;
     int logSeen;
@@ -161,7 +161,7 @@ public sealed class ScriptRunner
         if (camera.WorldToScreenPoint(world, size, out var p) && MathF.Abs(p.X - size.X / 2) < size.X / 10) return true;
         // The way round is chosen once: with the arrows reversed in the settings it is the long way.
         if (turnKey != null) return false;
-        turnKey = camera.transform.InverseTransformPoint(world).X >= 0 ? "right" : "left";
+        turnKey = TurnRightTowards(target) ? "right" : "left";
         host.GetSystem<NamedInputs>().Press(turnKey);
         return false;
     }
@@ -178,10 +178,12 @@ public sealed class ScriptRunner
             return true;
         }
         var focus = router.Focus() ?? throw new ScriptException("the scene has no focus");
-        focus.Refresh();
+        // Each press collects the targets anew; a round begins with a fresh look.
+        if (seekRound == 0) focus.Refresh();
         var target = faceTarget!;
         if (focus.isShowing && focus.focused != null && IsSelfOrDescendant(target, focus.focused)) return false;
-        if (++seekPresses > SeekPresses) throw new ScriptException($"the focus never came to it; it is on '{focus.focused?.name ?? "nothing"}'");
+        if (++seekPresses > SeekPresses)
+            throw new ScriptException($"the focus never came to it; it is on '{focus.focused?.name ?? "nothing"}' of {string.Join(", ", focus.Targets.Select(t => t.handler.name))}");
         var device = pad ? InputDevice.Pad : InputDevice.Keys;
         var goal = -1;
         for (var i = 0; i < focus.Targets.Count && goal < 0; i++)
@@ -194,31 +196,39 @@ public sealed class ScriptRunner
         }
         if (goal < 0)
         {
-            if (++seekTurns > SeekTurns) throw new ScriptException("it never came into view");
+            if (++seekTurns > SeekTurns) throw new ScriptException($"it never came into view; in view: {string.Join(", ", focus.Targets.Select(t => t.handler.name))}");
             seekRound = 0;
             seekSettle = SeekSettle;
-            Press(device, pad ? "rb" : "right");
+            var right = TurnRightTowards(target);
+            Press(device, pad ? (right ? "rb" : "lb") : (right ? "right" : "left"));
             return true;
         }
         Press(device, PadWay(focus, focus.Targets[goal].screenRect.center));
         return true;
     }
 
+    /// <summary>Whether the object lies to the right of the topmost showing camera's view, as a player
+    /// who knows the room would turn.</summary>
+    static bool TurnRightTowards(GameObject target)
+    {
+        var cameras = new List<Camera>();
+        Camera.Showing(target.scene, cameras);
+        return cameras.Count == 0 || cameras[^1].transform.InverseTransformPoint(TapTargets.CentreOf(target)).X >= 0;
+    }
+
     /// <summary>The d-pad button towards <paramref name="goal"/>: the way it lies most, then the other
-    /// axis, then the opposites, moving on when a press left the focus where it was.</summary>
+    /// axis, then the opposites, taking the next way each time the focus is back where it was.</summary>
     string PadWay(FocusNavigator focus, Vector2 goal)
     {
-        if (focus.focused != seekLastFocus) seekTried = 0;
-        else seekTried++;
-        seekLastFocus = focus.focused;
         focus.TryGetFocused(out var from);
+        var seekTried = seekVisits[from.handler] = seekVisits.GetValueOrDefault(from.handler) + 1;
         var d = goal - from.screenRect.center;
         var horizontal = d.X < 0 ? "left" : "right";
         var vertical = d.Y < 0 ? "up" : "down";
         string[] ways = MathF.Abs(d.X) >= MathF.Abs(d.Y)
             ? [horizontal, vertical, Opposite(vertical), Opposite(horizontal)]
             : [vertical, horizontal, Opposite(horizontal), Opposite(vertical)];
-        return ways[seekTried % ways.Length];
+        return ways[(seekTried - 1) % ways.Length];
     }
 
     static string Opposite(string way) => way switch { "left" => "right", "right" => "left", "up" => "down", _ => "up" };
@@ -292,7 +302,8 @@ public sealed class ScriptRunner
                 return true;
             case ScriptVerb.SeekKeys or ScriptVerb.SeekPad:
                 faceTarget = FindObject(command.Text);
-                (seekPresses, seekRound, seekTurns, seekTried, seekSettle, seekLastFocus) = (0, 0, 0, 0, 0f, null);
+                (seekPresses, seekRound, seekTurns, seekSettle) = (0, 0, 0, 0f);
+                seekVisits.Clear();
                 if (!Seeking(command.Verb == ScriptVerb.SeekPad, deltaTime)) return false;
                 waiting = command;
                 return true;

@@ -136,6 +136,26 @@ public sealed class EventSystem : IFrameSystem
         return found;
     }
 
+    /// <summary>Whether a tap reaches <paramref name="handler"/> now: the outline of its live box colliders
+    /// (see <see cref="TryOutline"/>) and a point of it where a tap reaches it, or for a widget its
+    /// rectangle and its middle.</summary>
+    public bool TryReach(Physics physics, GameObject handler, out Rect outline, out Vector2 point)
+    {
+        point = default;
+        outline = default;
+        if (!handler.Exists || !handler.activeInHierarchy) return false;
+        if (handler.GetComponent<RectTransform>() is { } widget)
+        {
+            outline = widget.GetScreenRect(screenSize);
+            point = outline.center;
+            return Raycast(point, out var hit) && ReachedThrough(hit.gameObject) == handler;
+        }
+        return TryOutline(physics, handler, out outline) && Reaches(outline, handler, out point);
+    }
+
+    /// <summary>The object that takes a tap, or a press and a drag, on <paramref name="hit"/>.</summary>
+    public static GameObject? ReachedThrough(GameObject hit) => FindHandler<IPointerClickHandler>(hit) ?? FindHandler<IDragHandler>(hit);
+
     static Rect Union(Rect a, Rect b)
     {
         var min = Vector2.Min(new Vector2(a.x, a.y), new Vector2(b.x, b.y));

@@ -58,9 +58,19 @@ public sealed class FocusNavigator : Component
         if (device == InputDevice.Pointer) isShowing = false;
     }
 
+    /// <summary>While the ring shows, the focused target's outline follows the view; when a tap no longer
+    /// reaches it, the targets are collected anew.</summary>
     public override void Update()
     {
-        if (isShowing) Refresh();
+        if (isShowing && !Track()) Refresh();
+    }
+
+    bool Track()
+    {
+        var i = focused == null ? -1 : IndexOf(focused);
+        if (i < 0 || !Host.GetSystem<EventSystem>().TryReach(Host.GetSystem<Physics>(), focused!, out var outline, out var point)) return false;
+        targets[i] = new FocusTarget(focused!, outline, point);
+        return true;
     }
 
     public override void OnDisable()
@@ -265,17 +275,14 @@ public sealed class FocusNavigator : Component
         public readonly void Visit(Graphic graphic, in RectNode node)
         {
             if (!graphic.raycastTarget) return;
-            var handler = EventSystem.FindHandler<IPointerClickHandler>(graphic.gameObject) ?? EventSystem.FindHandler<IDragHandler>(graphic.gameObject);
+            var handler = EventSystem.ReachedThrough(graphic.gameObject);
             if (handler == null) return;
             for (var i = 0; i < results.Count; i++)
                 if (results[i].handler == handler) return;
             var rect = handler.GetComponent<RectTransform>() is { } own ? own.GetScreenRect(events.screenSize) : node.rect;
             var point = rect.center;
-            if (!events.Raycast(point, out var hit) || !Leads(hit.gameObject, handler)) return;
+            if (!events.Raycast(point, out var hit) || EventSystem.ReachedThrough(hit.gameObject) != handler) return;
             results.Add(new FocusTarget(handler, rect, point));
         }
-
-        static bool Leads(GameObject hit, GameObject handler) =>
-            (EventSystem.FindHandler<IPointerClickHandler>(hit) ?? EventSystem.FindHandler<IDragHandler>(hit)) == handler;
     }
 }

@@ -4,7 +4,7 @@ namespace EscapeHouse.Game;
 
 /// <summary>One turnable part of the exit puzzle: a tap turns it one eighth on, unless it is turning or the
 /// puzzle is solved; the turn's end advances its position and has the puzzle check the answer.</summary>
-public sealed class ExitPazzle_Parts : Component, IFocusAdjustHandler
+public sealed class ExitPazzle_Parts : Component
 {
     public const int Positions = 8;
     public const string TouchTrigger = "touch";
@@ -26,14 +26,6 @@ public sealed class ExitPazzle_Parts : Component, IFocusAdjustHandler
         isAnimation = true;
         turnSound.Play(this);
         animator.SetTrigger(TouchTrigger);
-    }
-
-    /// <summary>Focused, ↑ and ↓ turn the part on (it turns one way only); ← and → move the focus on.</summary>
-    public bool OnFocusAdjust(System.Numerics.Vector2 direction)
-    {
-        if (direction.Y == 0) return false;
-        Rotate();
-        return true;
     }
 
     public void EndAnimation()
