@@ -79,6 +79,13 @@ public class FocusTests
                 f.play.Obj("ZoomArea_Cupboards").Require<ZoomArea>().ZoomIn();
                 f.play.Obj("HintWindow").SetActive(true);
                 break;
+            case "KeyLegend":
+                f.play.Obj("SettingWindow").SetActive(true);
+                f.play.loop.Frames(1);
+                f.Shown();
+                f.focus.Focus(f.play.Obj("KeyLegendButton"));
+                f.Key(InputNames.Enter);
+                break;
             case "result":
                 f.play.Obj("ResultScreen").SetActive(true);
                 break;
@@ -107,10 +114,12 @@ public class FocusTests
     [InlineData("SettingWindow", "Toggle30", "SpeedSlider", "down", "VolumeSlider")]
     [InlineData("SettingWindow", "Toggle30", "SpeedSlider", "right", "SpeedSlider")]
     [InlineData("SettingWindow", "Toggle30", "Toggle30", "shift+tab", "SettingCloseButton")]
-    [InlineData("SettingWindow", "Toggle30", "ShowTipsButton", "tab", "SettingCloseButton")]
+    [InlineData("SettingWindow", "Toggle30", "ShowTipsButton", "tab", "KeyLegendButton")]
+    [InlineData("SettingWindow", "Toggle30", "KeyLegendButton", "tab", "SettingCloseButton")]
     [InlineData("hint offer", "WatchButton", "WatchButton", "up", "HintCloseButton")]
     [InlineData("hint offer", "WatchButton", "WatchButton", "down", null)]
     [InlineData("ReturnWindow", "CancelButton", "CancelButton", "left", "ReturnHomeButton")]
+    [InlineData("KeyLegend", "KeyLegendCloseButton", "KeyLegendCloseButton", "down", null)]
     [InlineData("result", "ResultScreen", "ResultScreen", "tab", "ResultScreen")]
     public void Each_view_has_its_first_target_and_the_keys_lead_to_the_nearest_one_that_way(string view, string first, string from, string key, string? to)
     {

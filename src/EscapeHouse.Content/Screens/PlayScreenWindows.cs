@@ -159,14 +159,16 @@ internal static class PlayScreenWindows
         switching.set_camSpeFas = SpeedMark(scene, panel, "SpeedFast", ChoiceX + sliderWidth);
 
         settingWindow.soundSetting = SoundRow(scene, panel, screen, setting.gameObject);
-        BuildLanguageAndTips(scene, screen, panel);
+        var keys = BuildLanguageAndTips(scene, screen, panel);
         CloseButton(scene, panel, window, "SettingCloseButton");
+        ShowsOnClick(keys, BuildKeyLegend(scene, screen, panel), true);
         window.SetActive(false);
         return window;
     }
 
-    /// <summary>The language row (日本語 / English) and the control that brings the first tips back.</summary>
-    static void BuildLanguageAndTips(Scene scene, PlayScreen screen, GameObject panel)
+    /// <summary>The language row (日本語 / English), the control that brings the first tips back and the
+    /// one that shows the keys (returned, for the legend built over everything else).</summary>
+    static Button BuildLanguageAndTips(Scene scene, PlayScreen screen, GameObject panel)
     {
         screen.localizedTexts.Add(RowLabel(scene, panel, "LanguageLabel", LanguageY), "set_lang");
         LanguageToggles(scene, panel, new Vector2(ChoiceX, LanguageY), SecondChoiceX - ChoiceX, ChoiceSize);
@@ -174,6 +176,37 @@ internal static class PlayScreenWindows
             ScreenPictures.ButtonStyle.Light, out var tipsLabel, ScreenStyle.Small);
         screen.localizedTexts.Add(tipsLabel, "set_tips");
         tips.onClick.AddCall(screen.firstTips, nameof(FirstTips.ShowAgain));
+        var keys = Button(scene, panel, "KeyLegendButton", TopLeft, new Vector2(ChoiceX, TipsY), new Vector2(900 - ChoiceX, TipsHeight),
+            ScreenPictures.ButtonStyle.Light, out var keysLabel, ScreenStyle.Small);
+        screen.localizedTexts.Add(keysLabel, "set_keys");
+        return keys;
+    }
+
+    /// <summary>The keys and pad buttons of every action, on a page over the settings panel with its own close control.</summary>
+    static GameObject BuildKeyLegend(Scene scene, PlayScreen screen, GameObject panel)
+    {
+        var size = panel.Require<RectTransform>().sizeDelta;
+        var page = Fill(scene, panel, "KeyLegend");
+        Image(page, ScreenPictures.Panel((int)size.X, (int)size.Y), raycastTarget: true);
+        Localized(Box(scene, page, "Title", Top, new Vector2(0, TitleY), new Vector2(600, TitleHeight)), screen.localizedTexts, "set_keys",
+            ScreenStyle.Heading + 2, ScreenStyle.Ink);
+        const float top = TitleY + TitleHeight + RowGap, headHeight = 44, height = 470;
+        (string head, string key, float x, float width)[] columns =
+            [("", "legend_actions", LabelX, 280), ("legend_keys_head", "legend_keys", 350, 330), ("legend_pad_head", "legend_pad", 690, 260)];
+        foreach (var (head, key, x, width) in columns)
+        {
+            if (head.Length > 0)
+                Localized(Box(scene, page, key + "_head", TopLeft, new Vector2(x, top), new Vector2(width, headHeight)), screen.localizedTexts, head,
+                    ScreenStyle.Body, ScreenStyle.AmberDeep, Alignment.MiddleLeft);
+            var text = Localized(Box(scene, page, key, TopLeft, new Vector2(x, top + headHeight), new Vector2(width, height)), screen.localizedTexts, key,
+                ScreenStyle.Body, key == "legend_actions" ? ScreenStyle.Ink : ScreenStyle.InkSoft, Alignment.UpperLeft);
+            (text.wordWrap, text.lineSpacing) = (false, 1.55f);
+        }
+        var close = PictureButton(scene, page, "KeyLegendCloseButton", TopRight, new Vector2(-14, 14), CloseSize, ScreenPictures.CloseIcon);
+        ShowsOnClick(close, page, false);
+        FocusControls.First(close);
+        page.SetActive(false);
+        return page;
     }
 
     /// <summary>The volume slider and the mute toggle; their component lives on <paramref name="owner"/>
