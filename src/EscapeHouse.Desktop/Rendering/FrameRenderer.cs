@@ -82,6 +82,8 @@ public sealed class FrameRenderer : IDisposable
             prepared = active;
             preparedSize = screen;
         }
+        // While the focus ring shows, the pointer stands still and its outline would be a second ring.
+        if (focus is { isShowing: true }) hovered = null;
         scene.Highlighted = hovered;
         scene.Draw(active);
         outlines.Draw(host, searchAid, hovered);

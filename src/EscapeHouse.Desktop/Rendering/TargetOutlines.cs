@@ -37,7 +37,10 @@ public sealed class TargetOutlines
     {
         if (focus is not { isShowing: true } || !focus.TryGetFocused(out var target)) return;
         if ((target.handler.GetComponent<RectTransform>() != null) != widgets) return;
+        // Around a widget as thick as the widgets are large (a tall window draws them smaller than its
+        // height says); around a 3D target as the pointer's outline, twice as thick.
         var scale = Raylib.GetRenderHeight() / 720f;
+        if (widgets) scale = MathF.Min(scale, Raylib.GetRenderWidth() / 1280f);
         Frame(target.screenRect, scale, FocusLine, 1f, false, 2f);
         var r = target.screenRect;
         var inset = 9f * scale;
