@@ -192,7 +192,7 @@ internal static class PlayScreenWindows
             ScreenStyle.Heading + 2, ScreenStyle.Ink);
         const float top = TitleY + TitleHeight + RowGap, headHeight = 44, height = 470;
         (string head, string key, float x, float width)[] columns =
-            [("", "legend_actions", LabelX, 280), ("legend_keys_head", "legend_keys", 350, 330), ("legend_pad_head", "legend_pad", 690, 260)];
+            [("", "legend_actions", LabelX, 280), ("legend_keys_head", "legend_keys", 340, 320), ("legend_pad_head", "legend_pad", 670, 290)];
         foreach (var (head, key, x, width) in columns)
         {
             if (head.Length > 0)
