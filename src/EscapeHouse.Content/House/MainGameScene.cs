@@ -33,6 +33,7 @@ public static class MainGameScene
         TriggerPlacements.Place(house);
         RoomToneAreas.Build(scene, player.Require<PlayerData>());
         scene.Create("TapNothingSound").AddComponent<TapNothingSound>();
+        screen.firstTips.focus = FocusControls.Build(scene, scene.Require("RotateLeft"));
     }
 
     /// <summary>Rooms, openings, furniture and lights, and the walkable surface derived from them.</summary>
@@ -81,6 +82,7 @@ public static class MainGameScene
         control.flagManager = flags;
         gameManager.getItemWindow = ItemWindowBuilder.Build(scene, screen, itemList, flags, data, gameManager);
         ItemBarBuilder.Build(scene, itemList, gameManager.getItemWindow);
+        itemList.gameObject.AddComponent<ItemBarKeys>().itemList = itemList;
         return (player, flags, screen);
     }
 

@@ -48,6 +48,7 @@ public static class HomeScene
         var continueButton = Button(scene, canvas, "ContinueButton", BottomLeft, new Vector2(210, -170), new Vector2(400, 84), ScreenPictures.ButtonStyle.Light, out var continueLabel);
         texts.Add(continueLabel, "home_continue");
         continueButton.onClick.AddCall(menu, nameof(HomeMenu.ContinueGame));
+        FocusControls.First(continueButton);
         continueButton.gameObject.SetActive(false);
         menu.continueGame = continueButton.gameObject;
 
@@ -70,6 +71,7 @@ public static class HomeScene
         // the confirmation.
         var notice = SaveNoticeBuilder.Build(scene, languageManager, reportsLoad: true, TopRight, new Vector2(-24, 24), new Vector2(1280 - 24 - 800, 236), sortingOrder: 100);
         notice.hiddenBy = menu.confirmation;
+        FocusControls.Build(scene, null);
     }
 
     /// <summary>The dusk picture under <paramref name="parent"/>, covering the window at its own aspect with the house kept in view.</summary>
@@ -93,6 +95,7 @@ public static class HomeScene
         ShowsOnClick(cancel, window, false);
         // Escape cancels the confirmation; the title has nothing else to close.
         scene.Create("EscapeKey").AddComponent<EscapeKey>().closeControls.Add(cancel);
+        FocusControls.First(cancel);
         window.SetActive(false);
         menu.confirmation = window;
     }

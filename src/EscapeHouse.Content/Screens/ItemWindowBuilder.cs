@@ -39,6 +39,7 @@ internal static class ItemWindowBuilder
         var close = PictureButton(scene, panel, "ItemCloseButton", TopRight, new Vector2(-14, 14), new Vector2(72, 72), ScreenPictures.CloseIcon);
         close.onClick.AddCall(item, nameof(ItemWindow.Close));
         screen.escapeKey.closeControls.Insert(0, close);
+        FocusControls.First(close);
 
         // Window layer order from the bottom: this window, the bar, then the other windows as before.
         var others = screen.windows.transform.Children.Where(t => t != window.transform).ToList();

@@ -132,19 +132,20 @@ public sealed class PlayScreen
 
     void BuildIcons(Scene scene, LanguageSwitching_MainGame switching, GameObject hint, GameObject settings, GameObject home)
     {
-        switching.label_Home = Icon(scene, "HomeIcon", 0, ScreenPictures.HomeIcon, home);
-        switching.label_Hint = Icon(scene, "HintIcon", 1, ScreenPictures.HintIcon, hint);
-        switching.label_Setting = Icon(scene, "SettingsIcon", 2, ScreenPictures.SettingsIcon, settings);
+        switching.label_Home = Icon(scene, "HomeIcon", 0, ScreenPictures.HomeIcon, home, InputNames.Title);
+        switching.label_Hint = Icon(scene, "HintIcon", 1, ScreenPictures.HintIcon, hint, InputNames.Hint);
+        switching.label_Setting = Icon(scene, "SettingsIcon", 2, ScreenPictures.SettingsIcon, settings, InputNames.Settings);
         escapeKey.otherwise = switching.label_Setting.transform.parent!.gameObject.Require<Button>();
         hintWindow.icon = switching.label_Hint.transform.parent!.gameObject;
     }
 
     /// <summary>An icon with its label below it, in the row along the top-left corner; the whole box takes
-    /// the tap and opens <paramref name="window"/>.</summary>
-    Text Icon(Scene scene, string name, int index, Sprite sprite, GameObject window)
+    /// the tap and opens <paramref name="window"/>, as does its key.</summary>
+    Text Icon(Scene scene, string name, int index, Sprite sprite, GameObject window, string inputName)
     {
         var label = IconBox(scene, name, index, sprite, out var button);
         ShowsOnClick(button, window, true);
+        FocusControls.Key(button, inputName);
         return label;
     }
 
@@ -177,13 +178,13 @@ public sealed class PlayScreen
     void BuildRotationButtons(Scene scene, CameraControl cameraControl)
     {
         rotationButton = Fill(scene, hud, "RotationButtons");
-        Held(scene, "RotateLeft", Left, new Vector2(14, 20), false, "left", cameraControl);
-        Held(scene, "RotateRight", Right, new Vector2(-14, 20), true, "right", cameraControl);
+        Held(scene, "RotateLeft", Left, new Vector2(14, 20), false, "left", InputNames.TurnLeft, cameraControl);
+        Held(scene, "RotateRight", Right, new Vector2(-14, 20), true, "right", InputNames.TurnRight, cameraControl);
     }
 
-    /// <summary>A rotation button: held down (or its arrow key) it sets the camera's direction, released it
-    /// clears it.</summary>
-    void Held(Scene scene, string name, Vector2 anchor, Vector2 offset, bool right, string direction, CameraControl cameraControl)
+    /// <summary>A rotation button: held down (or its arrow key, or its shoulder of the pad) it sets the
+    /// camera's direction, released it clears it.</summary>
+    void Held(Scene scene, string name, Vector2 anchor, Vector2 offset, bool right, string direction, string shoulder, CameraControl cameraControl)
     {
         var go = Box(scene, rotationButton, name, anchor, offset, new Vector2(104, 168));
         Image(go, ScreenPictures.RotateArrow(right), raycastTarget: true);
@@ -191,8 +192,11 @@ public sealed class PlayScreen
         var binding = go.AddComponent<TapBinding>();
         binding.onPress = new OperationCall(cameraControl, nameof(CameraControl.ArrowInput), direction);
         binding.onRelease = new OperationCall(cameraControl, nameof(CameraControl.ArrowInput), "none");
-        var key = go.AddComponent<KeyBinding>();
-        (key.inputName, key.onPress, key.onRelease) = (direction, binding.onPress, binding.onRelease);
+        foreach (var input in new[] { direction, shoulder })
+        {
+            var key = go.AddComponent<KeyBinding>();
+            (key.inputName, key.onPress, key.onRelease) = (input, binding.onPress, binding.onRelease);
+        }
     }
 
     static readonly Vector2 TipSize = new(940, 150);

@@ -53,6 +53,7 @@ internal static class PlayScreenWindows
         screen.watchAdButton = Button(scene, offer, "WatchButton", Top, new Vector2(0, 316), new Vector2(440, 84),
             ScreenPictures.ButtonStyle.Primary, out var watchLabel);
         screen.localizedTexts.Add(watchLabel, "ad_watch");
+        FocusControls.First(screen.watchAdButton);
         switching.hintWindow_Message2 = Text(Box(scene, offer, "Message2", Bottom, new Vector2(0, -36), new Vector2(800, 96)),
             ScreenStyle.Small, ScreenStyle.InkSoft);
         hint.window = offer;
@@ -136,6 +137,7 @@ internal static class PlayScreenWindows
         setting.toggle60 = Choice(scene, panel, "Toggle60", SecondChoiceX, fpsChoiceY, fpsGroup, out var label60);
         label60.text = "60";
         OnSwitchedOn(setting.toggle30, setting, nameof(GameSetting.FPS_Settings), 30);
+        FocusControls.First(setting.toggle30);
         OnSwitchedOn(setting.toggle60, setting, nameof(GameSetting.FPS_Settings), 60);
 
         Image(Box(scene, panel, "Divider", TopLeft, new Vector2(LabelX, DividerY), new Vector2(860, 2)), null, ScreenStyle.Brass.WithAlpha(0.7f));
@@ -164,30 +166,40 @@ internal static class PlayScreenWindows
 
         settingWindow.soundSetting = SoundRow(scene, panel, screen, setting.gameObject);
         BackgroundRow(scene, panel, screen, settingWindow.soundSetting);
-        BuildLanguageAndTips(scene, screen, panel, settingWindow);
+        var keys = BuildLanguageAndTips(scene, screen, panel, settingWindow);
         CloseButton(scene, screen, panel, window, "SettingCloseButton");
+        ShowsOnClick(keys, BuildKeyLegend(scene, screen, panel), true);
         window.SetActive(false);
         return window;
     }
 
-    /// <summary>The language row (日本語 / English), then the control that brings the first tips back and,
-    /// on the right, the one that quits the game.</summary>
-    static void BuildLanguageAndTips(Scene scene, PlayScreen screen, GameObject panel, SettingWindow settingWindow)
+    /// <summary>The language row (日本語 / English), then a row of three controls: the one that brings the
+    /// first tips back, the one that shows the keys (returned, for the legend built over everything else)
+    /// and the one that quits the game.</summary>
+    static Button BuildLanguageAndTips(Scene scene, PlayScreen screen, GameObject panel, SettingWindow settingWindow)
     {
         screen.localizedTexts.Add(RowLabel(scene, panel, "LanguageLabel", LanguageY), "set_lang");
         LanguageToggles(scene, panel, new Vector2(ChoiceX, LanguageY), SecondChoiceX - ChoiceX, ChoiceSize);
-        var tips = Button(scene, panel, "ShowTipsButton", TopLeft, new Vector2(LabelX, TipsY), new Vector2(440, ShortRowHeight),
+        var tips = Button(scene, panel, "ShowTipsButton", TopLeft, new Vector2(LabelX, TipsY), new Vector2(TipsEnd - LabelX, ShortRowHeight),
             ScreenPictures.ButtonStyle.Light, out var tipsLabel, ScreenStyle.Small);
         screen.localizedTexts.Add(tipsLabel, "set_tips");
         tips.onClick.AddCall(screen.firstTips, nameof(FirstTips.ShowAgain));
-        var quit = Button(scene, panel, "QuitButton", TopLeft, new Vector2(ChoiceX, TipsY), new Vector2(ChoiceEnd - ChoiceX, ShortRowHeight),
+        var keys = Button(scene, panel, "KeyLegendButton", TopLeft, new Vector2(KeysX, TipsY), new Vector2(QuitX - RowGap * 2 - KeysX, ShortRowHeight),
+            ScreenPictures.ButtonStyle.Light, out var keysLabel, ScreenStyle.Small);
+        screen.localizedTexts.Add(keysLabel, "set_keys");
+        var quit = Button(scene, panel, "QuitButton", TopLeft, new Vector2(QuitX, TipsY), new Vector2(ChoiceEnd - QuitX, ShortRowHeight),
             ScreenPictures.ButtonStyle.Light, out var quitLabel, ScreenStyle.Small);
         screen.localizedTexts.Add(quitLabel, "set_quit");
         quit.onClick.AddCall(settingWindow, nameof(SettingWindow.QuitGame));
+        return keys;
     }
 
-    /// <summary>The right edge of the settings' controls.</summary>
-    const float ChoiceEnd = SecondChoiceX + 170;
+    /// <summary>The right edge of the settings' controls, and where the keys' and the quit controls of the
+    /// tips row begin.</summary>
+    const float ChoiceEnd = SecondChoiceX + 170, KeysX = TipsEnd + RowGap * 2, QuitX = ChoiceEnd - 230;
+
+    /// <summary>The right edge of the control that brings the tips back.</summary>
+    const float TipsEnd = LabelX + 340;
 
     /// <summary>The choice to keep the sound on while the window is in the background.</summary>
     static void BackgroundRow(Scene scene, GameObject panel, PlayScreen screen, SoundSetting sound)
@@ -201,6 +213,34 @@ internal static class PlayScreenWindows
         label.fontSize = ScreenStyle.Small;
         screen.localizedTexts.Add(label, "set_bgSoundKeep");
         sound.backgroundToggle.onValueChanged.AddCall(sound, nameof(SoundSetting.Background_Settings));
+    }
+
+    /// <summary>The keys and pad buttons of every action, on a page over the settings panel with its own close control.</summary>
+    static GameObject BuildKeyLegend(Scene scene, PlayScreen screen, GameObject panel)
+    {
+        var size = panel.Require<RectTransform>().sizeDelta;
+        var page = Fill(scene, panel, "KeyLegend");
+        Image(page, ScreenPictures.Panel((int)size.X, (int)size.Y), raycastTarget: true);
+        Localized(Box(scene, page, "Title", Top, new Vector2(0, TitleY), new Vector2(600, TitleHeight)), screen.localizedTexts, "set_keys",
+            ScreenStyle.Heading + 2, ScreenStyle.Ink);
+        const float top = TitleY + TitleHeight + RowGap, headHeight = 44, height = 470;
+        (string head, string key, float x, float width)[] columns =
+            [("", "legend_actions", LabelX, 280), ("legend_keys_head", "legend_keys", 340, 320), ("legend_pad_head", "legend_pad", 670, 290)];
+        foreach (var (head, key, x, width) in columns)
+        {
+            if (head.Length > 0)
+                Localized(Box(scene, page, key + "_head", TopLeft, new Vector2(x, top), new Vector2(width, headHeight)), screen.localizedTexts, head,
+                    ScreenStyle.Body, ScreenStyle.AmberDeep, Alignment.MiddleLeft);
+            var text = Localized(Box(scene, page, key, TopLeft, new Vector2(x, top + headHeight), new Vector2(width, height)), screen.localizedTexts, key,
+                ScreenStyle.Body, key == "legend_actions" ? ScreenStyle.Ink : ScreenStyle.InkSoft, Alignment.UpperLeft);
+            (text.wordWrap, text.lineSpacing) = (false, 1.55f);
+        }
+        var close = PictureButton(scene, page, "KeyLegendCloseButton", TopRight, new Vector2(-14, 14), CloseSize, ScreenPictures.CloseIcon);
+        ShowsOnClick(close, page, false);
+        screen.escapeKey.closeControls.Insert(0, close);
+        FocusControls.First(close);
+        page.SetActive(false);
+        return page;
     }
 
     /// <summary>The volume slider and the mute toggle; their component lives on <paramref name="owner"/>
@@ -252,6 +292,7 @@ internal static class PlayScreenWindows
             ScreenPictures.ButtonStyle.Light, out switching.ret_can);
         ShowsOnClick(cancel, window, false);
         screen.escapeKey.closeControls.Add(cancel);
+        FocusControls.First(cancel);
         screen.returnWindow = returnWindow;
         screen.returnHomeButton = confirm;
         window.SetActive(false);

@@ -12,8 +12,12 @@ namespace EscapeHouse.Desktop;
 /// scroll X Y NOTCHES               the mouse wheel at a point; takes no frame
 /// tapobj NAME                      tap the on-screen centre of a named object's collider or widget
 ///                                  (NAME/CHILD/... names a descendant of NAME)
-/// key NAME                         press and release a named input (left, right, escape, 1 … 9)
-/// press NAME | release NAME        hold a named input, let it go; take no frame
+/// key NAME                         press and release a key (left, right, up, down, tab, shift+tab, enter,
+///                                  escape, backspace, space, h, s, t, i, 0 … 9)
+/// pad NAME                         press and release a pad button (a, b, x, y, start, lb, rb, up, down, left, right)
+/// seek keys|pad NAME               move the focus with the keys (Tab) or the pad (the d-pad) until it is on
+///                                  the named object, turning the room view a step when it is not in view
+/// press NAME | release NAME        hold a named input, let it go (as a recording writes them); take no frame
 /// wait SECONDS | frames N
 /// expect-log TEXT                  a debug-log line equal to TEXT has been written
 /// await-log SECONDS TEXT           wait, at most SECONDS, for a debug-log line equal to TEXT written since
@@ -82,9 +86,11 @@ public static class AutomationScript
         "move" => new ScriptCommand(number, line, ScriptVerb.Move) { Point = ParsePoint(rest) },
         "scroll" => Scroll(number, line, rest),
         "tapobj" => new ScriptCommand(number, line, ScriptVerb.TapObject) { Text = Required(rest, "an object name") },
-        "key" => new ScriptCommand(number, line, ScriptVerb.Key) { Text = InputName(rest) },
-        "press" => new ScriptCommand(number, line, ScriptVerb.Press) { Text = InputName(rest) },
-        "release" => new ScriptCommand(number, line, ScriptVerb.Release) { Text = InputName(rest) },
+        "key" => new ScriptCommand(number, line, ScriptVerb.Key) { Text = InputName(rest, InputRouter.Keys, "key") },
+        "pad" => new ScriptCommand(number, line, ScriptVerb.Pad) { Text = InputName(rest, InputRouter.PadButtons, "pad button") },
+        "seek" => Seek(number, line, rest),
+        "press" => new ScriptCommand(number, line, ScriptVerb.Press) { Text = InputName(rest, NamedInputNames, "input") },
+        "release" => new ScriptCommand(number, line, ScriptVerb.Release) { Text = InputName(rest, NamedInputNames, "input") },
         "wait" => new ScriptCommand(number, line, ScriptVerb.Wait) { Seconds = ParseSeconds(rest) },
         "frames" => new ScriptCommand(number, line, ScriptVerb.Frames) { Frames = ParseCount(rest) },
         "expect-log" => new ScriptCommand(number, line, ScriptVerb.ExpectLog) { Text = Required(rest, "the log line") },
@@ -117,6 +123,17 @@ public static class AutomationScript
         return new ScriptCommand(number, line, ScriptVerb.Scroll) { Point = ParsePoint(rest[..last]), Notches = notches };
     }
 
+    static ScriptCommand Seek(int number, string line, string rest)
+    {
+        var space = rest.IndexOf(' ');
+        var device = space < 0 ? rest : rest[..space];
+        if (device is not ("keys" or "pad") || space < 0) throw new FormatException("expected keys or pad and an object name");
+        return new ScriptCommand(number, line, device == "pad" ? ScriptVerb.SeekPad : ScriptVerb.SeekKeys)
+        {
+            Text = Required(rest[(space + 1)..].Trim(), "an object name"),
+        };
+    }
+
     static Vector2 ParsePoint(string rest)
     {
         var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -141,8 +158,13 @@ public static class AutomationScript
     static string PngPath(string rest) =>
         Required(rest, "a file path").EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? rest : throw new FormatException("expected a .png file");
 
-    static string InputName(string rest) =>
-        WindowInput.Names.Contains(Required(rest, "an input name"))
+    /// <summary>The named inputs that keys and pad buttons press, each by its own name: what a recording's
+    /// <c>press</c> and <c>release</c> lines give.</summary>
+    static readonly IReadOnlyDictionary<string, string> NamedInputNames = InputRouter.Keys.Values.Concat(InputRouter.PadButtons.Values)
+        .Distinct().ToDictionary(n => n, n => n, StringComparer.Ordinal);
+
+    static string InputName(string rest, IReadOnlyDictionary<string, string> names, string what) =>
+        names.ContainsKey(Required(rest, "a " + what))
             ? rest
-            : throw new FormatException($"unknown input '{rest}' (inputs: {string.Join(", ", WindowInput.Names)})");
+            : throw new FormatException($"unknown {what} '{rest}' ({what}s: {string.Join(", ", names.Keys)})");
 }

@@ -5,11 +5,12 @@ namespace EscapeHouse.Desktop;
 
 /// <summary>
 /// Runs an automation script against a host, one frame at a time: call <see cref="Update"/> once per
-/// frame before the host steps. Commands run in order until one takes time: <c>down</c>, <c>up</c>,
-/// <c>tap</c>, <c>tapobj</c>, <c>key</c> and a screenshot each take one frame (a key is held for that
-/// frame), <c>move</c>, <c>scroll</c>, <c>press</c> and <c>release</c> take none, <c>wait</c> and
-/// <c>frames</c> take theirs, <c>await-log</c> runs until its line comes and <c>face</c> holds a turn arrow
-/// until its object shows in the middle of the view. Script points are in the 1280×720 reference frame and are scaled to the
+/// frame before the host steps. Commands run in order until one takes time: a pointer event, a tap, a
+/// key, a pad button and a screenshot each take one frame (a key is held for that frame), <c>move</c>,
+/// <c>scroll</c>, <c>press</c> and <c>release</c> take none, <c>wait</c> and <c>frames</c> take theirs,
+/// <c>await-log</c> runs until its line comes, <c>face</c> holds a turn arrow until its object shows in
+/// the middle of the view and <c>seek</c> presses keys or pad buttons, one a frame, until the focus is on
+/// its object. Keys and buttons enter where the window's do (<see cref="InputRouter"/>). Script points are in the 1280×720 reference frame and are scaled to the
 /// platform's screen. The first failing command stops the run with <see cref="FailureMessage"/>.
 /// </summary>
 public sealed class ScriptRunner
@@ -18,6 +19,11 @@ public sealed class ScriptRunner
 
     /// <summary>Turning time <c>face</c> allows: a whole turn at the slowest rotation speed.</summary>
     const float FaceSeconds = 20f;
+
+    /// <summary>What <c>seek</c> allows: steps of a turn (a whole turn), presses, and the time a step of
+    /// the view takes to settle.</summary>
+    const int SeekTurns = 8, SeekPresses = 240;
+    const float SeekSettle = 0.5f;
 
     readonly EngineHost host;
     readonly IReadOnlyList<ScriptCommand> commands;
@@ -28,7 +34,11 @@ public sealed class ScriptRunner
     int next;
     int framesLeft;
     float secondsLeft;
-    string? keyHeld;
+    (InputDevice device, string name)? keyHeld;
+    readonly InputRouter router;
+    int seekPresses, seekRound, seekTurns;
+    float seekSettle;
+    readonly Dictionary<GameObject, int> seekVisits = new();
     ScriptCommand? waiting;
     float waitLimit;
     int logSeen;
@@ -46,6 +56,7 @@ public sealed class ScriptRunner
         this.platform = platform;
         this.notes = notes;
         this.sourceName = sourceName;
+        router = new InputRouter(host);
     }
 
     public ScriptState State { get; private set; } = ScriptState.Running;
@@ -55,9 +66,9 @@ public sealed class ScriptRunner
     public ScriptState Update(float deltaTime)
     {
         if (State != ScriptState.Running) return State;
-        if (keyHeld != null)
+        if (keyHeld is { } held)
         {
-            host.GetSystem<NamedInputs>().Release(keyHeld);
+            router.Release(held.device, held.name);
             keyHeld = null;
         }
         if (framesLeft > 0)
@@ -119,6 +130,10 @@ public sealed class ScriptRunner
             for (; logSeen < log.Lines.Count; logSeen++)
                 if (log.Lines[logSeen] == command.Text) return false;
         }
+        else if (command.Verb is ScriptVerb.SeekKeys or ScriptVerb.SeekPad)
+        {
+            return Seeking(command.Verb == ScriptVerb.SeekPad, deltaTime);
+        }
         else if (Facing())
         {
             ReleaseTurn();
@@ -147,9 +162,82 @@ public sealed class ScriptRunner
         if (camera.WorldToScreenPoint(world, size, out var p) && MathF.Abs(p.X - size.X / 2) < size.X / 10) return true;
         // The way round is chosen once: with the arrows reversed in the settings it is the long way.
         if (turnKey != null) return false;
-        turnKey = camera.transform.InverseTransformPoint(world).X >= 0 ? "right" : "left";
+        turnKey = TurnRightTowards(target) ? "right" : "left";
         host.GetSystem<NamedInputs>().Press(turnKey);
         return false;
+    }
+
+    /// <summary>One step of <c>seek</c>: false once the focus is on <see cref="faceTarget"/>; else presses
+    /// the next key or button. With the keys, Tab goes round the targets, and a round without the object
+    /// turns the view a step (→); with the pad, the d-pad goes the way of the object (another way when
+    /// that one leads nowhere), and RB turns the view while the object is not in view.</summary>
+    bool Seeking(bool pad, float deltaTime)
+    {
+        if (seekSettle > 0)
+        {
+            seekSettle -= deltaTime;
+            return true;
+        }
+        var focus = router.Focus() ?? throw new ScriptException("the scene has no focus");
+        // Each press collects the targets anew; a round begins with a fresh look.
+        if (seekRound == 0) focus.Refresh();
+        var target = faceTarget!;
+        if (focus.isShowing && focus.focused != null && IsSelfOrDescendant(target, focus.focused)) return false;
+        if (++seekPresses > SeekPresses)
+            throw new ScriptException($"the focus never came to it; it is on '{focus.focused?.name ?? "nothing"}' of {string.Join(", ", focus.Targets.Select(t => t.handler.name))}");
+        var device = pad ? InputDevice.Pad : InputDevice.Keys;
+        var goal = -1;
+        for (var i = 0; i < focus.Targets.Count && goal < 0; i++)
+            if (IsSelfOrDescendant(target, focus.Targets[i].handler)) goal = i;
+        if (!focus.isShowing || (!pad && goal >= 0) || (!pad && seekRound < focus.Targets.Count))
+        {
+            seekRound++;
+            Press(device, pad ? "up" : "tab");
+            return true;
+        }
+        if (goal < 0)
+        {
+            if (++seekTurns > SeekTurns) throw new ScriptException($"it never came into view; in view: {string.Join(", ", focus.Targets.Select(t => t.handler.name))}");
+            seekRound = 0;
+            seekSettle = SeekSettle;
+            var right = TurnRightTowards(target);
+            Press(device, pad ? (right ? "rb" : "lb") : (right ? "right" : "left"));
+            return true;
+        }
+        Press(device, PadWay(focus, focus.Targets[goal].screenRect.center));
+        return true;
+    }
+
+    /// <summary>Whether the object lies to the right of the topmost showing camera's view, as a player
+    /// who knows the room would turn.</summary>
+    static bool TurnRightTowards(GameObject target)
+    {
+        var cameras = new List<Camera>();
+        Camera.Showing(target.scene, cameras);
+        return cameras.Count == 0 || cameras[^1].transform.InverseTransformPoint(TapTargets.CentreOf(target)).X >= 0;
+    }
+
+    /// <summary>The d-pad button towards <paramref name="goal"/>: the way it lies most, then the other
+    /// axis, then the opposites, taking the next way each time the focus is back where it was.</summary>
+    string PadWay(FocusNavigator focus, Vector2 goal)
+    {
+        focus.TryGetFocused(out var from);
+        var seekTried = seekVisits[from.handler] = seekVisits.GetValueOrDefault(from.handler) + 1;
+        var d = goal - from.screenRect.center;
+        var horizontal = d.X < 0 ? "left" : "right";
+        var vertical = d.Y < 0 ? "up" : "down";
+        string[] ways = MathF.Abs(d.X) >= MathF.Abs(d.Y)
+            ? [horizontal, vertical, Opposite(vertical), Opposite(horizontal)]
+            : [vertical, horizontal, Opposite(horizontal), Opposite(vertical)];
+        return ways[(seekTried - 1) % ways.Length];
+    }
+
+    static string Opposite(string way) => way switch { "left" => "right", "right" => "left", "up" => "down", _ => "up" };
+
+    void Press(InputDevice device, string name)
+    {
+        router.Press(device, name);
+        keyHeld = (device, name);
     }
 
     void ReleaseTurn()
@@ -178,6 +266,7 @@ public sealed class ScriptRunner
                 {
                     StartupTrace.Mark("tap");
                     var p = ToScreen(command.Point);
+                    router.UsePointer();
                     platform.MovePointer(p);
                     events.Click(p);
                     return true;
@@ -185,6 +274,7 @@ public sealed class ScriptRunner
             case ScriptVerb.Down:
                 {
                     var p = ToScreen(command.Point);
+                    router.UsePointer();
                     platform.MovePointer(p);
                     events.PointerDown(p);
                     return true;
@@ -192,6 +282,7 @@ public sealed class ScriptRunner
             case ScriptVerb.Up:
                 {
                     var p = ToScreen(command.Point);
+                    router.UsePointer();
                     platform.MovePointer(p);
                     events.PointerUp(p);
                     return true;
@@ -215,13 +306,23 @@ public sealed class ScriptRunner
             case ScriptVerb.TapObject:
                 {
                     var p = LocateTappable(command.Text, events);
+                    router.UsePointer();
                     platform.MovePointer(p);
                     events.Click(p);
                     return true;
                 }
             case ScriptVerb.Key:
-                host.GetSystem<NamedInputs>().Press(command.Text);
-                keyHeld = command.Text;
+                Press(InputDevice.Keys, command.Text);
+                return true;
+            case ScriptVerb.Pad:
+                Press(InputDevice.Pad, command.Text);
+                return true;
+            case ScriptVerb.SeekKeys or ScriptVerb.SeekPad:
+                faceTarget = FindObject(command.Text);
+                (seekPresses, seekRound, seekTurns, seekSettle) = (0, 0, 0, 0f);
+                seekVisits.Clear();
+                if (!Seeking(command.Verb == ScriptVerb.SeekPad, deltaTime)) return false;
+                waiting = command;
                 return true;
             case ScriptVerb.Wait:
                 if (command.Seconds <= 0) return false;

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace EscapeHouse.Desktop;
 
 /// <summary>Draws one whole frame of a scene: the 3D view through its cameras, the outlines of tap targets
-/// (search aid, hover), then its canvas on top and the ripples of taps.
+/// (search aid, hover), then its canvas on top, the focus ring and the ripples of taps.
 /// On a scene change it uploads the new scene's meshes and textures and frees the old ones; on a scene
 /// change or a resize it loads the font atlases the texts will need. A scene built ahead gets its
 /// uploads and atlases on the first frame after its build is done, so that switching to it costs little;
@@ -21,6 +21,7 @@ public sealed class FrameRenderer : IDisposable
     readonly TargetOutlines outlines = new();
     readonly TapRipples ripples = new();
     EscapeHouse.Game.SearchAid? searchAid;
+    FocusNavigator? focus;
     Scene? prepared;
     Vector2 preparedSize;
     long releasedAtGiveBack;
@@ -70,6 +71,7 @@ public sealed class FrameRenderer : IDisposable
                 if (scene.Resources.ReleasedBytes != released) GiveBack();
                 canvas.Reset();
                 searchAid = FindSearchAid(active);
+                focus = FocusNavigator.Find(active);
                 preparedAhead.RemoveWhere(s => !ahead.Contains(s));
                 StartupTrace.Mark("meshes and textures uploaded");
             }
@@ -80,10 +82,14 @@ public sealed class FrameRenderer : IDisposable
             prepared = active;
             preparedSize = screen;
         }
+        // While the focus ring shows, the pointer stands still and its outline would be a second ring.
+        if (focus is { isShowing: true }) hovered = null;
         scene.Highlighted = hovered;
         scene.Draw(active);
         outlines.Draw(host, searchAid, hovered);
+        TargetOutlines.DrawFocus(focus, widgets: false);
         canvas.Draw(host.GetSystem<CanvasSystem>(), screen, hovered);
+        TargetOutlines.DrawFocus(focus, widgets: true);
         ripples.Draw(host.GetSystem<EventSystem>());
         if (!changed) PrepareAhead(screen);
     }

@@ -14,7 +14,7 @@ public sealed class WindowFrame(EngineHost host, FrameRenderer renderer)
 {
     readonly EventSystem events = host.GetSystem<EventSystem>();
     readonly NamedInputs inputs = host.GetSystem<NamedInputs>();
-    readonly WindowInput input = new();
+    readonly WindowInput input = new(new InputRouter(host));
     Scene? presented;
 
     /// <summary>Set to have the coming frame written to this PNG.</summary>

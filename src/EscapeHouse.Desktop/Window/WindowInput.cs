@@ -5,18 +5,22 @@ using Raylib_cs;
 namespace EscapeHouse.Desktop;
 
 /// <summary>
-/// Turns the window's mouse, touch and keys into engine input: the left button (or a touch) presses and
-/// releases through the event system, stays pressed while held and drags when it moves; the wheel
-/// scrolls; arrow keys, Escape, Space and the
-/// number keys become named inputs; F11 switches full screen. It also tracks what a click would hit, for the
-/// highlight and the pointing-hand cursor.
+/// Turns the window's mouse, touch, keys and gamepad into engine input: the left button (or a touch)
+/// presses and releases through the event system, stays pressed while held and drags when it moves; the
+/// wheel scrolls; the keys of <see cref="InputRouter.Keys"/> and the buttons of the first gamepad present
+/// (<see cref="InputRouter.PadButtons"/>; the left stick counts as the d-pad) go through the
+/// <see cref="InputRouter"/>; F11 switches full screen. A pad plugged in or pulled out during play is
+/// picked up or let go (its held buttons released) from the next frame. It also tracks what a click
+/// would hit, for the highlight and the pointing-hand cursor.
 /// </summary>
 public sealed class WindowInput
 {
-    static readonly (KeyboardKey key, string name)[] Keys =
+    static readonly (KeyboardKey key, string name)[] KeyMap =
     {
         (KeyboardKey.Left, "left"), (KeyboardKey.Right, "right"), (KeyboardKey.Up, "up"), (KeyboardKey.Down, "down"),
-        (KeyboardKey.Escape, "escape"), (KeyboardKey.Space, "space"),
+        (KeyboardKey.Escape, "escape"), (KeyboardKey.Backspace, "backspace"), (KeyboardKey.Space, "space"),
+        (KeyboardKey.Enter, "enter"), (KeyboardKey.KpEnter, "enter"),
+        (KeyboardKey.H, "h"), (KeyboardKey.S, "s"), (KeyboardKey.T, "t"), (KeyboardKey.I, "i"),
         (KeyboardKey.Zero, "0"), (KeyboardKey.One, "1"), (KeyboardKey.Two, "2"), (KeyboardKey.Three, "3"),
         (KeyboardKey.Four, "4"), (KeyboardKey.Five, "5"), (KeyboardKey.Six, "6"), (KeyboardKey.Seven, "7"),
         (KeyboardKey.Eight, "8"), (KeyboardKey.Nine, "9"),
@@ -25,13 +29,31 @@ public sealed class WindowInput
         (KeyboardKey.Kp8, "8"), (KeyboardKey.Kp9, "9"),
     };
 
-    /// <summary>Every named input the window presses, for checking scripts.</summary>
-    public static readonly IReadOnlySet<string> Names = Keys.Select(k => k.name).ToHashSet(StringComparer.Ordinal);
+    static readonly (GamepadButton button, string name)[] PadMap =
+    {
+        (GamepadButton.RightFaceDown, "a"), (GamepadButton.RightFaceRight, "b"), (GamepadButton.RightFaceLeft, "x"),
+        (GamepadButton.RightFaceUp, "y"), (GamepadButton.MiddleRight, "start"),
+        (GamepadButton.LeftTrigger1, "lb"), (GamepadButton.RightTrigger1, "rb"),
+        (GamepadButton.LeftFaceUp, "up"), (GamepadButton.LeftFaceDown, "down"),
+        (GamepadButton.LeftFaceLeft, "left"), (GamepadButton.LeftFaceRight, "right"),
+    };
 
+    /// <summary>How far the left stick leans before it counts as a d-pad press, and back before it is let go.</summary>
+    const float StickPress = 0.6f, StickRelease = 0.3f;
+
+    const int MaxPads = 4;
+
+    readonly InputRouter router;
+    readonly bool[] padHeld = new bool[PadMap.Length];
+    readonly bool[] keyHeld = new bool[KeyMap.Length];
     bool pointerDown;
     Vector2 pointer;
     bool focused = true;
     bool handCursor;
+    bool tabHeld;
+    string tabName = "tab";
+
+    public WindowInput(InputRouter router) => this.router = router;
 
     /// <summary>The object a click would hit now, or null.</summary>
     public GameObject? Hovered { get; private set; }
@@ -41,19 +63,29 @@ public sealed class WindowInput
         var touches = Raylib.GetTouchPointCount();
         var down = touches > 0 || Raylib.IsMouseButtonDown(MouseButton.Left);
         var position = ToPixels(touches > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition());
+        if (down || position != pointer) router.UsePointer();
         if (down && !pointerDown) events.PointerDown(position);
         else if (down && position != pointer) events.PointerMove(position);
         else if (!down && pointerDown) events.PointerUp(pointer);
         pointerDown = down;
         pointer = position;
         var wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0) events.Scroll(position, wheel);
-
-        foreach (var (key, name) in Keys)
+        if (wheel != 0)
         {
-            if (Raylib.IsKeyPressed(key)) inputs.Press(name);
-            else if (Raylib.IsKeyReleased(key)) inputs.Release(name);
+            router.UsePointer();
+            events.Scroll(position, wheel);
         }
+
+        for (var i = 0; i < KeyMap.Length; i++)
+        {
+            var held = Raylib.IsKeyDown(KeyMap[i].key);
+            if (held == keyHeld[i]) continue;
+            keyHeld[i] = held;
+            if (held) router.Press(InputDevice.Keys, KeyMap[i].name);
+            else router.Release(InputDevice.Keys, KeyMap[i].name);
+        }
+        ReadTab();
+        ReadPad();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
         var nowFocused = Raylib.IsWindowFocused();
@@ -61,6 +93,8 @@ public sealed class WindowInput
         {
             // Keys released while another window has the focus never arrive.
             inputs.ReleaseAll();
+            Array.Clear(keyHeld);
+            tabHeld = false;
             if (pointerDown)
             {
                 events.PointerUp(pointer);
@@ -69,6 +103,55 @@ public sealed class WindowInput
         }
         focused = nowFocused;
         application.isFocused = nowFocused && !Raylib.IsWindowMinimized();
+    }
+
+    /// <summary>Tab, or Shift+Tab while a Shift key is down; held Tab steps on at the system's key repeat.</summary>
+    void ReadTab()
+    {
+        var pressed = Raylib.IsKeyPressed(KeyboardKey.Tab) || Raylib.IsKeyPressedRepeat(KeyboardKey.Tab);
+        if (tabHeld && (pressed || !Raylib.IsKeyDown(KeyboardKey.Tab)))
+        {
+            router.Release(InputDevice.Keys, tabName);
+            tabHeld = false;
+        }
+        if (!pressed) return;
+        tabName = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? "shift+tab" : "tab";
+        router.Press(InputDevice.Keys, tabName);
+        tabHeld = true;
+    }
+
+    /// <summary>The first pad present; none (never plugged in, or pulled out) holds nothing.</summary>
+    void ReadPad()
+    {
+        var pad = -1;
+        for (var i = 0; i < MaxPads && pad < 0; i++)
+            if (Raylib.IsGamepadAvailable(i)) pad = i;
+        var x = pad < 0 ? 0f : Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX);
+        var y = pad < 0 ? 0f : Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY);
+        for (var i = 0; i < PadMap.Length; i++)
+        {
+            var (button, name) = PadMap[i];
+            var held = pad >= 0 && Raylib.IsGamepadButtonDown(pad, button);
+            held |= Leans(button, x, y, padHeld[i]);
+            if (held == padHeld[i]) continue;
+            padHeld[i] = held;
+            if (held) router.Press(InputDevice.Pad, name);
+            else router.Release(InputDevice.Pad, name);
+        }
+    }
+
+    /// <summary>Whether the stick leans the way of a d-pad button, with some give before it lets go.</summary>
+    static bool Leans(GamepadButton button, float x, float y, bool wasHeld)
+    {
+        var threshold = wasHeld ? StickRelease : StickPress;
+        return button switch
+        {
+            GamepadButton.LeftFaceUp => -y > threshold && -y > MathF.Abs(x),
+            GamepadButton.LeftFaceDown => y > threshold && y > MathF.Abs(x),
+            GamepadButton.LeftFaceLeft => -x > threshold && -x > MathF.Abs(y),
+            GamepadButton.LeftFaceRight => x > threshold && x > MathF.Abs(y),
+            _ => false,
+        };
     }
 
     /// <summary>The pointer arrives in window units; the event system and the renderer work in pixels,

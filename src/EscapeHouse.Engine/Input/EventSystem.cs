@@ -57,6 +57,9 @@ public sealed class EventSystem : IFrameSystem
 
     public void RemoveRaycaster(IPointerRaycaster raycaster) => raycasters.Remove(raycaster);
 
+    /// <summary>The raycasters in the order they are asked.</summary>
+    internal IReadOnlyList<IPointerRaycaster> Raycasters => raycasters;
+
     /// <summary>The nearest hit of the first group of raycasters that hits something, or none.</summary>
     public bool Raycast(Vector2 screenPoint, out RaycastTarget target) => Raycast(screenPoint, out target, out _);
 
@@ -110,8 +113,8 @@ public sealed class EventSystem : IFrameSystem
             for (var r = 0; r < raycasters.Count; r++)
             {
                 if (raycasters[r] is not PhysicsRaycaster { isRaycasting: true } caster) continue;
-                if (!ScreenRect(caster.GetComponent<Camera>()!, corners, out var rect) || !Reaches(rect, handler)) continue;
-                results.Add(new LiveTarget(handler, box, rect));
+                if (!ScreenRect(caster.GetComponent<Camera>()!, corners, out var rect) || !Reaches(rect, handler, out var point)) continue;
+                results.Add(new LiveTarget(handler, box, rect, point));
                 break;
             }
         }
@@ -142,6 +145,26 @@ public sealed class EventSystem : IFrameSystem
         return found;
     }
 
+    /// <summary>Whether a tap reaches <paramref name="handler"/> now: the outline of its live box colliders
+    /// (see <see cref="TryOutline"/>) and a point of it where a tap reaches it, or for a widget its
+    /// rectangle and its middle.</summary>
+    public bool TryReach(Physics physics, GameObject handler, out Rect outline, out Vector2 point)
+    {
+        point = default;
+        outline = default;
+        if (!handler.Exists || !handler.activeInHierarchy) return false;
+        if (handler.GetComponent<RectTransform>() is { } widget)
+        {
+            outline = widget.GetScreenRect(screenSize);
+            point = outline.center;
+            return Raycast(point, out var hit) && ReachedThrough(hit.gameObject) == handler;
+        }
+        return TryOutline(physics, handler, out outline) && Reaches(outline, handler, out point);
+    }
+
+    /// <summary>The object that takes a tap, or a press and a drag, on <paramref name="hit"/>.</summary>
+    public static GameObject? ReachedThrough(GameObject hit) => FindHandler<IPointerClickHandler>(hit) ?? FindHandler<IDragHandler>(hit);
+
     static Rect Union(Rect a, Rect b)
     {
         var min = Vector2.Min(new Vector2(a.x, a.y), new Vector2(b.x, b.y));
@@ -171,18 +194,22 @@ public sealed class EventSystem : IFrameSystem
         return true;
     }
 
-    /// <summary>Whether a tap somewhere on the outline reaches the handler: the middle first, then a grid
-    /// of points at most 4 pixels (of a 720-pixel-high screen) apart, or 24 a side for large outlines.</summary>
-    bool Reaches(Rect rect, GameObject handler)
+    /// <summary>Whether a tap somewhere on the outline reaches the handler, and the first point that does:
+    /// the middle first, then a grid of points at most 4 pixels (of a 720-pixel-high screen) apart, or 24
+    /// a side for large outlines.</summary>
+    bool Reaches(Rect rect, GameObject handler, out Vector2 point)
     {
-        if (HitsHandler(rect.center, handler)) return true;
+        point = rect.center;
+        if (HitsHandler(point, handler)) return true;
         var spacing = 4f * screenSize.Y / 720f;
         var nx = Math.Clamp((int)(rect.width / spacing), 1, 24);
         var ny = Math.Clamp((int)(rect.height / spacing), 1, 24);
         for (var gy = 0; gy < ny; gy++)
             for (var gx = 0; gx < nx; gx++)
-                if (HitsHandler(new Vector2(rect.x + rect.width * (gx + 0.5f) / nx, rect.y + rect.height * (gy + 0.5f) / ny), handler))
-                    return true;
+            {
+                point = new Vector2(rect.x + rect.width * (gx + 0.5f) / nx, rect.y + rect.height * (gy + 0.5f) / ny);
+                if (HitsHandler(point, handler)) return true;
+            }
         return false;
     }
 

@@ -10,7 +10,7 @@ namespace EscapeHouse.Engine;
 /// </summary>
 public sealed class GraphicRaycaster : Component, IPointerRaycaster
 {
-    Canvas canvas = null!;
+    internal Canvas canvas { get; private set; } = null!;
     CanvasSystem canvases = null!;
 
     public int sortOrder => 0;

@@ -10,7 +10,7 @@ namespace EscapeHouse.Engine;
 /// pointer's x position. For drawing, the slider moves the x anchors of <see cref="fillRect"/> (from 0
 /// to the value's fraction) and of <see cref="handleRect"/> (at the fraction); their images draw as usual.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler
+public sealed class Slider : Selectable, IDragHandler, IFocusAdjustHandler
 {
     float _minValue;
     float _maxValue = 1;
@@ -81,6 +81,14 @@ public sealed class Slider : Selectable, IDragHandler
     public void OnDrag(PointerEventData eventData)
     {
         if (interactable) SetFromPointer(eventData.position);
+    }
+
+    /// <summary>Focused, ← and → move the value one whole number (a tenth of the range when not whole).</summary>
+    public bool OnFocusAdjust(Vector2 direction)
+    {
+        if (direction.X == 0 || !interactable) return false;
+        value += MathF.Sign(direction.X) * (_wholeNumbers ? 1f : (_maxValue - _minValue) / 10f);
+        return true;
     }
 
     void SetFromPointer(Vector2 screenPoint)

@@ -3,12 +3,19 @@ using System.Numerics;
 namespace EscapeHouse.Engine;
 
 /// <summary>Breaks a text into lines and places them in a rectangle. Lines end at '\n' and, with wrap,
-/// where the next character would pass the rectangle's width: after a space, or next to a full-width
-/// character (never before closing punctuation such as 、。」), else in the middle of a word.</summary>
+/// where the next character would pass the rectangle's width: after a space, or between two Japanese
+/// words (never before closing punctuation such as 、。」), else, for a word longer than the line, in
+/// its middle. A Japanese word runs on through katakana, through kanji with the hiragana after them and
+/// through Latin letters; a line breaks after punctuation, before an opening bracket, and where a word
+/// of kanji, katakana or Latin letters follows hiragana (a particle or an ending).</summary>
 internal static class TextLayout
 {
     // Characters that must not begin a line.
     const string NoLineStart = "、。，．！？）」』】〉》〕ー…・ゃゅょっャュョッ,.!?)";
+
+    // Punctuation a line may end after, and brackets it may break before.
+    const string BreakAfter = "、。，．！？）」』】〉》〕…・";
+    const string BreakBefore = "（「『【〈《〔";
 
     public static void Build(string text, float fontSize, float lineSpacing, Alignment alignment, bool wrap,
         Vector2 rectSize, ITextMeasurer measurer, List<TextLine> lines)
@@ -48,13 +55,10 @@ internal static class TextLayout
             // The longest prefix that fits, at least one character.
             var fit = start + 1;
             while (fit < to && m.MeasureWidth(s.AsSpan(start, fit + 1 - start), fontSize) <= maxWidth) fit++;
-            var cut = fit;
-            for (var j = fit; j > start; j--)
-            {
-                if (!CanBreakBefore(s, j)) continue;
-                cut = j;
-                break;
-            }
+            // Between words; for a word longer than the line, between characters; else where it is full.
+            var cut = LastBreak(s, start, fit, words: true);
+            if (cut < 0) cut = LastBreak(s, start, fit, words: false);
+            if (cut < 0) cut = fit;
             var end = cut;
             while (end > start && s[end - 1] == ' ') end--;
             spans.Add((start, end));
@@ -64,12 +68,23 @@ internal static class TextLayout
         }
     }
 
-    static bool CanBreakBefore(string s, int j)
+    static int LastBreak(string s, int start, int fit, bool words)
+    {
+        for (var j = fit; j > start; j--)
+            if (CanBreakBefore(s, j, words)) return j;
+        return -1;
+    }
+
+    static bool CanBreakBefore(string s, int j, bool words)
     {
         var before = s[j - 1];
         var at = s[j];
         if (at == ' ' || before == ' ') return true;
         if (NoLineStart.Contains(at)) return false;
-        return FallbackTextMeasurer.IsWide(before) || FallbackTextMeasurer.IsWide(at);
+        if (!FallbackTextMeasurer.IsWide(before) && !FallbackTextMeasurer.IsWide(at)) return false;
+        if (!words || BreakAfter.Contains(before) || BreakBefore.Contains(at)) return true;
+        return IsHiragana(before) && !IsHiragana(at);
     }
+
+    static bool IsHiragana(char c) => c is >= '\u3041' and <= '\u309F';
 }

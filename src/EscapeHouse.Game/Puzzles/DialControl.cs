@@ -6,7 +6,7 @@ namespace EscapeHouse.Game;
 /// <summary>One dial of the number lock: a tap turns it one position up; a tap while its turn is still
 /// playing is kept (one at most) and turns it when that turn ends, so taps at a human pace all land.
 /// Positions 0 to 9 are digits; -1 is the blank position between 9 and 0.</summary>
-public sealed class DialControl : Component
+public sealed class DialControl : Component, IFocusAdjustHandler
 {
     public int dialId;
     public NumberLockKey numberLockKey = null!;
@@ -33,16 +33,33 @@ public sealed class DialControl : Component
     /// <summary>A tap that came during the turn, played when it ends.</summary>
     public bool queuedTap;
 
-    public void Touch()
+    /// <summary>The way the queued turn goes: 1 up, −1 down.</summary>
+    int queuedStep = 1;
+
+    public void Touch() => Turn(1);
+
+    /// <summary>One position down (the ↓ key on the focused dial).</summary>
+    public void TouchDown() => Turn(-1);
+
+    void Turn(int step)
     {
         if (roteing)
         {
             queuedTap = !numberLockKey.complete;
+            queuedStep = step;
             return;
         }
         turnSound.Play(this);
-        numberLockKey.DialRote(gameObject, 1);
+        numberLockKey.DialRote(gameObject, step);
         roteing = true;
+    }
+
+    /// <summary>Focused, ↑ turns the dial up and ↓ down; ← and → move the focus on.</summary>
+    public bool OnFocusAdjust(Vector2 direction)
+    {
+        if (direction.Y == 0) return false;
+        Turn(direction.Y < 0 ? 1 : -1);
+        return true;
     }
 
     public void EndAnimation()
@@ -52,6 +69,6 @@ public sealed class DialControl : Component
         roteing = false;
         if (!queuedTap) return;
         queuedTap = false;
-        Touch();
+        Turn(queuedStep);
     }
 }

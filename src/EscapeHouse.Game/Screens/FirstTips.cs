@@ -7,6 +7,7 @@ namespace EscapeHouse.Game;
 /// how to look closer (from the start), how to select an item (once one is held) and how to look at an
 /// item and combine two (once two are held). A tip waits, and a tip showing steps aside, while a walk, a
 /// close-up or a window is under way. Dismissed tips are stored, one bit each, and the settings window can clear them.
+/// A tip names the keys when the last input was a key and the pad's buttons when it was the pad.
 /// </summary>
 public sealed class FirstTips : Component, ILocalizedScreen
 {
@@ -24,6 +25,18 @@ public sealed class FirstTips : Component, ILocalizedScreen
     public GameObject rotationButton = null!;
     /// <summary>Windows that a tip waits behind (hint, settings, return home, item window, result).</summary>
     public List<GameObject> windows = new();
+    /// <summary>Tells which input came last; without it the tips speak of taps.</summary>
+    public FocusNavigator? focus;
+
+    /// <summary>The ending of a tip's key for each device: the tap's text, the keys', the pad's.</summary>
+    public static string KeyFor(int tip, InputDevice device) => device switch
+    {
+        InputDevice.Keys => Keys[tip] + "_keys",
+        InputDevice.Pad => Keys[tip] + "_pad",
+        _ => Keys[tip],
+    };
+
+    InputDevice shownFor;
 
     /// <summary>The tip showing, −1 for none.</summary>
     public int showing { get; private set; } = -1;
@@ -37,6 +50,7 @@ public sealed class FirstTips : Component, ILocalizedScreen
         if (showing >= 0)
         {
             if (card.activeSelf != idle) card.SetActive(idle);
+            if (Device != shownFor) Refill();
             return;
         }
         if (!idle) return;
@@ -58,10 +72,12 @@ public sealed class FirstTips : Component, ILocalizedScreen
         return true;
     }
 
+    InputDevice Device => focus?.lastDevice ?? InputDevice.Pointer;
+
     void Show(int tip)
     {
         showing = tip;
-        text.text = languageManager.GetLocalizeText(Keys[tip]);
+        Refill();
         card.SetActive(true);
     }
 
@@ -79,6 +95,8 @@ public sealed class FirstTips : Component, ILocalizedScreen
 
     public void Refill()
     {
-        if (showing >= 0) text.text = languageManager.GetLocalizeText(Keys[showing]);
+        if (showing < 0) return;
+        shownFor = Device;
+        text.text = languageManager.GetLocalizeText(KeyFor(showing, shownFor));
     }
 }

@@ -4,7 +4,8 @@ namespace EscapeHouse.Game;
 
 /// <summary>Gives a control a key: the named input <see cref="inputName"/> (arrow keys, Escape) runs the
 /// same operations as pressing and releasing the control, and only when a tap on the control's centre
-/// would reach it: the control is shown and no window covers it.</summary>
+/// would reach it: the control is shown and no window covers it. Without operations the key taps the
+/// control's centre through the event system, as a tap would.</summary>
 public sealed class KeyBinding : Component
 {
     public string inputName = "";
@@ -18,7 +19,13 @@ public sealed class KeyBinding : Component
 
     public void Press()
     {
-        if (!Host.GetSystem<EventSystem>().Reaches(gameObject)) return;
+        var events = Host.GetSystem<EventSystem>();
+        if (!events.Reaches(gameObject)) return;
+        if (onPress == null && onRelease == null)
+        {
+            events.Click(gameObject.Require<RectTransform>().GetScreenRect(events.screenSize).center);
+            return;
+        }
         pressed = true;
         onPress?.Invoke();
     }

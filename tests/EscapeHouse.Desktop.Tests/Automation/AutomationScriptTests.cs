@@ -42,14 +42,28 @@ public class AutomationScriptTests
         Assert.Equal(("left", "left"), (commands[2].Text, commands[3].Text));
     }
 
+    [Fact]
+    public void Reads_the_keys_pad_buttons_and_seeks_a_player_has()
+    {
+        var commands = AutomationScript.Parse("key shift+tab\nkey backspace\npad a\npad lb\nseek keys Cupboard_A/Drawer\nseek pad Dial_01\n");
+
+        Assert.Equal([ScriptVerb.Key, ScriptVerb.Key, ScriptVerb.Pad, ScriptVerb.Pad, ScriptVerb.SeekKeys, ScriptVerb.SeekPad], commands.Select(c => c.Verb));
+        Assert.Equal(["shift+tab", "backspace", "a", "lb", "Cupboard_A/Drawer", "Dial_01"], commands.Select(c => c.Text));
+    }
+
     [Theory]
     [InlineData("jump 1 2", "unknown command 'jump'")]
     [InlineData("tap 10", "expected two numbers X Y")]
     [InlineData("tap 10 abc", "expected two numbers X Y")]
     [InlineData("tap 1300 10", "outside the 1280x720 reference screen")]
     [InlineData("tapobj", "expected an object name")]
-    [InlineData("key left right", "unknown input 'left right'")]
-    [InlineData("key jump", "unknown input 'jump' (inputs: left, right")]
+    [InlineData("key left right", "unknown key 'left right'")]
+    [InlineData("key jump", "unknown key 'jump' (keys: left, right")]
+    [InlineData("key a", "unknown key 'a'")]
+    [InlineData("pad enter", "unknown pad button 'enter' (pad buttons: a, b")]
+    [InlineData("seek Dial_01", "expected keys or pad and an object name")]
+    [InlineData("seek mouse Dial_01", "expected keys or pad and an object name")]
+    [InlineData("seek pad", "expected keys or pad and an object name")]
     [InlineData("wait -1", "seconds")]
     [InlineData("frames 2.5", "whole number")]
     [InlineData("scroll 10 20", "expected two numbers X Y")]

@@ -39,8 +39,12 @@ public class TextTests
     [InlineData("one\r\n\ntwo", 1000f, new[] { "one", "", "two" })]
     [InlineData("the quick brown fox jumps", 100f, new[] { "the quick", "brown fox", "jumps" })]
     [InlineData("abcdefghijkl", 50f, new[] { "abcde", "fghij", "kl" })]
-    [InlineData("あいう。えお", 60f, new[] { "あい", "う。え", "お" })] // 。 never starts a line
+    [InlineData("あいう。えお", 60f, new[] { "あい", "う。", "えお" })] // 。 never starts a line; a line breaks after it
     [InlineData("タップしてRETURN", 100f, new[] { "タップして", "RETURN" })]
+    // Japanese words stay whole: katakana runs, kanji with their endings; a break follows a particle.
+    [InlineData("スペースキーを押す", 160f, new[] { "スペースキーを", "押す" })]
+    [InlineData("画面をタップして", 100f, new[] { "画面を", "タップして" })]
+    [InlineData("押し続けると光ります。", 140f, new[] { "押し続けると", "光ります。" })]
     public void Lines_break_at_line_feeds_and_wrap_at_the_width(string content, float width, string[] expected)
     {
         var (_, text, _) = Label(content, width);
