@@ -30,6 +30,7 @@ public static class MainGameScene
         var network = HubNetwork.Build(scene, house, mesh, player, flags);
         var play = new PlayWiring(scene, flags, player.Require<PlayerData>(), flags.gameManager, screen, scene.Require("PlayerCamera"), network);
         KitBuilder.Build(house, furniture.resolver, play, kits);
+        HouseCheck.Verify(house, furniture.resolver, network);
         TriggerPlacements.Place(house);
         RoomToneAreas.Build(scene, player.Require<PlayerData>());
         scene.Create("TapNothingSound").AddComponent<TapNothingSound>();

@@ -16,11 +16,18 @@ public sealed class PlacementResolver(HouseBuilder house)
     /// <summary>Pieces lying along each wall: their extent along it and in height.</summary>
     readonly Dictionary<(RoomPlan, Side), List<(string name, float a, float b, float y0, float y1)>> walls = new();
 
+    readonly List<PlacedPiece> placed = new();
+
+    /// <summary>Every piece placed so far, with its row's placement and the room it stands in (that of
+    /// its host for a piece on another; none for a piece in an opening or on a piece placed otherwise).</summary>
+    public IReadOnlyList<PlacedPiece> pieces => placed;
+
     /// <summary>Puts <paramref name="piece"/>, built in its own frame at the origin, where
     /// <paramref name="at"/> says; a piece not standing on another goes under <paramref name="group"/>.</summary>
     public void Place(Transform piece, Placement at, Transform group)
     {
         var bounds = PlacedBounds.Of(piece);
+        placed.Add(new PlacedPiece(piece, at, RoomOf(at)));
         switch (at)
         {
             case Placement.OnWall w:
@@ -46,6 +53,14 @@ public sealed class PlacementResolver(HouseBuilder house)
                 throw new ArgumentException($"unknown placement {at}", nameof(at));
         }
     }
+
+    RoomPlan? RoomOf(Placement at) => at switch
+    {
+        Placement.OnWall w => w.room,
+        Placement.OnFloor f => f.room,
+        Placement.OnPiece p => placed.LastOrDefault(q => HouseCheck.Within(Piece(p.piece), q.piece))?.room,
+        _ => null,
+    };
 
     /// <summary>A piece by name, or a part of it by "Piece/Part".</summary>
     Transform Piece(string path)
