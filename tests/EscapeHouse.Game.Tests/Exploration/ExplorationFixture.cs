@@ -262,6 +262,7 @@ public sealed class ExplorationFixture
     void Locks(Scene s, GameObject dialDoor, GameObject colourDoorObject)
     {
         var key = s.Create("Prop_NumberLock").AddComponent<NumberLockKey>();
+        key.answer = 743;
         var faces = new AnimatorController("Dial");
         for (var p = -1; p <= 9; p++) faces.AddState(NumberLockKey.ShowState(p));
         GameObject Dial(int i)
