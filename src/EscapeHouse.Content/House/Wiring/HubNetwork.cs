@@ -33,6 +33,21 @@ public static class HubNetwork
         new(12, 18, 3.4f), new(18, 12, 3.3f),
     ];
 
+    /// <summary>The hubs with rules of their own, each with its rule class; every other hub offers its
+    /// tap targets only (<see cref="HubPointTargets"/>).</summary>
+    static readonly Dictionary<int, Func<GameObject, HubPointVariant>> Rules = new()
+    {
+        [1] = go => go.AddComponent<HubPoint01>(),
+        [3] = go => go.AddComponent<HubPoint03>(),
+        [7] = go => go.AddComponent<HubPoint07>(),
+        [8] = go => go.AddComponent<HubPoint08>(),
+        [10] = go => go.AddComponent<HubPoint10>(),
+        [13] = go => go.AddComponent<HubPoint13>(),
+        [14] = go => go.AddComponent<HubPoint14>(),
+        [16] = go => go.AddComponent<HubPoint16>(),
+        [29] = go => go.AddComponent<HubPoint29>(),
+    };
+
     /// <summary>Walks shorter than this put their marker on the goal itself.</summary>
     const float MarkOnGoalBelow = 5.5f;
     const float DefaultMarkerDistance = 3.0f;
@@ -131,26 +146,7 @@ public static class HubNetwork
         foreach (var (hub, point) in net.hubs)
         {
             var go = point.gameObject;
-            HubPointVariant variant = hub switch
-            {
-                1 => go.AddComponent<HubPoint01>(),
-                2 => go.AddComponent<HubPoint02>(),
-                3 => go.AddComponent<HubPoint03>(),
-                4 => go.AddComponent<HubPoint04>(),
-                5 => go.AddComponent<HubPoint05>(),
-                6 => go.AddComponent<HubPoint06>(),
-                7 => go.AddComponent<HubPoint07>(),
-                8 => go.AddComponent<HubPoint08>(),
-                10 => go.AddComponent<HubPoint10>(),
-                12 => go.AddComponent<HubPoint12>(),
-                13 => go.AddComponent<HubPoint13>(),
-                14 => go.AddComponent<HubPoint14>(),
-                15 => go.AddComponent<HubPoint15>(),
-                16 => go.AddComponent<HubPoint16>(),
-                18 => go.AddComponent<HubPoint18>(),
-                29 => go.AddComponent<HubPoint29>(),
-                _ => throw new InvalidOperationException($"hub {hub} has no variant"),
-            };
+            var variant = Rules.TryGetValue(hub, out var rule) ? rule(go) : go.AddComponent<HubPointTargets>();
             variant.colliders = Walks(hub);
             switch (variant)
             {
