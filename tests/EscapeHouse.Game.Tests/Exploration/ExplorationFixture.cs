@@ -1,4 +1,5 @@
 using System.Numerics;
+using EscapeHouse.Content.House;
 using EscapeHouse.Engine;
 
 namespace EscapeHouse.Game.Tests.Exploration;
@@ -109,6 +110,7 @@ public sealed class ExplorationFixture
             go.transform.position = HubStartPositions.Get(hub);
             var hp = go.AddComponent<HubPoint>();
             hp.hubNumber = hub;
+            hp.restingYaw = HubStartPositions.RestingYaw(hub);
             HubPointVariant v = hub switch
             {
                 1 => Add<HubPoint01>(go, h => { h.flagManager = flags; h.collier_Zoom_Lamp_A_WithKey_Fall = lampZoom; }),

@@ -46,6 +46,9 @@ public static class HouseCheck
         for (var i = 0; i < boxes.Count; i++)
             for (var j = i + 1; j < boxes.Count; j++)
                 Apart(boxes[i], boxes[j], faults);
+        foreach (var row in HubStartPositions.Rows)
+            if (RoomAt(row.position) != row.room.name)
+                faults.Add($"hub {row.hub} stands in {RoomAt(row.position)}, not in the room of its row ({row.room.name}): change its position or its room");
         Targets(house, network, faults);
         return faults;
     }

@@ -33,21 +33,6 @@ public static class HubNetwork
         new(12, 18, 3.4f), new(18, 12, 3.3f),
     ];
 
-    /// <summary>The hubs with rules of their own, each with its rule class; every other hub offers its
-    /// tap targets only (<see cref="HubPointTargets"/>).</summary>
-    static readonly Dictionary<int, Func<GameObject, HubPointVariant>> Rules = new()
-    {
-        [1] = go => go.AddComponent<HubPoint01>(),
-        [3] = go => go.AddComponent<HubPoint03>(),
-        [7] = go => go.AddComponent<HubPoint07>(),
-        [8] = go => go.AddComponent<HubPoint08>(),
-        [10] = go => go.AddComponent<HubPoint10>(),
-        [13] = go => go.AddComponent<HubPoint13>(),
-        [14] = go => go.AddComponent<HubPoint14>(),
-        [16] = go => go.AddComponent<HubPoint16>(),
-        [29] = go => go.AddComponent<HubPoint29>(),
-    };
-
     /// <summary>Walks shorter than this put their marker on the goal itself.</summary>
     const float MarkOnGoalBelow = 5.5f;
     const float DefaultMarkerDistance = 3.0f;
@@ -75,6 +60,7 @@ public static class HubNetwork
             go.transform.position = HubStartPositions.Get(hub);
             var point = go.AddComponent<HubPoint>();
             point.hubNumber = hub;
+            point.restingYaw = HubStartPositions.RestingYaw(hub);
             point.playerData = data;
             point.cameraControl = control;
             net.hubs[hub] = point;
@@ -146,7 +132,7 @@ public static class HubNetwork
         foreach (var (hub, point) in net.hubs)
         {
             var go = point.gameObject;
-            var variant = Rules.TryGetValue(hub, out var rule) ? rule(go) : go.AddComponent<HubPointTargets>();
+            var variant = HubStartPositions.Row(hub).rules?.Invoke(go) ?? go.AddComponent<HubPointTargets>();
             variant.colliders = Walks(hub);
             switch (variant)
             {
