@@ -40,6 +40,8 @@ public class HouseCheckTests
             ["hub 15 in EastHall lists 'Prop_Stray' in Bedroom behind a wall or floor 7.36 m from its eye: list it in a hub that sees it (or move it)"]),
         ["a prop standing in the bed"] = (rows => [.. rows, new(new StrayKit(14), Placement.Floor(HousePlan.Bedroom, 20.2f, 4.1f))],
             ["'Prop_Stray' stands in 'Bed' in Bedroom (0.40 x 0.40 x 0.40 m): change the z (4.1) of 'Prop_Stray'"]),
+        ["a kit over another on one wall"] = (rows => Moved<LockerKit>(rows, Placement.Wall(HousePlan.Bedroom, Side.North, along: 12.05f)),
+            ["'Prop_Locker' overlaps 'Prop_Cupboards' on the north wall of Bedroom"]),
         ["a target listed by a hub upstairs"] = (rows => [.. rows, new(new StrayKit(18), Placement.Floor(HousePlan.WestHall, -18.5f, 0f))],
             ["hub 18 in Attic lists 'Prop_Stray' in WestHall behind a wall or floor"]),
     };

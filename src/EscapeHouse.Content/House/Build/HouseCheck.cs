@@ -6,7 +6,7 @@ namespace EscapeHouse.Content.House;
 
 /// <summary>
 /// The house checks its own plan once the kits stand and are wired, and reports every fault at once:
-/// a piece reaching out of its room past the inner faces of its walls (heights are left alone: the
+/// pieces overlapping on one wall (noted by the resolver), a piece reaching out of its room past the inner faces of its walls (heights are left alone: the
 /// elevator's basket waits under the floor, the fallen lamp's shade lies crushed into it), a piece standing inside another, a tap target that no hub lists and no close-up holds, and a
 /// hub listing a target that a wall hides from its eye. Each message names the piece, the room and the
 /// number of its row to change.
@@ -39,7 +39,7 @@ public static class HouseCheck
     /// <summary>Every fault of the built house, one line each.</summary>
     public static List<string> Run(HouseBuilder house, PlacementResolver resolver, HubNetwork.Network network)
     {
-        var faults = new List<string>();
+        var faults = new List<string>(resolver.faults);
         var boxes = resolver.pieces.Select(p => (p, bounds: WorldBounds(p.piece))).Where(b => !b.bounds.isEmpty).ToList();
         foreach (var (p, b) in boxes)
             if (p.room != null) InsideRoom(p, b, faults);
