@@ -19,7 +19,7 @@ public static class MainGameScene
     public const float CameraPitch = 10f;
 
     /// <summary>The house, then the player and the game state, then the hub points with their walks,
-    /// then the kits of the puzzle plan wired into all of them.</summary>
+    /// then the kits of the puzzle plan wired into all of them, then the house's check of itself.</summary>
     public static void Build(Scene scene) => Build(scene, Puzzles.Rows());
 
     /// <summary>The play scene with the kits of <paramref name="kits"/> in place of the plan's.</summary>
