@@ -125,12 +125,15 @@ public class ExplorationTests
 
     static bool Near(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;
 
+    /// <summary>Saved hub numbers and where a continued game starts: hubs upstairs, the lowest number
+    /// without a hub point and numbers out of range.</summary>
+    public static TheoryData<int, int> SavedHubs => new()
+    {
+        { 12, 12 }, { 18, 18 }, { Enumerable.Range(1, 30).First(h => !HubStartPositions.Has(h)), 14 }, { 40, 14 }, { -2, 14 },
+    };
+
     [Theory]
-    [InlineData(12, 12)]
-    [InlineData(18, 18)]
-    [InlineData(9, 14)]
-    [InlineData(40, 14)]
-    [InlineData(-2, 14)]
+    [MemberData(nameof(SavedHubs))]
     public void A_continued_game_starts_at_the_saved_hub_or_at_14_for_one_without_a_hub_point(int saved, int expected)
     {
         var play = new PlayScene();

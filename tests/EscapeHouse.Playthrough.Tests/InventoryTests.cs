@@ -1,3 +1,4 @@
+using EscapeHouse.Content.House;
 using EscapeHouse.Engine;
 using EscapeHouse.Game;
 

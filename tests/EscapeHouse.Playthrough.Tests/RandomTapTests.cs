@@ -1,5 +1,6 @@
 using System.Numerics;
 using EscapeHouse.Content;
+using EscapeHouse.Content.House;
 using EscapeHouse.Engine;
 using EscapeHouse.Game;
 using Xunit.Abstractions;

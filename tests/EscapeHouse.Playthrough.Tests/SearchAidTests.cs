@@ -1,4 +1,5 @@
 using System.Numerics;
+using EscapeHouse.Content.House;
 using EscapeHouse.Engine;
 using EscapeHouse.Game;
 

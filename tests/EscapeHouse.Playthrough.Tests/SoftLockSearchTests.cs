@@ -1,4 +1,5 @@
 using EscapeHouse.Content;
+using EscapeHouse.Content.House;
 using EscapeHouse.Engine;
 using EscapeHouse.Game;
 using Xunit.Abstractions;

@@ -19,7 +19,7 @@ public static class MainGameScene
     public const float CameraPitch = 10f;
 
     /// <summary>The house, then the player and the game state, then the hub points with their walks,
-    /// then the kits of the puzzle plan wired into all of them.</summary>
+    /// then the kits of the puzzle plan wired into all of them, then the house's check of itself.</summary>
     public static void Build(Scene scene) => Build(scene, Puzzles.Rows());
 
     /// <summary>The play scene with the kits of <paramref name="kits"/> in place of the plan's.</summary>
@@ -30,6 +30,7 @@ public static class MainGameScene
         var network = HubNetwork.Build(scene, house, mesh, player, flags);
         var play = new PlayWiring(scene, flags, player.Require<PlayerData>(), flags.gameManager, screen, scene.Require("PlayerCamera"), network);
         KitBuilder.Build(house, furniture.resolver, play, kits);
+        HouseCheck.Verify(house, furniture.resolver, network);
         TriggerPlacements.Place(house);
         RoomToneAreas.Build(scene, player.Require<PlayerData>());
         scene.Create("TapNothingSound").AddComponent<TapNothingSound>();

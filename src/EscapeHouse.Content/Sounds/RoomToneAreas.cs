@@ -8,7 +8,7 @@ namespace EscapeHouse.Content;
 /// place lies in, and walking between areas crossfades them.</summary>
 public static class RoomToneAreas
 {
-    /// <summary>Each room's tone; the upper rooms come first, as the stair well rises past them.</summary>
+    /// <summary>Each room's tone.</summary>
     static readonly (RoomPlan room, string tone)[] rooms =
     [
         (HousePlan.Study, SoundNames.ToneUpstairs),
@@ -41,13 +41,12 @@ public static class RoomToneAreas
         }
     }
 
-    /// <summary>The tone of the room holding <paramref name="hub"/>'s standing place.</summary>
+    /// <summary>The tone of the room of <paramref name="hub"/>'s row.</summary>
     public static string ToneOf(int hub)
     {
-        var p = HubStartPositions.Get(hub);
-        foreach (var (room, tone) in rooms)
-            if (p.Y >= room.floorY && p.Y < room.ceilingY && p.X >= room.x0 && p.X <= room.x1 && p.Z >= room.z0 && p.Z <= room.z1)
-                return tone;
-        throw new InvalidOperationException($"hub {hub} stands in no room of the plan");
+        var room = HubStartPositions.Row(hub).room;
+        foreach (var (r, tone) in rooms)
+            if (r == room) return tone;
+        throw new InvalidOperationException($"room {room.name} (of hub {hub}) has no room tone");
     }
 }

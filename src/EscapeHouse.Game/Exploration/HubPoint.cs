@@ -14,6 +14,10 @@ public sealed class HubPoint : Component
     public int hubNumber;
     public CameraControl? cameraControl;
 
+    /// <summary>The heading (degrees, 0 along +z, positive to the right) that faces the hub's main tap
+    /// target; a continued game starts on the hub's object, facing this way.</summary>
+    public float restingYaw;
+
     /// <summary>The arrival handler.</summary>
     public InThis? inThis;
 

@@ -13,7 +13,8 @@ public sealed class NumberLockKey : DoorLock
     static readonly string[] upTriggers = Triggers(1);
     static readonly string[] downTriggers = Triggers(-1);
 
-    public int answer = 743;
+    /// <summary>The combination, hundreds on the first dial; the kit sets it from the clue it shows.</summary>
+    public int answer;
     public GameObject dial_01 = null!;
     public GameObject dial_02 = null!;
     public GameObject dial_03 = null!;

@@ -3,9 +3,9 @@ using EscapeHouse.Engine;
 namespace EscapeHouse.Game;
 
 /// <summary>
-/// The board of eighteen toggle switches in six groups of three. When exactly the third switch of
-/// group 2, the first of group 4 and the second of group 6 are on, the board sets its progress flag,
-/// whose setter marks the board solved and lights its lamp and the elevator's lamp.
+/// The board of eighteen toggle switches in six groups of three. When exactly the switches of
+/// <see cref="answer"/> are on, the board sets its progress flag, whose setter marks the board solved and
+/// lights its lamp and the elevator's lamp.
 /// </summary>
 public sealed class ToggleSwitchBoardPazzle : Component
 {
@@ -18,6 +18,9 @@ public sealed class ToggleSwitchBoardPazzle : Component
     public Lamp lamp = null!;
     public Lamp lampElevator = null!;
     public FlagManager flagManager = null!;
+
+    /// <summary>The switches on in the answer, as (group, place); the kit sets them from the pattern it shows.</summary>
+    public (int group, int place)[] answer = [];
 
     public SoundCue solvedSound = RewardBeat.Chime();
     public SolvedShow? solvedShow;
@@ -38,13 +41,14 @@ public sealed class ToggleSwitchBoardPazzle : Component
     /// <summary>Compares the eighteen switches with the answer; on a match the flag is set.</summary>
     public void AnswerCheck()
     {
-        var met = !switch1_1.state && !switch1_2.state && !switch1_3.state
-            && !switch2_1.state && !switch2_2.state && switch2_3.state
-            && !switch3_1.state && !switch3_2.state && !switch3_3.state
-            && switch4_1.state && !switch4_2.state && !switch4_3.state
-            && !switch5_1.state && !switch5_2.state && !switch5_3.state
-            && !switch6_1.state && switch6_2.state && !switch6_3.state;
-        if (!met) return;
+        ToggleSwitch[,] grid =
+        {
+            { switch1_1, switch1_2, switch1_3 }, { switch2_1, switch2_2, switch2_3 }, { switch3_1, switch3_2, switch3_3 },
+            { switch4_1, switch4_2, switch4_3 }, { switch5_1, switch5_2, switch5_3 }, { switch6_1, switch6_2, switch6_3 },
+        };
+        for (var g = 1; g <= 6; g++)
+            for (var p = 1; p <= 3; p++)
+                if (grid[g - 1, p - 1].state != answer.Contains((g, p))) return;
         Debug.Log("正解の処理");
         if (!flagManager.solveTogglePazzle)
         {

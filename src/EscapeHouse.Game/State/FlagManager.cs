@@ -278,12 +278,13 @@ public sealed class FlagManager : Component
             if (SaveKeys.IsSet(prefs, key)) SetFlag(key);
 
         var h = SaveKeys.SavedHub(prefs);
-        if (!HubStartPositions.Has(h) || h >= hubPoints.Count || hubPoints[h] == null) h = SaveKeys.DefaultHub;
+        if (h < 0 || h >= hubPoints.Count || hubPoints[h] == null) h = SaveKeys.DefaultHub;
         playerData.hubPoint = h;
-        hubPoints[playerData.hubPoint]!.inThis!();
-        player.transform.position = HubStartPositions.Get(h);
+        var hub = hubPoints[h]!;
+        hub.inThis!();
+        player.transform.position = hub.transform.position;
         // Facing the hub's main tap target, not whichever way the scene was built.
-        player.transform.eulerAngles = new Vector3(0, HubStartPositions.RestingYaw(h), 0);
+        player.transform.eulerAngles = new Vector3(0, hub.restingYaw, 0);
         player.Require<CharacterCollider>().enabled = true;
         player.Require<NavMeshAgent>().enabled = true;
     }

@@ -5,7 +5,7 @@ using EscapeHouse.Engine;
 namespace EscapeHouse.Content.Tests.House;
 
 /// <summary>Placements resolved in a bare house: where a piece against each wall stands, and pieces
-/// that would overlap on one wall.</summary>
+/// that would overlap on one wall (noted among its faults, which the house check reports with the rest).</summary>
 public class PlacementResolverTests
 {
     readonly Scene scene;
@@ -67,9 +67,8 @@ public class PlacementResolverTests
         resolver.Place(uneven.Finish().transform, Placement.Wall(HousePlan.Bedroom, side, 12f), house.props);
         var narrow = new ModelBuilder(scene, "Narrow", null, Vector3.Zero);
         narrow[house.mats.oak].BoxMinMax(new Vector3(-0.01f, 0, -0.2f), new Vector3(0.01f, 1, 0.2f));
-        var place = () => resolver.Place(narrow.Finish().transform, Placement.Wall(HousePlan.Bedroom, side, neighbour), house.props);
-        if (overlaps) Assert.Throws<InvalidOperationException>(place);
-        else place();
+        resolver.Place(narrow.Finish().transform, Placement.Wall(HousePlan.Bedroom, side, neighbour), house.props);
+        Assert.Equal(overlaps, resolver.faults.Any(f => f.StartsWith("'Narrow' overlaps 'Uneven'", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -81,15 +80,14 @@ public class PlacementResolverTests
     {
         resolver.Place(Block("Cabinet"), Placement.Wall(HousePlan.Bedroom, Side.North, 12f), house.props);
         var second = Block("Dresser");
-        var place = () => resolver.Place(second, Placement.Wall(HousePlan.Bedroom, Side.North, along, up), house.props);
+        resolver.Place(second, Placement.Wall(HousePlan.Bedroom, Side.North, along, up), house.props);
 
         if (!overlaps)
         {
-            place();
+            Assert.Empty(resolver.faults);
             return;
         }
-        var e = Assert.Throws<InvalidOperationException>(place);
-        Assert.Contains("'Dresser' overlaps 'Cabinet' on the north wall of Bedroom", e.Message);
+        Assert.Contains(resolver.faults, f => f.StartsWith("'Dresser' overlaps 'Cabinet' on the north wall of Bedroom", StringComparison.Ordinal));
     }
 
     [Fact]

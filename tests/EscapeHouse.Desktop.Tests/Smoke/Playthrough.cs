@@ -1,3 +1,5 @@
+using EscapeHouse.Game;
+
 namespace EscapeHouse.Desktop.Tests.Smoke;
 
 /// <summary>The scripts of tools/playthrough, one per milestone in playing order (the first starts a new
@@ -11,13 +13,6 @@ public static class Playthrough
     /// <summary>The start of a run that continues the saved game from the title.</summary>
     public const string Continue = "frames 3\ntapobj ContinueButton\nwait 2\n";
 
-    static readonly string[] Flags =
-    [
-        "getMedicine", "useMedicine", "solveNumverKeyLock", "getTopOfNote", "getBottomOfNote", "getSynthesisNote",
-        "solveColorButtonLock", "solveTogglePazzle", "callElevator", "complateDeerPazzle", "getKey",
-        "unlockExitPazzleLid", "complateExitPazzle", "getRag", "useRag",
-    ];
-
     /// <summary>The first <paramref name="count"/> milestones (all when null) as one script that quits.</summary>
     public static string Script(int? count = null) =>
         string.Concat(Segments.Take(count ?? int.MaxValue).Select(File.ReadAllText)) + "quit\n";
@@ -26,8 +21,8 @@ public static class Playthrough
     {
         Assert.True(run.ExitCode == 0, run.Describe());
         var prefs = File.ReadAllText(Path.Combine(run.Folder, "prefs.json"));
-        Assert.All(Flags, flag => Assert.Contains($"\"{flag}\":1", prefs));
-        Assert.Contains("\"ProgressData\":1", prefs);
-        Assert.Contains("\"hubPoint\":3", prefs);
+        Assert.All(SaveKeys.Flags, flag => Assert.Contains($"\"{flag}\":1", prefs));
+        Assert.Contains($"\"{SaveKeys.ProgressData}\":1", prefs);
+        Assert.Contains($"\"{SaveKeys.HubPoint}\":3", prefs);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using EscapeHouse.Content.House;
 using EscapeHouse.Engine;
 
 namespace EscapeHouse.Game.Tests.Exploration;
@@ -109,25 +110,19 @@ public sealed class ExplorationFixture
             go.transform.position = HubStartPositions.Get(hub);
             var hp = go.AddComponent<HubPoint>();
             hp.hubNumber = hub;
+            hp.restingYaw = HubStartPositions.RestingYaw(hub);
             HubPointVariant v = hub switch
             {
                 1 => Add<HubPoint01>(go, h => { h.flagManager = flags; h.collier_Zoom_Lamp_A_WithKey_Fall = lampZoom; }),
-                2 => go.AddComponent<HubPoint02>(),
                 3 => Add<HubPoint03>(go, h => { h.flagManager = flags; h.colliderExit = exitTap; h.exitPazzleLid = exitLidTap; }),
-                4 => go.AddComponent<HubPoint04>(),
-                5 => go.AddComponent<HubPoint05>(),
-                6 => go.AddComponent<HubPoint06>(),
                 7 => Add<HubPoint07>(go, h => { h.moveTouchArea = door7Move; h.door = colourDoor; }),
                 8 => Add<HubPoint08>(go, h => { h.flagManager = flags; h.zoomDeerPazzle = deerZoom; }),
                 10 => Add<HubPoint10>(go, h => h.flagManager = flags),
-                12 => go.AddComponent<HubPoint12>(),
                 13 => Add<HubPoint13>(go, h => { h.moveTouchArea = door14Move; h.door = door; }),
                 14 => Add<HubPoint14>(go, h => { h.flagManager = flags; h.moveTouchArea = door14Move; h.doorZoomArea = doorZoom; h.door = door; }),
-                15 => go.AddComponent<HubPoint15>(),
                 16 => Add<HubPoint16>(go, h => h.birdGroup = Birds(s, flags)),
-                18 => go.AddComponent<HubPoint18>(),
                 29 => Add<HubPoint29>(go, h => { h.flagManager = flags; h.moveTouchArea = door29Move; h.colorButtonZoomArea = colorZoom; h.door = colourDoor; }),
-                _ => throw new InvalidOperationException(),
+                _ => go.AddComponent<HubPointTargets>(),
             };
             var target = Box(s, $"Tap{hub}", HubStartPositions.Get(hub) + new Vector3(0, 0.5f, 1));
             target.enabled = false;
@@ -262,6 +257,7 @@ public sealed class ExplorationFixture
     void Locks(Scene s, GameObject dialDoor, GameObject colourDoorObject)
     {
         var key = s.Create("Prop_NumberLock").AddComponent<NumberLockKey>();
+        key.answer = 743;
         var faces = new AnimatorController("Dial");
         for (var p = -1; p <= 9; p++) faces.AddState(NumberLockKey.ShowState(p));
         GameObject Dial(int i)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using EscapeHouse.Content.House;
 using EscapeHouse.Engine;
 
 namespace EscapeHouse.Game.Tests.Exploration;
@@ -19,13 +20,15 @@ public class ExplorationTests
         Assert.False(f.returnButton.activeSelf);
     }
 
+    /// <summary>Saved hub numbers and where they restore to: hubs upstairs, the lowest number without a
+    /// hub point, none, and numbers out of range.</summary>
+    public static TheoryData<int, int> SavedHubs => new()
+    {
+        { 12, 12 }, { 18, 18 }, { Enumerable.Range(1, 30).First(h => !HubStartPositions.Has(h)), 14 }, { 0, 14 }, { -3, 14 }, { 40, 14 },
+    };
+
     [Theory]
-    [InlineData(12, 12)]
-    [InlineData(18, 18)]
-    [InlineData(9, 14)]
-    [InlineData(0, 14)]
-    [InlineData(-3, 14)]
-    [InlineData(40, 14)]
+    [MemberData(nameof(SavedHubs))]
     public void A_saved_hub_is_restored_and_one_without_a_hub_point_falls_back_to_fourteen(int saved, int expected)
     {
         var f = new ExplorationFixture();

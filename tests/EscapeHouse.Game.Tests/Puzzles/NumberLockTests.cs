@@ -27,6 +27,7 @@ public class NumberLockTests
         host.Scenes.Register("Lock", s =>
         {
             key = s.Create("Lock").AddComponent<NumberLockKey>();
+            key.answer = 743;
             var dialObjects = new GameObject[3];
             for (var i = 0; i < 3; i++)
             {

@@ -31,6 +31,7 @@ public class ToggleSwitchBoardTests
             controller.AddState("Rest");
             board = s.Create("Board").AddComponent<ToggleSwitchBoardPazzle>();
             board.flagManager = f.flags;
+            board.answer = [(2, 3), (4, 1), (6, 2)];
             f.flags.toggleSwitchBoardPazzle = board;
             for (var g = 1; g <= 6; g++)
                 for (var p = 1; p <= 3; p++)

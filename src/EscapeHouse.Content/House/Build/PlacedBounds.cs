@@ -23,8 +23,18 @@ public readonly record struct PlacedBounds(Vector3 min, Vector3 max)
         return b;
     }
 
-    static void Add(Transform t, Matrix4x4 toRoot, ref PlacedBounds b)
+    /// <summary>Everything drawn or tappable under <paramref name="root"/> in world space, in the parts
+    /// <paramref name="counts"/> keeps (their children too).</summary>
+    public static PlacedBounds InWorld(Transform root, Func<Transform, bool> counts)
     {
+        var b = Empty;
+        Add(root, Matrix4x4.Identity, ref b, counts);
+        return b;
+    }
+
+    static void Add(Transform t, Matrix4x4 toRoot, ref PlacedBounds b, Func<Transform, bool>? counts = null)
+    {
+        if (counts != null && !counts(t)) return;
         var m = t.localToWorldMatrix * toRoot;
         foreach (var c in t.gameObject.Components)
         {
@@ -42,7 +52,7 @@ public readonly record struct PlacedBounds(Vector3 min, Vector3 max)
                     break;
             }
         }
-        foreach (var child in t.Children) Add(child, toRoot, ref b);
+        foreach (var child in t.Children) Add(child, toRoot, ref b, counts);
     }
 
     PlacedBounds With(Vector3 p) => new(Vector3.Min(min, p), Vector3.Max(max, p));

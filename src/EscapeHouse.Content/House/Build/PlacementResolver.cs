@@ -6,8 +6,8 @@ namespace EscapeHouse.Content.House;
 /// <summary>
 /// Turns placements into poses: a piece against a wall stands with its back half a wall (and its gap)
 /// off the wall's centre line, measured from its own bounds, turned to face into the room; a piece on
-/// another one becomes its child. It remembers what stands on each wall and refuses a piece that would
-/// overlap another there, naming both.
+/// another one becomes its child. It remembers what stands on each wall and notes a piece that would
+/// overlap another there, naming both, among its <see cref="faults"/> (which the house check reports).
 /// </summary>
 public sealed class PlacementResolver(HouseBuilder house)
 {
@@ -16,11 +16,22 @@ public sealed class PlacementResolver(HouseBuilder house)
     /// <summary>Pieces lying along each wall: their extent along it and in height.</summary>
     readonly Dictionary<(RoomPlan, Side), List<(string name, float a, float b, float y0, float y1)>> walls = new();
 
+    readonly List<PlacedPiece> placed = new();
+    readonly List<string> overlaps = new();
+
+    /// <summary>The pieces found overlapping others on their walls, one line each.</summary>
+    public IReadOnlyList<string> faults => overlaps;
+
+    /// <summary>Every piece placed so far, with its row's placement and the room it stands in (that of
+    /// its host for a piece on another; none for a piece in an opening or on a piece placed otherwise).</summary>
+    public IReadOnlyList<PlacedPiece> pieces => placed;
+
     /// <summary>Puts <paramref name="piece"/>, built in its own frame at the origin, where
     /// <paramref name="at"/> says; a piece not standing on another goes under <paramref name="group"/>.</summary>
     public void Place(Transform piece, Placement at, Transform group)
     {
         var bounds = PlacedBounds.Of(piece);
+        placed.Add(new PlacedPiece(piece, at, RoomOf(at)));
         switch (at)
         {
             case Placement.OnWall w:
@@ -46,6 +57,14 @@ public sealed class PlacementResolver(HouseBuilder house)
                 throw new ArgumentException($"unknown placement {at}", nameof(at));
         }
     }
+
+    RoomPlan? RoomOf(Placement at) => at switch
+    {
+        Placement.OnWall w => w.room,
+        Placement.OnFloor f => f.room,
+        Placement.OnPiece p => placed.LastOrDefault(q => HouseCheck.Within(Piece(p.piece), q.piece))?.room,
+        _ => null,
+    };
 
     /// <summary>A piece by name, or a part of it by "Piece/Part".</summary>
     Transform Piece(string path)
@@ -111,9 +130,9 @@ public sealed class PlacementResolver(HouseBuilder house)
         if (!walls.TryGetValue((w.room, w.side), out var list)) walls[(w.room, w.side)] = list = new();
         foreach (var other in list)
             if (a < other.b && other.a < b && y0 < other.y1 && other.y0 < y1)
-                throw new InvalidOperationException(
+                overlaps.Add(
                     $"'{name}' overlaps '{other.name}' on the {w.side.ToString().ToLowerInvariant()} wall of {w.room.name}: " +
-                    $"{a:0.##} to {b:0.##} against {other.a:0.##} to {other.b:0.##} along the wall");
+                    $"{a:0.##} to {b:0.##} against {other.a:0.##} to {other.b:0.##} along the wall; change the along ({w.along:0.##}) or up ({w.up:0.##}) of '{name}'");
         list.Add((name, a, b, y0, y1));
     }
 }

@@ -55,6 +55,7 @@ public sealed class DialDoorKit(string opening) : LockedDoorKit(opening)
         dial.rotationButton = play.screen.rotationButton;
 
         var key = kit.Find("Prop_NumberLock").Require<NumberLockKey>();
+        key.answer = FlaskKit.Code.Aggregate(0, (n, digit) => n * 10 + digit);
         key.returnButton = play.screen.returnButton;
         key._camera = camera;
         key.solvedShow = play.SolvedShow(key.gameObject, SolvedShow.Unlocked, kit.Find("SolvedLamp").Require<Animator>());

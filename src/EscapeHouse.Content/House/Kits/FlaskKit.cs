@@ -6,7 +6,7 @@ namespace EscapeHouse.Content.House;
 
 /// <summary>
 /// The round-bottomed flask on its cork stand (Prop_Flask): a dry film at its bottom before pouring, and
-/// when full an amber medicine showing the dial code 743 on its front. The pour tips a small bottle over
+/// when full an amber medicine showing the dial door's code (<see cref="Code"/>) on its front. The pour tips a small bottle over
 /// the neck with a stream running in and ends with the flask's end event. Tapped in its close-up from hub 16.
 /// </summary>
 public sealed class FlaskKit : Kit

@@ -70,6 +70,7 @@ public sealed class SwitchBoardKit : Kit
     {
         var board = kit.root.Require<ToggleSwitchBoardPazzle>();
         board.flagManager = play.flags;
+        board.answer = [.. Answer];
         board.solvedShow = play.SolvedShow(kit.root, SolvedShow.Solved);
         play.flags.toggleSwitchBoardPazzle = board;
         for (var g = 1; g <= 6; g++)

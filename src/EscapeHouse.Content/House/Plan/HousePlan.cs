@@ -3,8 +3,9 @@ using System.Numerics;
 namespace EscapeHouse.Content.House;
 
 /// <summary>
-/// Where everything in the house is: the rooms (by their wall centre lines), the openings between them
-/// and the hub points' standing places. docs/house-map.md draws the same plan.
+/// Where everything in the house is: the rooms (by their wall centre lines) and the openings between
+/// them; the hub points' standing places are <see cref="HubStartPositions"/>. docs/house-map.md draws
+/// the same plan.
 /// </summary>
 public static class HousePlan
 {

@@ -148,7 +148,8 @@ public static class WestWing
         f.Furnish(
         [
             new("Fireplace", Floor(b, -34.9f, 0.5f, yaw: 90f), n => f.Fireplace(n)),
-            new("Picture_Mantel", Wall(b, Side.West, 0.5f, up: 2.35f), n => f.Picture(n, 0.7f, 0.9f, m.paintingPortrait)),
+            // The portrait hangs on the chimney breast's face, over the mantel shelf.
+            new("Picture_Mantel", On("Fireplace", V(0, 2.25f, 0.24f)), n => f.Picture(n, 0.7f, 0.9f, m.paintingPortrait)),
             new("Armchair_Parlour_South", Floor(b, -33.5f, -1.5f, yaw: 55f), n => f.Armchair(n, m.fabricGreen)),
             new("Armchair_Parlour_North", Floor(b, -33.5f, 2.5f, yaw: 125f), n => f.Armchair(n, m.fabricGreen)),
             new("Rug_Parlour", Floor(b, -32.3f, 0.5f), n => f.Rug(n, 3.0f, 3.8f, m.rugRed)),

@@ -60,6 +60,7 @@ public static class HubNetwork
             go.transform.position = HubStartPositions.Get(hub);
             var point = go.AddComponent<HubPoint>();
             point.hubNumber = hub;
+            point.restingYaw = HubStartPositions.RestingYaw(hub);
             point.playerData = data;
             point.cameraControl = control;
             net.hubs[hub] = point;
@@ -131,26 +132,7 @@ public static class HubNetwork
         foreach (var (hub, point) in net.hubs)
         {
             var go = point.gameObject;
-            HubPointVariant variant = hub switch
-            {
-                1 => go.AddComponent<HubPoint01>(),
-                2 => go.AddComponent<HubPoint02>(),
-                3 => go.AddComponent<HubPoint03>(),
-                4 => go.AddComponent<HubPoint04>(),
-                5 => go.AddComponent<HubPoint05>(),
-                6 => go.AddComponent<HubPoint06>(),
-                7 => go.AddComponent<HubPoint07>(),
-                8 => go.AddComponent<HubPoint08>(),
-                10 => go.AddComponent<HubPoint10>(),
-                12 => go.AddComponent<HubPoint12>(),
-                13 => go.AddComponent<HubPoint13>(),
-                14 => go.AddComponent<HubPoint14>(),
-                15 => go.AddComponent<HubPoint15>(),
-                16 => go.AddComponent<HubPoint16>(),
-                18 => go.AddComponent<HubPoint18>(),
-                29 => go.AddComponent<HubPoint29>(),
-                _ => throw new InvalidOperationException($"hub {hub} has no variant"),
-            };
+            var variant = HubStartPositions.Row(hub).rules?.Invoke(go) ?? go.AddComponent<HubPointTargets>();
             variant.colliders = Walks(hub);
             switch (variant)
             {
