@@ -4,7 +4,8 @@ using Raylib_cs;
 
 namespace EscapeHouse.Desktop;
 
-/// <summary>Draws one whole frame of a scene: the 3D view through its cameras, the outlines of tap targets
+/// <summary>Draws one whole frame of a scene: the 3D view through its cameras (at the high graphics
+/// setting through <see cref="PostProcess"/>), the outlines of tap targets
 /// (search aid, hover), then its canvas on top and the ripples of taps.
 /// On a scene change it uploads the new scene's meshes and textures and frees the old ones; on a scene
 /// change or a resize it loads the font atlases the texts will need. A scene built ahead gets its
@@ -20,6 +21,9 @@ public sealed class FrameRenderer : IDisposable
     readonly HashSet<Scene> preparedAhead = new();
     readonly TargetOutlines outlines = new();
     readonly TapRipples ripples = new();
+    PostProcess? post;
+    readonly DebugLog log;
+    bool? drawnHigh;
     EscapeHouse.Game.SearchAid? searchAid;
     Scene? prepared;
     Vector2 preparedSize;
@@ -34,6 +38,7 @@ public sealed class FrameRenderer : IDisposable
 
     public FrameRenderer(GameFontFile font, DebugLog log)
     {
+        this.log = log;
         fonts = new FontLibrary(font);
         try
         {
@@ -81,7 +86,15 @@ public sealed class FrameRenderer : IDisposable
             preparedSize = screen;
         }
         scene.Highlighted = hovered;
-        scene.Draw(active);
+        var high = host.Application.highGraphics && active != null;
+        if (active != null && high != drawnHigh)
+        {
+            drawnHigh = high;
+            log.Log(high ? "graphics: high" : "graphics: low");
+        }
+        if (high) (post ??= new PostProcess()).Begin((int)screen.X, (int)screen.Y);
+        scene.Draw(active, high, host.Time.time);
+        if (high) post!.End(scene.NearClip, scene.FarClip);
         outlines.Draw(host, searchAid, hovered);
         canvas.Draw(host.GetSystem<CanvasSystem>(), screen, hovered);
         ripples.Draw(host.GetSystem<EventSystem>());
@@ -130,6 +143,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         scene.Dispose();
+        post?.Dispose();
         fonts.Dispose();
     }
 }

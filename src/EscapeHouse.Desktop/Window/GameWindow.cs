@@ -84,6 +84,9 @@ public sealed class GameWindow : IAutomationPlatform
             {
                 Raylib.SetExitKey(KeyboardKey.Null);
                 var (session, placement) = making.GetAwaiter().GetResult();
+                var renderer = GlRenderer.Name();
+                session.Host.Application.softwareRenderer = GlRenderer.IsSoftware(renderer);
+                session.Host.Log.Log("renderer: " + (renderer ?? "unknown"));
                 return CrashReport.Guard(session, errors, () =>
                 {
                     RestorePlacement(placement);

@@ -24,6 +24,8 @@ public static class SaveKeys
     /// <summary>Sound volume and mute (integer): level + 1 when heard, −(level + 1) when muted, 0 (absent)
     /// for the default; see <see cref="Game.SoundSetting"/>.</summary>
     public const string SoundSetting = "sound_Setting";
+    /// <summary>The graphics chosen: 0 (absent) the device's default, 1 low, 2 high; see <see cref="Game.GraphicsSetting"/>.</summary>
+    public const string GraphicsSetting = "graphics_Setting";
 
     public const string getMedicine = "getMedicine";
     public const string useMedicine = "useMedicine";
@@ -59,6 +61,7 @@ public static class SaveKeys
         new(SoundSetting, false, Game.SoundSetting.DefaultStored),
         new(LanguageSetting, false, 0, chosenByPlayer: true),
         new(TipsSeen, false, 0, chosenByPlayer: true),
+        new(GraphicsSetting, false, 0, chosenByPlayer: true),
     ];
 
     public const int DefaultHub = 14;

@@ -212,6 +212,7 @@ public class PlayScreenTests
         (["DirectionLabel"], ["RoteNormal", "RoteFlip"], []),
         (["SpeedLabel"], ["SpeedSlider"], ["SpeedSlow", "SpeedNormal", "SpeedFast"]),
         (["SoundLabel"], ["VolumeSlider", "MuteToggle"], []),
+        (["GraphicsLabel"], ["GraphicsHigh", "GraphicsLow"], []),
         (["LanguageLabel"], ["LanguageJapanese", "LanguageEnglish"], []),
         (["ShowTipsButton"], [], []),
     ];
