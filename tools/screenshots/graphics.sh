@@ -20,7 +20,7 @@ shot() {
     dir=$(mktemp -d -p "$work")
     printf '{"int":{"ProgressData":1,"hubPoint":%s,"tips_Seen":7,"graphics_Setting":%s},"float":{"time":60}}' \
       "$2" "$([ $level = low ] && echo 1 || echo 2)" >"$dir/prefs.json"
-    sed -e "s/@SHOT@/$3-$level/g" -e "s/@TARGET@/$4/g" "$1" |
+    sed -e "s/@SHOT@/$3-$level/g" -e "s/@TARGET@/${4:-}/g" "$1" |
       awk '{ if ($0 == "@PARK@") print ENVIRON["PARK"]; else print }' >"$dir/script.txt"
     (cd "$dir" && "$game" --lang en --seed 1 --prefs "$dir/prefs.json" --script "$dir/script.txt" >"$dir/log.txt" 2>&1) ||
       { echo "$3 $level: the game failed:" >&2; tail -3 "$dir/log.txt" >&2; exit 1; }
@@ -42,5 +42,6 @@ shot "$here/hub-close-up.txt" 29 closeup-colour-lock ZoomArea_ColorButtonLock
 if [ "${SHEET:-1}" = 1 ]; then
   cd "$out"
   montage $(ls ./*-low.png | sed 's/-low.png//' | while read -r n; do echo "$n-low.png $n-high.png"; done) \
-    -tile 2x -geometry 640x360+4+4 -background '#222' graphics-low-high.png
+    -tile 2x -geometry 512x288+3+3 -background '#222' -depth 8 graphics-low-high.png
+  pngquant --force --ext .png --quality 60-85 graphics-low-high.png
 fi

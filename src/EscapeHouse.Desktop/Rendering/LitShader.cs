@@ -53,6 +53,7 @@ public sealed class LitShader : IDisposable
         uniform float specular;
         uniform float glossiness;
         uniform float exposure;
+        uniform float unlit;
         #endif
         out vec4 finalColor;
         void main()
@@ -85,6 +86,7 @@ public sealed class LitShader : IDisposable
             }
         #ifdef HIGH
             // The curve works on linear light: the colours are display values, taken to linear and back.
+            if (unlit > 0.5) { light = vec3(1.35); shine = vec3(0.0); }
             vec3 c = pow(max(base.rgb * light + shine * specular + emission, 0.0), vec3(2.2)) * exposure;
             c = pow(clamp(c * (2.51 * c + 0.03) / (c * (2.43 * c + 0.59) + 0.14), 0.0, 1.0), vec3(1.0 / 2.2));
             float glint = max(max(shine.r, shine.g), shine.b) * specular;
@@ -115,6 +117,7 @@ public sealed class LitShader : IDisposable
         Specular = Location("specular");
         Glossiness = Location("glossiness");
         Exposure = Location("exposure");
+        Unlit = Location("unlit");
     }
 
     public bool High { get; }
@@ -134,6 +137,7 @@ public sealed class LitShader : IDisposable
     public int Specular { get; } = -1;
     public int Glossiness { get; } = -1;
     public int Exposure { get; } = -1;
+    public int Unlit { get; } = -1;
 
     int Location(string name)
     {

@@ -25,7 +25,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>The high setting's exposure before its tone map: the curve darkens the middle tones, this
     /// brings them back near the low setting's while the brightest still roll off.</summary>
-    const float Exposure = 0.8f;
+    const float Exposure = 0.65f;
 
     readonly LitShader low;
     LitShader? high;
@@ -61,6 +61,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     float sentTiling = float.NaN;
     float sentSpecular = float.NaN;
     float sentGlossiness = float.NaN;
+    float sentUnlit = float.NaN;
     bool warnedLightCount;
 
     public SceneRenderer()
@@ -94,7 +95,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Array.Fill(sentColors, float.NaN);
         Array.Fill(sentRanges, float.NaN);
         sentDirectionalDirection = sentDirectionalColor = sentEmission = new Vector3(float.NaN);
-        sentTiling = sentSpecular = sentGlossiness = float.NaN;
+        sentTiling = sentSpecular = sentGlossiness = sentUnlit = float.NaN;
     }
 
     public GpuResources Resources => resources;
@@ -310,7 +311,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (drawHigh)
         {
             color.A = (byte)MathF.Round(Alpha(m) * 255f);
-            emission *= Flicker.Factor(m.flicker, time);
+            emission *= m.unlit ? 0f : Flicker.Factor(m.flicker, time);
+            var unlit = m.unlit ? 1f : 0f;
+            if (unlit != sentUnlit)
+            {
+                sentUnlit = unlit;
+                Raylib.SetShaderValue(shader.Shader, shader.Unlit, unlit, ShaderUniformDataType.Float);
+            }
             if (m.specular != sentSpecular)
             {
                 sentSpecular = m.specular;

@@ -22,16 +22,21 @@ public sealed class Material(string name, Color color)
     /// <summary>At the high graphics setting, how much of what lies behind shows through (glass); 0 opaque.</summary>
     public float transparency;
 
+    /// <summary>At the high graphics setting, drawn in its own colours untouched by the lights (the view
+    /// through a window), so that the tone map keeps it readable instead of white.</summary>
+    public bool unlit;
+
     /// <summary>How far the emission wavers, as flames do (0 steady, 1 from nothing to double).</summary>
     public float flicker;
 
-    /// <summary>The glossy, see-through and flickering look of <paramref name="other"/>.</summary>
+    /// <summary>The glossy, see-through, flickering and unlit look of <paramref name="other"/>.</summary>
     public Material WithSurface(Material other)
     {
         specular = other.specular;
         glossiness = other.glossiness;
         transparency = other.transparency;
         flicker = other.flicker;
+        unlit = other.unlit;
         return this;
     }
 

@@ -16,6 +16,7 @@ public sealed class HouseMaterials
     // The surfaces' gloss at the high graphics setting: specular strength and sharpness by kind. Plaster,
     // fabric, paper and the pictures stay matte.
     static Material Varnished(Material m) => Gloss(m, 0.22f, 28f);
+    static Material Floorboards(Material m) => Gloss(m, 0.12f, 24f);
     static Material Painted(Material m) => Gloss(m, 0.10f, 14f);
     static Material Metal(Material m, float shine = 0.7f) => Gloss(m, shine, 48f);
     static Material Glazed(Material m) => Gloss(m, 0.45f, 60f);
@@ -34,12 +35,13 @@ public sealed class HouseMaterials
     {
         glass.transparency = 0.7f;
         fireGlow.flicker = FireFlicker;
+        sky.unlit = true;
     }
 
     // Floors
-    public readonly Material floorOak = Varnished(Textured("FloorOak", HouseTextures.WoodPlanks("OakPlanks", Color.Rgb(178, 128, 82), 1), 1.25f));
-    public readonly Material floorWalnut = Varnished(Textured("FloorWalnut", HouseTextures.WoodPlanks("WalnutPlanks", Color.Rgb(122, 82, 52), 2), 1.2f));
-    public readonly Material floorPine = Varnished(Textured("FloorPine", HouseTextures.WoodPlanks("PinePlanks", Color.Rgb(190, 156, 108), 3), 1.5f));
+    public readonly Material floorOak = Floorboards(Textured("FloorOak", HouseTextures.WoodPlanks("OakPlanks", Color.Rgb(178, 128, 82), 1), 1.25f));
+    public readonly Material floorWalnut = Floorboards(Textured("FloorWalnut", HouseTextures.WoodPlanks("WalnutPlanks", Color.Rgb(122, 82, 52), 2), 1.2f));
+    public readonly Material floorPine = Floorboards(Textured("FloorPine", HouseTextures.WoodPlanks("PinePlanks", Color.Rgb(190, 156, 108), 3), 1.5f));
     public readonly Material floorChecker = Glazed(Textured("FloorChecker",
         HouseTextures.Tiles("CheckerTiles", Color.Rgb(226, 218, 200), Color.Rgb(70, 72, 80), Color.Rgb(150, 145, 135), 4), 1.2f));
     public readonly Material floorTiles = Glazed(Textured("FloorTiles",
