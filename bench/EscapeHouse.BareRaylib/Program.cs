@@ -23,7 +23,7 @@ var codepoints = characters.ToArray();
 var font = Raylib.LoadFontEx(Path.Combine(folder, "NotoSansCJKjp-Regular-Subset.otf"), 32, codepoints, codepoints.Length);
 if (font.GlyphCount != codepoints.Length) return 2;
 
-var shader = new LitShader();
+var shader = new LitShader(high: false);
 var material = Raylib.LoadMaterialDefault();
 material.Shader = shader.Shader;
 var meshes = new Mesh[Meshes];

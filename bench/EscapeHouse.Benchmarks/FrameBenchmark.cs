@@ -26,6 +26,7 @@ namespace EscapeHouse.Benchmarks;
 /// one-off build), then with the banner shown (the timed frames include it), then with sound playing: a
 /// room tone looping and a dial click started every sixth frame, through the sound device when there is
 /// one; and the ratio of game and bare frames run in turn in one process (alone: <c>... -- frames</c>).
+/// Each view is measured at both graphics settings; the bare loop is the low setting's work.
 /// The Allocated column counts every thread of the process over one iteration of a few frames, the
 /// runtime's own background work included; the frame-by-frame counts show whether the game allocates.
 /// </summary>
@@ -63,6 +64,12 @@ public class FrameBenchmark
     [ParamsSource(nameof(Views))]
     public string View { get; set; } = Sample;
 
+    public static string[] GraphicsLevels { get; } = ["low", "high"];
+
+    /// <summary>The graphics setting the game draws at, as chosen in its preferences.</summary>
+    [ParamsSource(nameof(GraphicsLevels))]
+    public string Graphics { get; set; } = "low";
+
     string folder = "";
     GameSession session = null!;
     FrameRenderer renderer = null!;
@@ -88,6 +95,8 @@ public class FrameBenchmark
         Raylib.SetTargetFPS(0);
 
         var scene = View == Sample ? SampleScene.Name : SceneNames.MainGame;
+        File.WriteAllText(Path.Combine(folder, "prefs.json"),
+            "{\"int\":{\"" + SaveKeys.GraphicsSetting + "\":" + (Graphics == "high" ? GraphicsSetting.High : GraphicsSetting.Low) + "}}");
         // The banner's load is slowed so that the first frames measured are those of a banner still loading.
         var ads = AdNetworkSettings.House with { latency = BannerLatencySeconds };
         session = GameSession.Create(new LaunchOptions { Scene = scene, PrefsPath = Path.Combine(folder, "prefs.json"), Seed = 1, Ads = ads },
@@ -101,6 +110,8 @@ public class FrameBenchmark
         // The first frames restore the game at hub 14.
         for (var i = 0; i < 10; i++) GameFrame();
         var active = session.Host.Scenes.activeScene!;
+        // The sample room has no settings of its own: the preference is applied as the play scene would.
+        GraphicsSetting.Apply(session.Host);
         // The play screen's banner: the house's own, a banner of its own in the sample room.
         var banner = active.objects.Select(go => go.GetComponent<EscapeHouse.Game.BannerAds>()).FirstOrDefault(b => b != null)
                      ?? active.Create("Ads").AddComponent<EscapeHouse.Game.BannerAds>();
@@ -175,7 +186,7 @@ public class FrameBenchmark
         }
         static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
         Console.WriteLine(FormattableString.Invariant(
-            $"// alternating ({View}): game {Median(game):0.00} ms, bare {Median(bare):0.00} ms, ratio {Median(game) / Median(bare):0.00}"));
+            $"// alternating ({View}, {Graphics}): game {Median(game):0.00} ms, bare {Median(bare):0.00} ms, ratio {Median(game) / Median(bare):0.00}"));
     }
 
     /// <summary>A second renderer of the same mesh and material beside every one in the scene.</summary>
@@ -198,7 +209,7 @@ public class FrameBenchmark
 
     unsafe void SetUpBare(Scene scene)
     {
-        bareShader = new LitShader();
+        bareShader = new LitShader(high: false);
         bareResources = new GpuResources();
         bareMaterial = Raylib.LoadMaterialDefault();
         bareMaterial.Shader = bareShader.Shader;

@@ -100,20 +100,21 @@ internal static class PlayScreenWindows
 
     // The settings panel's rows from the top down, one even gap apart: the title, the frame rate with its
     // explanation, the divider and the camera heading, the rotation direction, the rotation speed with its
-    // marks, the sound, the sound in the background, the language, and the tips and quit buttons; the
-    // panel leaves as much room under the last as over the first.
-    const float Margin = 16, RowGap = 10, RowHeight = 60, ShortRowHeight = 48;
+    // marks, the sound, the sound in the background, the graphics, the language, and the tips, keys and
+    // quit buttons; the panel leaves as much room under the last as over the first.
+    const float Margin = 14, RowGap = 8, RowHeight = 52, ShortRowHeight = 44;
     const float TitleY = Margin, TitleHeight = 52;
     const float FpsY = TitleY + TitleHeight + RowGap, FpsHeight = 80;
     const float DividerY = FpsY + FpsHeight + RowGap, CameraHeadingY = DividerY + 6, CameraHeadingHeight = 46;
     const float DirectionY = CameraHeadingY + CameraHeadingHeight + RowGap;
     const float SpeedY = DirectionY + RowHeight + RowGap;
 
-    /// <summary>The speed marks stand right under the slider's handle (52 high, centred in its row).</summary>
-    const float MarksY = SpeedY + RowHeight - 4, MarksHeight = 28;
+    /// <summary>The speed marks stand right under the slider's handle (as high as its row).</summary>
+    const float MarksY = SpeedY + RowHeight, MarksHeight = 28;
     const float SoundY = MarksY + MarksHeight + RowGap;
     const float BackgroundY = SoundY + RowHeight + RowGap;
-    const float LanguageY = BackgroundY + ShortRowHeight + RowGap;
+    const float GraphicsY = BackgroundY + ShortRowHeight + RowGap;
+    const float LanguageY = GraphicsY + RowHeight + RowGap;
     const float TipsY = LanguageY + RowHeight + RowGap;
     const float SettingPanelHeight = TipsY + ShortRowHeight + Margin;
 
@@ -166,6 +167,7 @@ internal static class PlayScreenWindows
 
         settingWindow.soundSetting = SoundRow(scene, panel, screen, setting.gameObject);
         BackgroundRow(scene, panel, screen, settingWindow.soundSetting);
+        settingWindow.graphicsSetting = GraphicsRow(scene, panel, screen, setting.gameObject);
         var keys = BuildLanguageAndTips(scene, screen, panel, settingWindow);
         CloseButton(scene, screen, panel, window, "SettingCloseButton");
         ShowsOnClick(keys, BuildKeyLegend(scene, screen, panel), true);
@@ -264,6 +266,22 @@ internal static class PlayScreenWindows
         screen.localizedTexts.Add(muteLabel, "set_mute");
         sound.muteToggle.onValueChanged.AddCall(sound, nameof(SoundSetting.Mute_Settings));
         return sound;
+    }
+
+    /// <summary>The graphics choice, high or low; its component lives on <paramref name="owner"/> (always
+    /// active), so the stored choice applies when the scene starts.</summary>
+    static GraphicsSetting GraphicsRow(Scene scene, GameObject panel, PlayScreen screen, GameObject owner)
+    {
+        var graphics = owner.AddComponent<GraphicsSetting>();
+        screen.localizedTexts.Add(RowLabel(scene, panel, "GraphicsLabel", GraphicsY), "set_graphics");
+        var group = scene.Create("GraphicsGroup", panel.transform).AddComponent<ToggleGroup>();
+        graphics.toggleHigh = Choice(scene, panel, "GraphicsHigh", ChoiceX, GraphicsY, group, out var highLabel);
+        graphics.toggleLow = Choice(scene, panel, "GraphicsLow", SecondChoiceX, GraphicsY, group, out var lowLabel);
+        screen.localizedTexts.Add(highLabel, "set_graphicsHigh");
+        screen.localizedTexts.Add(lowLabel, "set_graphicsLow");
+        OnSwitchedOn(graphics.toggleHigh, graphics, nameof(GraphicsSetting.Graphics_Settings), GraphicsSetting.High);
+        OnSwitchedOn(graphics.toggleLow, graphics, nameof(GraphicsSetting.Graphics_Settings), GraphicsSetting.Low);
+        return graphics;
     }
 
     /// <summary>The label on the left of a settings row, level with its controls.</summary>

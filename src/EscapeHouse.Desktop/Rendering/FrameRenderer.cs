@@ -4,8 +4,9 @@ using Raylib_cs;
 
 namespace EscapeHouse.Desktop;
 
-/// <summary>Draws one whole frame of a scene: the 3D view through its cameras, the outlines of tap targets
-/// (search aid, hover), then its canvas on top, the focus ring and the ripples of taps.
+/// <summary>Draws one whole frame of a scene: the 3D view through its cameras (at the high graphics
+/// setting through <see cref="PostProcess"/>), the outlines of tap targets (search aid, hover), then its
+/// canvas on top, the focus ring and the ripples of taps.
 /// On a scene change it uploads the new scene's meshes and textures and frees the old ones; on a scene
 /// change or a resize it loads the font atlases the texts will need. A scene built ahead gets its
 /// uploads and atlases on the first frame after its build is done, so that switching to it costs little;
@@ -20,6 +21,9 @@ public sealed class FrameRenderer : IDisposable
     readonly HashSet<Scene> preparedAhead = new();
     readonly TargetOutlines outlines = new();
     readonly TapRipples ripples = new();
+    PostProcess? post;
+    readonly DebugLog log;
+    bool? drawnHigh;
     EscapeHouse.Game.SearchAid? searchAid;
     FocusNavigator? focus;
     Scene? prepared;
@@ -35,6 +39,7 @@ public sealed class FrameRenderer : IDisposable
 
     public FrameRenderer(GameFontFile font, DebugLog log)
     {
+        this.log = log;
         fonts = new FontLibrary(font);
         try
         {
@@ -85,7 +90,15 @@ public sealed class FrameRenderer : IDisposable
         // While the focus ring shows, the pointer stands still and its outline would be a second ring.
         if (focus is { isShowing: true }) hovered = null;
         scene.Highlighted = hovered;
-        scene.Draw(active);
+        var high = host.Application.highGraphics && active != null;
+        if (active != null && high != drawnHigh)
+        {
+            drawnHigh = high;
+            log.Log(high ? "graphics: high" : "graphics: low");
+        }
+        if (high) (post ??= new PostProcess()).Begin((int)screen.X, (int)screen.Y);
+        scene.Draw(active, high, host.Time.time);
+        if (high) post!.End(scene.NearClip, scene.FarClip);
         outlines.Draw(host, searchAid, hovered);
         TargetOutlines.DrawFocus(focus, widgets: false);
         canvas.Draw(host.GetSystem<CanvasSystem>(), screen, hovered);
@@ -136,6 +149,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         scene.Dispose();
+        post?.Dispose();
         fonts.Dispose();
     }
 }

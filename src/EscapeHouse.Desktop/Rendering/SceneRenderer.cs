@@ -14,7 +14,8 @@ namespace EscapeHouse.Desktop;
 /// translucent ones far to near, skipping those outside the camera's view. What is on comes from the
 /// scene's registry (<see cref="RenderRegistry"/>), in scene order, so the frame looks at no other
 /// object. Light uniforms are sent only when a light changed. The object under the pointer is drawn
-/// brighter. Allocates nothing per frame.
+/// brighter. At the high graphics setting the high form of the shader draws (made on the first high
+/// frame), glass is see-through and flames flicker. Allocates nothing per frame.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -22,7 +23,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     static readonly Vector3 HighlightEmission = new(0.18f, 0.18f, 0.16f);
     static readonly Vector3 AmbientLight = new(0.28f, 0.28f, 0.3f);
 
-    readonly LitShader shader;
+    /// <summary>The high setting's exposure before its tone map: the curve darkens the middle tones, this
+    /// brings them back near the low setting's while the brightest still roll off.</summary>
+    const float Exposure = 0.65f;
+
+    readonly LitShader low;
+    LitShader? high;
+    LitShader shader;
+    bool drawHigh;
+    double time;
     readonly GpuResources resources;
     Material material;
     readonly List<Camera> cameras = new();
@@ -50,11 +59,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     Vector3 sentDirectionalColor = new(float.NaN);
     Vector3 sentEmission = new(float.NaN);
     float sentTiling = float.NaN;
+    float sentSpecular = float.NaN;
+    float sentGlossiness = float.NaN;
+    float sentUnlit = float.NaN;
     bool warnedLightCount;
 
     public SceneRenderer()
     {
-        shader = new LitShader();
+        shader = low = new LitShader(high: false);
         resources = new GpuResources();
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
@@ -63,7 +75,34 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.SetShaderValue(shader.Shader, shader.Ambient, ambient, ShaderUniformDataType.Vec3);
     }
 
+    /// <summary>Switches between the low and the high form of the shader; the new one is sent every
+    /// uniform afresh.</summary>
+    void UseShader(bool wantHigh)
+    {
+        if (wantHigh == shader.High) return;
+        if (wantHigh && high == null)
+        {
+            high = new LitShader(high: true);
+            var ambient = AmbientLight;
+            Raylib.SetShaderValue(high.Shader, high.Ambient, ambient, ShaderUniformDataType.Vec3);
+            var exposure = Exposure;
+            Raylib.SetShaderValue(high.Shader, high.Exposure, exposure, ShaderUniformDataType.Float);
+        }
+        shader = wantHigh ? high! : low;
+        material.Shader = shader.Shader;
+        sentCount = -1;
+        Array.Fill(sentPositions, float.NaN);
+        Array.Fill(sentColors, float.NaN);
+        Array.Fill(sentRanges, float.NaN);
+        sentDirectionalDirection = sentDirectionalColor = sentEmission = new Vector3(float.NaN);
+        sentTiling = sentSpecular = sentGlossiness = sentUnlit = float.NaN;
+    }
+
     public GpuResources Resources => resources;
+
+    /// <summary>The clip distances of the last camera drawn, whose depths the frame holds.</summary>
+    public float NearClip { get; private set; } = 0.01f;
+    public float FarClip { get; private set; } = 1000f;
 
     /// <summary>Set by the window each frame: the object a click would hit, or null.</summary>
     public GameObject? Highlighted { get; set; }
@@ -89,8 +128,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         resources.Upload(use);
     }
 
-    public void Draw(Scene? scene)
+    /// <summary>Draws <paramref name="scene"/> at the low or high graphics setting; <paramref name="seconds"/>
+    /// (the game's clock) times the flicker of flames.</summary>
+    public void Draw(Scene? scene, bool highGraphics = false, double seconds = 0)
     {
+        drawHigh = highGraphics;
+        time = seconds;
+        UseShader(highGraphics);
         if (scene == null)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -119,7 +163,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var entry = entries[i];
             if (!entry.renderer.gameObject.Exists) continue;
-            if (entry.renderer.material.color.a < 0.999f) translucent.Add(entry);
+            if (Alpha(entry.renderer.material) < 0.999f) translucent.Add(entry);
             else opaque.Add(entry);
         }
 
@@ -172,6 +216,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         var p = RaylibSpace.Point(light.transform.position);
         var c = RaylibSpace.Rgb(light.color) * light.intensity;
+        if (drawHigh) c *= Flicker.Factor(light.flicker, time);
         var k = pointCount * 3;
         positions[k] = p.X;
         positions[k + 1] = p.Y;
@@ -231,7 +276,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         };
         var frustum = new ViewFrustum(camera, aspect);
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
+        NearClip = camera.nearClipPlane;
+        FarClip = camera.farClipPlane;
         Raylib.BeginMode3D(view);
+        if (drawHigh) Raylib.SetShaderValue(shader.Shader, shader.ViewPosition, view.Position, ShaderUniformDataType.Vec3);
         // The mirror at the boundary makes the engine's front faces OpenGL's back faces.
         Rlgl.SetCullFace(0);
         for (var i = 0; i < opaque.Count; i++) DrawRenderer(opaque[i], frustum);
@@ -259,9 +307,31 @@ public sealed unsafe class SceneRenderer : IDisposable
                 world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33));
         if (!frustum.MayContain(center, mesh.BoundsRadius * MathF.Sqrt(scale))) return;
 
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(m.color);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = entry.texture;
+        var color = RaylibSpace.Color(m.color);
         var emission = RaylibSpace.Rgb(m.emission);
+        if (drawHigh)
+        {
+            color.A = (byte)MathF.Round(Alpha(m) * 255f);
+            emission *= m.unlit ? 0f : Flicker.Factor(m.flicker, time);
+            var unlit = m.unlit ? 1f : 0f;
+            if (unlit != sentUnlit)
+            {
+                sentUnlit = unlit;
+                Raylib.SetShaderValue(shader.Shader, shader.Unlit, unlit, ShaderUniformDataType.Float);
+            }
+            if (m.specular != sentSpecular)
+            {
+                sentSpecular = m.specular;
+                Raylib.SetShaderValue(shader.Shader, shader.Specular, m.specular, ShaderUniformDataType.Float);
+            }
+            if (m.specular > 0f && m.glossiness != sentGlossiness)
+            {
+                sentGlossiness = m.glossiness;
+                Raylib.SetShaderValue(shader.Shader, shader.Glossiness, m.glossiness, ShaderUniformDataType.Float);
+            }
+        }
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = entry.texture;
         if (Highlighted != null && IsUnder(renderer.gameObject, Highlighted)) emission += HighlightEmission;
         if (emission != sentEmission)
         {
@@ -275,6 +345,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         Raylib.DrawMesh(mesh.Mesh, material, RaylibSpace.Model(world));
     }
+
+    /// <summary>The material's opacity as drawn: glass lets the view through at the high setting only.</summary>
+    float Alpha(EscapeHouse.Engine.Material m) => drawHigh ? m.color.a * (1f - m.transparency) : m.color.a;
 
     static bool IsUnder(GameObject go, GameObject ancestor)
     {
@@ -291,6 +364,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         resources.Dispose();
         // The material's maps are ours; its shader and textures are unloaded by their owners.
         Raylib.MemFree(material.Maps);
-        shader.Dispose();
+        low.Dispose();
+        high?.Dispose();
     }
 }

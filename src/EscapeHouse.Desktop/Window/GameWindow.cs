@@ -95,6 +95,9 @@ public sealed class GameWindow : IAutomationPlatform
                 Raylib.SetExitKey(KeyboardKey.Null);
                 Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
                 var (session, placement, title, icon) = making.GetAwaiter().GetResult();
+                var renderer = GlRenderer.Name();
+                session.Host.Application.softwareRenderer = GlRenderer.IsSoftware(renderer);
+                session.Host.Log.Log("renderer: " + (renderer ?? "unknown"));
                 return CrashReport.Guard(session, errors, () =>
                 {
                     title.Update(session.Host.Application);

@@ -14,6 +14,9 @@ public sealed class Light : Component
     /// <summary>Distance at which a point light has faded out.</summary>
     public float range = 10f;
 
+    /// <summary>How far the intensity wavers at the high graphics setting, as a fire's does (0 steady).</summary>
+    public float flicker;
+
     public override void OnEnable() => gameObject.scene.rendering.Add(this);
 
     public override void OnDisable() => gameObject.scene.rendering.Remove(this);

@@ -1,7 +1,7 @@
 namespace EscapeHouse.Engine;
 
-/// <summary>Platform services the game asks for: system language, target frame rate, opening a web
-/// address or a document shipped with the game, quitting.</summary>
+/// <summary>Platform services the game asks for: system language, target frame rate, graphics setting,
+/// opening a web address or a document shipped with the game, quitting.</summary>
 public sealed class ApplicationServices
 {
     readonly Func<SystemLanguage> detectLanguage;
@@ -29,6 +29,18 @@ public sealed class ApplicationServices
 
     /// <summary>False while the window is minimised or another window has the focus (the window sets it).</summary>
     public bool isFocused { get; set; } = true;
+
+    /// <summary>The window's renderer draws in software (set by the window at start); the game's graphics
+    /// then start at low unless the player chose otherwise.</summary>
+    public bool softwareRenderer { get; set; }
+
+    /// <summary>The graphics the player chose: true for high, false for low, null for none chosen.</summary>
+    public bool? graphicsChosen { get; set; }
+
+    /// <summary>Whether the 3D view is drawn at the high setting (tone map, specular, glow, antialiasing)
+    /// rather than the plain low one: the player's choice, else high unless the renderer is software.
+    /// The renderer reads it every frame.</summary>
+    public bool highGraphics => graphicsChosen ?? !softwareRenderer;
 
     public int targetFrameRate
     {

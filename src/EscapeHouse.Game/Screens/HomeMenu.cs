@@ -27,8 +27,12 @@ public sealed class HomeMenu : Component, ILocalizedScreen
     // screen keeps them from being pressed twice).
     readonly List<AsyncOperation> loads = new();
 
-    /// <summary>The stored volume and mute hold from the title screen on.</summary>
-    public override void Awake() => SoundSetting.Apply(Host);
+    /// <summary>The stored volume, mute and graphics hold from the title screen on.</summary>
+    public override void Awake()
+    {
+        SoundSetting.Apply(Host);
+        GraphicsSetting.Apply(Host);
+    }
 
     public override void Start()
     {

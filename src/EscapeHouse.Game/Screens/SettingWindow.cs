@@ -8,11 +8,13 @@ public sealed class SettingWindow : Component
 {
     public GameSetting gameSetting = null!;
     public SoundSetting soundSetting = null!;
+    public GraphicsSetting graphicsSetting = null!;
 
     public override void OnEnable()
     {
         gameSetting.OpenSettingWindow();
         soundSetting.OpenSettingWindow();
+        graphicsSetting.OpenSettingWindow();
     }
 
     public void QuitGame() => Host.Application.Quit();

@@ -26,6 +26,8 @@ public static class SaveKeys
     public const string SoundSetting = "sound_Setting";
     /// <summary>1 keeps the sound on while the window is in the background; 0 (absent) mutes it there.</summary>
     public const string BackgroundSound = "backgroundSound_Setting";
+    /// <summary>The graphics chosen: 0 (absent) the device's default, 1 low, 2 high; see <see cref="Game.GraphicsSetting"/>.</summary>
+    public const string GraphicsSetting = "graphics_Setting";
 
     public const string getMedicine = "getMedicine";
     public const string useMedicine = "useMedicine";
@@ -62,6 +64,7 @@ public static class SaveKeys
         new(LanguageSetting, false, 0, chosenByPlayer: true),
         new(TipsSeen, false, 0, chosenByPlayer: true),
         new(BackgroundSound, false, 0, chosenByPlayer: true),
+        new(GraphicsSetting, false, 0, chosenByPlayer: true),
     ];
 
     public const int DefaultHub = 14;

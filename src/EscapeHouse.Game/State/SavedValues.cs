@@ -27,6 +27,8 @@ public static class SavedValues
 
     public static int Sound(int stored) => Math.Clamp(stored, -(SoundSetting.MaxLevel + 1), SoundSetting.MaxLevel + 1);
 
+    public static int Graphics(int stored) => stored is >= GraphicsSetting.Unchosen and <= GraphicsSetting.High ? stored : GraphicsSetting.Unchosen;
+
     public static double PlayTime(double seconds) => Math.Clamp(double.IsFinite(seconds) ? seconds : 0, 0, MaxPlayTime);
 
     /// <summary>Whether any milestone of a game is stored: a progress flag or the hub reached.</summary>
@@ -41,6 +43,7 @@ public static class SavedValues
         if (keys.Contains(SaveKeys.FpsSetting)) Int(prefs, log, SaveKeys.FpsSetting, Fps);
         if (keys.Contains(SaveKeys.RoteSpeedSetting)) Int(prefs, log, SaveKeys.RoteSpeedSetting, RoteSpeed);
         if (keys.Contains(SaveKeys.SoundSetting)) Int(prefs, log, SaveKeys.SoundSetting, Sound);
+        if (keys.Contains(SaveKeys.GraphicsSetting)) Int(prefs, log, SaveKeys.GraphicsSetting, Graphics);
         if (keys.Contains(SaveKeys.FlipSetting)) Float(prefs, log, SaveKeys.FlipSetting, Flip);
         if (keys.Contains(SaveKeys.Time)) Float(prefs, log, SaveKeys.Time, t => (float)PlayTime(t));
         if (!SaveKeys.GameExists(prefs) && MilestonesStored(prefs)) Int(prefs, log, SaveKeys.ProgressData, _ => 1);

@@ -231,6 +231,7 @@ public class PlayScreenTests
         (["SpeedLabel"], ["SpeedSlider"], ["SpeedSlow", "SpeedNormal", "SpeedFast"]),
         (["SoundLabel"], ["VolumeSlider", "MuteToggle"], []),
         (["BackgroundLabel"], ["BackgroundSoundToggle"], []),
+        (["GraphicsLabel"], ["GraphicsHigh", "GraphicsLow"], []),
         (["LanguageLabel"], ["LanguageJapanese", "LanguageEnglish"], []),
         (["ShowTipsButton"], ["QuitButton"], []),
     ];

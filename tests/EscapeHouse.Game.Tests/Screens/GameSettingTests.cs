@@ -37,6 +37,10 @@ public class GameSettingTests
             sound.muteToggle = s.Create("MuteToggle", window.transform).AddComponent<Toggle>();
             sound.backgroundToggle = s.Create("BackgroundSoundToggle", window.transform).AddComponent<Toggle>();
             settingWindow.soundSetting = sound;
+            var graphics = setting.gameObject.AddComponent<GraphicsSetting>();
+            graphics.toggleHigh = s.Create("GraphicsHigh", window.transform).AddComponent<Toggle>();
+            graphics.toggleLow = s.Create("GraphicsLow", window.transform).AddComponent<Toggle>();
+            settingWindow.graphicsSetting = graphics;
             var fps = s.Create("FpsGroup").AddComponent<ToggleGroup>();
             var direction = s.Create("DirectionGroup").AddComponent<ToggleGroup>();
             setting.toggle30 = Toggle(s, "Toggle30", fps);

@@ -21,18 +21,19 @@ public class NewGameResetTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_new_game_keeps_the_chosen_language_and_the_tips_already_seen(bool saved)
+    public void A_new_game_keeps_the_chosen_language_the_tips_already_seen_and_the_graphics(bool saved)
     {
         var prefs = new MemoryPreferenceStore();
         if (saved) prefs.SetInt("ProgressData", 1);
         prefs.SetInt("language_Setting", 2);
         prefs.SetInt("tips_Seen", 5);
+        prefs.SetInt("graphics_Setting", 1);
         prefs.SetInt("hubPoint", 12);
 
         NewGameReset.Run(prefs);
 
-        Assert.Equal((2, 5, 0), (prefs.GetInt("language_Setting"), prefs.GetInt("tips_Seen"), prefs.GetInt("hubPoint")));
-        Assert.Equal(7, prefs.Keys.Count);
+        Assert.Equal((2, 5, 1, 0), (prefs.GetInt("language_Setting"), prefs.GetInt("tips_Seen"), prefs.GetInt("graphics_Setting"), prefs.GetInt("hubPoint")));
+        Assert.Equal(8, prefs.Keys.Count);
     }
 
     [Fact]

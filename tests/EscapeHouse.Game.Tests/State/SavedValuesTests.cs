@@ -17,6 +17,8 @@ public class SavedValuesTests
         { "roteSpeed_Setting", 1_000_000, 4 },
         { "sound_Setting", 1000, 11 },
         { "sound_Setting", int.MinValue, -11 },
+        { "graphics_Setting", 3, 0 },
+        { "graphics_Setting", -1, 0 },
         { "flip_Setting", 0.001, 1 },
         { "flip_Setting", -1e6, -1 },
         { "flip_Setting", 0, 1 },

@@ -13,12 +13,37 @@ public sealed class HouseMaterials
 
     static Material Glowing(string name, Color color, Color emission) => new(name, color) { emission = emission };
 
+    // The surfaces' gloss at the high graphics setting: specular strength and sharpness by kind. Plaster,
+    // fabric, paper and the pictures stay matte.
+    static Material Varnished(Material m) => Gloss(m, 0.22f, 28f);
+    static Material Floorboards(Material m) => Gloss(m, 0.12f, 24f);
+    static Material Painted(Material m) => Gloss(m, 0.10f, 14f);
+    static Material Metal(Material m, float shine = 0.7f) => Gloss(m, shine, 48f);
+    static Material Glazed(Material m) => Gloss(m, 0.45f, 60f);
+
+    static Material Gloss(Material m, float specular, float glossiness)
+    {
+        m.specular = specular;
+        m.glossiness = glossiness;
+        return m;
+    }
+
+    /// <summary>How much the hearth's glow and its light waver.</summary>
+    public const float FireFlicker = 0.35f;
+
+    public HouseMaterials()
+    {
+        glass.transparency = 0.7f;
+        fireGlow.flicker = FireFlicker;
+        sky.unlit = true;
+    }
+
     // Floors
-    public readonly Material floorOak = Textured("FloorOak", HouseTextures.WoodPlanks("OakPlanks", Color.Rgb(178, 128, 82), 1), 1.25f);
-    public readonly Material floorWalnut = Textured("FloorWalnut", HouseTextures.WoodPlanks("WalnutPlanks", Color.Rgb(122, 82, 52), 2), 1.2f);
-    public readonly Material floorPine = Textured("FloorPine", HouseTextures.WoodPlanks("PinePlanks", Color.Rgb(190, 156, 108), 3), 1.5f);
-    public readonly Material floorChecker = Textured("FloorChecker",
-        HouseTextures.Tiles("CheckerTiles", Color.Rgb(226, 218, 200), Color.Rgb(70, 72, 80), Color.Rgb(150, 145, 135), 4), 1.2f);
+    public readonly Material floorOak = Floorboards(Textured("FloorOak", HouseTextures.WoodPlanks("OakPlanks", Color.Rgb(178, 128, 82), 1), 1.25f));
+    public readonly Material floorWalnut = Floorboards(Textured("FloorWalnut", HouseTextures.WoodPlanks("WalnutPlanks", Color.Rgb(122, 82, 52), 2), 1.2f));
+    public readonly Material floorPine = Floorboards(Textured("FloorPine", HouseTextures.WoodPlanks("PinePlanks", Color.Rgb(190, 156, 108), 3), 1.5f));
+    public readonly Material floorChecker = Glazed(Textured("FloorChecker",
+        HouseTextures.Tiles("CheckerTiles", Color.Rgb(226, 218, 200), Color.Rgb(70, 72, 80), Color.Rgb(150, 145, 135), 4), 1.2f));
 
     // Walls
     public readonly Material wallSage = Textured("WallSage",
@@ -31,8 +56,8 @@ public sealed class HouseMaterials
         HouseTextures.Stripes("BlueStripes", Color.Rgb(150, 170, 196), Color.Rgb(170, 186, 206), Color.Rgb(226, 226, 230), 9), 0.9f);
     public readonly Material wallPlaster = Textured("WallPlaster", HouseTextures.Plaster("WarmPlaster", Color.Rgb(232, 220, 196), 10), 2.5f);
     public readonly Material wallOchre = Textured("WallOchre", HouseTextures.Plaster("OchrePlaster", Color.Rgb(214, 184, 132), 11), 2.5f);
-    public readonly Material wallPine = Textured("WallPine", HouseTextures.Panelling("PineBoards", Color.Rgb(196, 160, 112), 12), 1.2f);
-    public readonly Material wainscot = Textured("Wainscot", HouseTextures.Panelling("WalnutPanels", Color.Rgb(110, 74, 48), 13), 1.0f);
+    public readonly Material wallPine = Varnished(Textured("WallPine", HouseTextures.Panelling("PineBoards", Color.Rgb(196, 160, 112), 12), 1.2f));
+    public readonly Material wainscot = Varnished(Textured("Wainscot", HouseTextures.Panelling("WalnutPanels", Color.Rgb(110, 74, 48), 13), 1.0f));
     public readonly Material brick = Textured("Brick", HouseTextures.Brick("RedBrick", Color.Rgb(150, 74, 56), Color.Rgb(190, 180, 166), 14), 1.0f);
 
     /// <summary>Ceilings glow faintly: the light the rooms' floors and walls would throw up at them.</summary>
@@ -44,13 +69,13 @@ public sealed class HouseMaterials
     };
 
     // Woodwork
-    public readonly Material trim = Plain("Trim", Color.Rgb(236, 230, 218));
-    public readonly Material darkWood = Textured("DarkWood", HouseTextures.WoodGrain("DarkGrain", Color.Rgb(92, 58, 36), 16), 1.0f);
-    public readonly Material oak = Textured("Oak", HouseTextures.WoodGrain("OakGrain", Color.Rgb(176, 126, 78), 17), 1.0f);
-    public readonly Material walnut = Textured("Walnut", HouseTextures.WoodGrain("WalnutGrain", Color.Rgb(124, 80, 50), 18), 1.0f);
-    public readonly Material paintedWhite = Plain("PaintedWhite", Color.Rgb(228, 224, 214));
-    public readonly Material paintedGreen = Plain("PaintedGreen", Color.Rgb(86, 118, 96));
-    public readonly Material doorLeaf = Textured("DoorLeaf", HouseTextures.WoodGrain("DoorGrain", Color.Rgb(136, 88, 54), 19), 1.2f);
+    public readonly Material trim = Painted(Plain("Trim", Color.Rgb(236, 230, 218)));
+    public readonly Material darkWood = Varnished(Textured("DarkWood", HouseTextures.WoodGrain("DarkGrain", Color.Rgb(92, 58, 36), 16), 1.0f));
+    public readonly Material oak = Varnished(Textured("Oak", HouseTextures.WoodGrain("OakGrain", Color.Rgb(176, 126, 78), 17), 1.0f));
+    public readonly Material walnut = Varnished(Textured("Walnut", HouseTextures.WoodGrain("WalnutGrain", Color.Rgb(124, 80, 50), 18), 1.0f));
+    public readonly Material paintedWhite = Painted(Plain("PaintedWhite", Color.Rgb(228, 224, 214)));
+    public readonly Material paintedGreen = Painted(Plain("PaintedGreen", Color.Rgb(86, 118, 96)));
+    public readonly Material doorLeaf = Varnished(Textured("DoorLeaf", HouseTextures.WoodGrain("DoorGrain", Color.Rgb(136, 88, 54), 19), 1.2f));
 
     // Fabrics
     public readonly Material fabricGreen = Textured("FabricGreen", HouseTextures.Fabric("GreenWeave", Color.Rgb(70, 110, 80), 20), 0.5f);
@@ -63,11 +88,11 @@ public sealed class HouseMaterials
     public readonly Material rugGreen = Textured("RugGreen", HouseTextures.Rug("GreenRug", Color.Rgb(70, 100, 70), Color.Rgb(140, 90, 50), Color.Rgb(220, 200, 150), 27), 1f);
 
     // Metals, glass and light
-    public readonly Material iron = Plain("Iron", Color.Rgb(58, 58, 62));
-    public readonly Material brass = Plain("Brass", Color.Rgb(196, 156, 70));
-    public readonly Material steel = Plain("Steel", Color.Rgb(150, 156, 162));
-    public readonly Material ceramic = Plain("Ceramic", Color.Rgb(236, 236, 230));
-    public readonly Material glass = Glowing("Glass", Color.Rgb(170, 200, 210), Color.Rgb(20, 28, 32));
+    public readonly Material iron = Metal(Plain("Iron", Color.Rgb(58, 58, 62)));
+    public readonly Material brass = Metal(Plain("Brass", Color.Rgb(196, 156, 70)));
+    public readonly Material steel = Metal(Plain("Steel", Color.Rgb(150, 156, 162)));
+    public readonly Material ceramic = Glazed(Plain("Ceramic", Color.Rgb(236, 236, 230)));
+    public readonly Material glass = Gloss(Glowing("Glass", Color.Rgb(170, 200, 210), Color.Rgb(20, 28, 32)), 1f, 90f);
     public readonly Material lampShade = Glowing("LampShade", Color.Rgb(250, 230, 190), Color.Rgb(200, 160, 100));
     public readonly Material bulb = Glowing("Bulb", Color.Rgb(255, 240, 210), Color.Rgb(255, 226, 170));
     public readonly Material fireGlow = Glowing("FireGlow", Color.Rgb(60, 30, 20), Color.Rgb(150, 60, 20));

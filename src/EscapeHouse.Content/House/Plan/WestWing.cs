@@ -170,6 +170,6 @@ public static class WestWing
 
         h.PointLight("Light_Parlour", V(-29.2f, 2.6f, 1.5f), room, 1.0f, 12f);
         h.PointLight("Light_ParlourLamp", V(-24.2f, 1.05f, -4.5f), room, 0.5f, 5f);
-        h.PointLight("Light_Hearth", V(-34.3f, 0.35f, 0.5f), room, 0.5f, 4f, Color.Rgb(255, 140, 60));
+        h.PointLight("Light_Hearth", V(-34.3f, 0.35f, 0.5f), room, 0.5f, 4f, Color.Rgb(255, 140, 60)).flicker = HouseMaterials.FireFlicker;
     }
 }
