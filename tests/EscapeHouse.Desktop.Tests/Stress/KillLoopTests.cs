@@ -32,10 +32,13 @@ public sealed class KillLoopTests(ITestOutputHelper output) : IDisposable
         var random = new Random(12);
         var torn = 0;
         var checkedFiles = 0;
+        var afterASave = 0;
         var allowed = SaveKeys.All.ToHashSet();
         File.WriteAllText(PrefsPath, """{"int":{"ProgressData":1},"float":{}}""");
         for (var kill = 0; kill < kills; kill++)
         {
+            // Every save puts a new file in the old one's place, so a new identity shows the run saved.
+            var before = Identity(PrefsPath);
             using (var game = new RunningGame(folder, Play(3600), "Home"))
             {
                 // From start-up (about a second) deep into the walks.
@@ -46,6 +49,7 @@ public sealed class KillLoopTests(ITestOutputHelper output) : IDisposable
             }
             if (!File.Exists(PrefsPath)) continue;
             checkedFiles++;
+            if (Identity(PrefsPath) != before) afterASave++;
             try
             {
                 var data = PreferenceData.Parse(File.ReadAllBytes(PrefsPath));
@@ -57,15 +61,20 @@ public sealed class KillLoopTests(ITestOutputHelper output) : IDisposable
                 output.WriteLine($"kill {kill}: torn file ({e.Message}): {File.ReadAllText(PrefsPath)}");
             }
         }
-        output.WriteLine($"kill loop: {kills} SIGKILLs, {checkedFiles} files checked, {torn} torn, {Directory.GetFiles(folder, "prefs.json.*.tmp").Length} temporary files left before the next start");
+        output.WriteLine($"kill loop: {kills} SIGKILLs, {checkedFiles} files checked, {afterASave} after a save of that run, {torn} torn, {Directory.GetFiles(folder, "prefs.json.*.tmp").Length} temporary files left before the next start");
         Assert.Equal(0, torn);
-        Assert.True(checkedFiles >= kills / 2, $"only {checkedFiles} of {kills} kills came after a save");
+        Assert.Equal(kills, checkedFiles);
+        Assert.True(afterASave >= kills / 2, $"only {afterASave} of {kills} kills came after a save of their run");
 
         // The last copy died holding the lock; the next one takes it and clears the leftovers.
         using var next = new RunningGame(folder, "frames 5\nquit\n", "Home");
         Assert.Equal(0, next.WaitForExit(TimeSpan.FromSeconds(60)));
         Assert.Empty(Directory.GetFiles(folder, "prefs.json.*.tmp"));
     }
+
+    /// <summary>The file's device and inode; none when it is missing.</summary>
+    static (ulong device, ulong inode)? Identity(string path) =>
+        Mono.Unix.Native.Syscall.stat(path, out var stat) == 0 ? (stat.st_dev, stat.st_ino) : null;
 
     [Fact]
     public void A_long_headless_soak_keeps_its_memory_flat()
