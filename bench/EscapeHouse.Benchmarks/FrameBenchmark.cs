@@ -294,7 +294,8 @@ public class FrameBenchmark
     public void GameFrame()
     {
         frame.ReadInput();
-        frame.StepAndDraw(1f / 60f);
+        frame.Step(1f / 60f);
+        frame.Draw();
     }
 
     /// <summary>A game frame while a room tone loops, with a dial click started every sixth frame.</summary>

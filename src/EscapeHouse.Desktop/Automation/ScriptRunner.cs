@@ -62,6 +62,19 @@ public sealed class ScriptRunner
     public ScriptState State { get; private set; } = ScriptState.Running;
     public string? FailureMessage { get; private set; }
 
+    /// <summary>The showing cameras, found anew each frame a command looks for them.</summary>
+    readonly List<Camera> cameras = new();
+
+    /// <summary>The exit status <paramref name="state"/> ends the run with: 1 after a failure (its message
+    /// written to <paramref name="errors"/>), 0 after a quit; null while the run goes on.</summary>
+    public int? ExitStatus(ScriptState state, TextWriter errors)
+    {
+        if (state == ScriptState.Quit) return 0;
+        if (state != ScriptState.Failed) return null;
+        errors.WriteLine(Printable.Escape(FailureMessage ?? ""));
+        return 1;
+    }
+
     /// <summary>Runs the commands due before the coming frame, whose length is <paramref name="deltaTime"/>.</summary>
     public ScriptState Update(float deltaTime)
     {
@@ -153,7 +166,6 @@ public sealed class ScriptRunner
     {
         var target = faceTarget!;
         if (!target.activeInHierarchy) throw new ScriptException($"'{target.name}' is inactive");
-        var cameras = new List<Camera>();
         Camera.Showing(target.scene, cameras);
         if (cameras.Count == 0) throw new ScriptException("no camera is showing");
         var camera = cameras[^1];
@@ -210,9 +222,8 @@ public sealed class ScriptRunner
 
     /// <summary>Whether the object lies to the right of the topmost showing camera's view, as a player
     /// who knows the room would turn.</summary>
-    static bool TurnRightTowards(GameObject target)
+    bool TurnRightTowards(GameObject target)
     {
-        var cameras = new List<Camera>();
         Camera.Showing(target.scene, cameras);
         return cameras.Count == 0 || cameras[^1].transform.InverseTransformPoint(TapTargets.CentreOf(target)).X >= 0;
     }

@@ -29,16 +29,12 @@ public sealed class HeadlessRunner(GameSession session, ScriptRunner? script, Te
             }
             if (script != null)
             {
-                switch (script.Update(TimeStep))
+                var state = script.Update(TimeStep);
+                if (script.ExitStatus(state, errors) is { } code) return code;
+                if (state == ScriptState.Finished)
                 {
-                    case ScriptState.Failed:
-                        errors.WriteLine(Printable.Escape(script.FailureMessage ?? ""));
-                        return 1;
-                    case ScriptState.Quit:
-                        return 0;
-                    case ScriptState.Finished:
-                        host.Quit();
-                        return 0;
+                    host.Quit();
+                    return 0;
                 }
             }
             host.Step(TimeStep);

@@ -15,7 +15,7 @@ public static class LaunchCommand
         public readonly Option<bool> printLog = new("--print-log") { Description = "Also print the debug log to standard output" };
         public readonly Option<string?> scene = new("--scene") { Description = "Start in this scene instead of the title scene", HelpName = "NAME" };
         public readonly Option<bool> headless = new("--headless") { Description = "Run without a window: fixed 1/60 s steps on a virtual 1280x720 screen" };
-        public readonly Option<string?> script = new("--script") { Description = "Run an automation script (tap, down, up, tapobj, key, wait, frames, expect-log, screenshot, quit)", HelpName = "FILE" };
+        public readonly Option<string?> script = new("--script") { Description = "Run an automation script (one command a line: tap, tapobj, face, key, pad, seek, move, scroll, press, release, wait, frames, await-log, expect-log, expect-sound, screenshot, quit; see the README)", HelpName = "FILE" };
         public readonly Option<int?> seed = new("--seed")
         {
             Description = "Seed of the game's random numbers",

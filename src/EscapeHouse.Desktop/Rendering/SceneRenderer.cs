@@ -30,8 +30,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly LitShader low;
     LitShader? high;
     LitShader shader;
-    bool drawHigh;
     double time;
+
+    /// <summary>Whether this frame draws at the high setting: the shader in use says.</summary>
+    bool drawHigh => shader.High;
     readonly GpuResources resources;
     Material material;
     readonly List<Camera> cameras = new();
@@ -132,7 +134,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// (the game's clock) times the flicker of flames.</summary>
     public void Draw(Scene? scene, bool highGraphics = false, double seconds = 0)
     {
-        drawHigh = highGraphics;
         time = seconds;
         UseShader(highGraphics);
         if (scene == null)

@@ -195,17 +195,9 @@ public sealed class GameWindow : IAutomationPlatform
             {
                 if (script != null)
                 {
-                    switch (script.Update(dt))
-                    {
-                        case ScriptState.Failed:
-                            errors.WriteLine(Printable.Escape(script.FailureMessage ?? ""));
-                            return 1;
-                        case ScriptState.Quit:
-                            return 0;
-                        case ScriptState.Finished:
-                            script = null;
-                            break;
-                    }
+                    var state = script.Update(dt);
+                    if (script.ExitStatus(state, errors) is { } code) return code;
+                    if (state == ScriptState.Finished) script = null;
                 }
                 frame.Step(dt);
                 if (host.quitRequested) return 0;

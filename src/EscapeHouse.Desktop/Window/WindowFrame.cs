@@ -32,13 +32,6 @@ public sealed class WindowFrame(EngineHost host, FrameRenderer renderer)
 
     public void Step(float deltaTime) => host.Step(deltaTime);
 
-    /// <summary>One step and its frame; returns the error of a screenshot that could not be written, else null.</summary>
-    public string? StepAndDraw(float deltaTime)
-    {
-        Step(deltaTime);
-        return Draw();
-    }
-
     /// <summary>Draws and presents the frame; returns the error of a screenshot that could not be written, else null.</summary>
     public string? Draw()
     {

@@ -281,7 +281,7 @@ public sealed class AudioSystem : IOrderedFrameSystem
         var camera = cameras[^1];
         var local = Vector3.Transform(at - camera.transform.position, Quaternion.Inverse(camera.transform.rotation));
         cameras.Clear();
-        var halfWidth = MathF.Tan(camera.fieldOfView * MathF.PI / 360f) * 16f / 9f;
+        var halfWidth = MathF.Tan(camera.FieldOfViewFor(16f / 9f) * MathF.PI / 360f) * 16f / 9f;
         var across = local.X / (MathF.Max(local.Z, 0.05f) * halfWidth);
         var pan = Math.Clamp(across, -1f, 1f) * PanWidth;
         var distance = local.Length();

@@ -196,8 +196,4 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         AtomicFile.Replace(path, buffer.WrittenSpan, beforeRename);
         saves++;
     }
-
-    /// <summary>Removes temporary files left by interrupted writes to <paramref name="prefsPath"/>. Only
-    /// the one copy that holds the file's lock may call it: another's temporary file may be in use.</summary>
-    public static void RemoveLeftovers(string prefsPath) => AtomicFile.RemoveLeftovers(prefsPath);
 }

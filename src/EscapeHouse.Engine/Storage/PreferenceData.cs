@@ -55,17 +55,13 @@ public sealed class PreferenceData
     }
 
     /// <summary>Parses the JSON form strictly; throws <see cref="FormatException"/> for anything that
-    /// <see cref="Salvage(ReadOnlySpan{byte}, out List{DroppedEntry})"/> would have to drop or mend.</summary>
+    /// <see cref="Salvage"/> would have to drop or mend.</summary>
     public static PreferenceData Parse(ReadOnlySpan<byte> json)
     {
         var data = Salvage(json, out var dropped, out var mended);
         if (dropped.Count > 0 || mended.Count > 0) throw new FormatException(string.Join("; ", [.. dropped.Select(d => d.ToString()), .. mended]));
         return data;
     }
-
-    /// <summary>Reads what can be read, as <see cref="Salvage(ReadOnlySpan{byte}, out List{DroppedEntry}, out IReadOnlyList{string})"/>
-    /// does, without telling what was mended.</summary>
-    public static PreferenceData Salvage(ReadOnlySpan<byte> json, out List<DroppedEntry> dropped) => Salvage(json, out dropped, out _);
 
     /// <summary>Reads what can be read: every entry of the right kind for its section is kept, and each
     /// thing left out is described in <paramref name="dropped"/> (a file that is no JSON object at all

@@ -73,7 +73,7 @@ public sealed class PreferenceFileLock : IDisposable
         stream.SetLength(0);
         stream.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n"));
         stream.Flush();
-        JsonFilePreferenceStore.RemoveLeftovers(full);
+        AtomicFile.RemoveLeftovers(full);
         return held;
     }
 

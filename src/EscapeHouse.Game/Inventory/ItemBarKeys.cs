@@ -38,7 +38,6 @@ public sealed class ItemBarKeys : Component
     void TapIfReachable(GameObject icon)
     {
         var events = Host.GetSystem<EventSystem>();
-        var centre = icon.Require<RectTransform>().GetScreenRect(events.screenSize).center;
-        if (events.Raycast(centre, out var hit) && EventSystem.FindHandler<IPointerClickHandler>(hit.gameObject) == icon) events.Click(centre);
+        if (events.Reaches(icon)) events.Click(icon.Require<RectTransform>().GetScreenRect(events.screenSize).center);
     }
 }

@@ -38,9 +38,6 @@ public sealed class DialControl : Component, IFocusAdjustHandler
 
     public void Touch() => Turn(1);
 
-    /// <summary>One position down (the ↓ key on the focused dial).</summary>
-    public void TouchDown() => Turn(-1);
-
     void Turn(int step)
     {
         if (roteing)

@@ -11,8 +11,6 @@ namespace EscapeHouse.Game;
 /// </summary>
 public sealed class EscapeKey : Component
 {
-    public const string InputName = "escape";
-
     /// <summary>The controls Escape presses, the topmost first.</summary>
     public List<Button> closeControls = new();
 
@@ -20,7 +18,7 @@ public sealed class EscapeKey : Component
     public Button? otherwise;
 
     public override void Awake() =>
-        Host.GetSystem<NamedInputs>().Bind(InputName, this, new OperationCall(this, nameof(Press)));
+        Host.GetSystem<NamedInputs>().Bind(InputNames.Escape, this, new OperationCall(this, nameof(Press)));
 
     public void Press()
     {

@@ -34,6 +34,12 @@ public sealed class GameSetting : Component
         if (fps != 0) FPS_Settings(fps);
         CameraRotaionDirection_Settings(flip);
         // The stored speed applies from the start, not only once the settings window has been opened.
+        ApplySpeed(level);
+    }
+
+    /// <summary>Takes the speed level (kept within 0 to 4) and sets the camera's speed from it.</summary>
+    void ApplySpeed(int level)
+    {
         speedLevel = SavedValues.RoteSpeed(level);
         cameraControl.roteSpeed = RotationSpeeds[speedLevel];
     }
@@ -59,8 +65,7 @@ public sealed class GameSetting : Component
     /// it and stores it.</summary>
     public void CameraRotaionSpeed_Settings()
     {
-        speedLevel = SavedValues.RoteSpeed((int)MathF.Floor(slider.value));
-        cameraControl.roteSpeed = RotationSpeeds[speedLevel];
+        ApplySpeed((int)MathF.Floor(slider.value));
         Host.Prefs.SetInt(SaveKeys.RoteSpeedSetting, speedLevel);
     }
 
