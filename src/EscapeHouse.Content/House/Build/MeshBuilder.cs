@@ -295,10 +295,6 @@ public sealed class MeshBuilder
         return (faces & face) != 0;
     }
 
-    /// <summary>A bevelled box given by two corners.</summary>
-    public void BevelBoxMinMax(Vector3 min, Vector3 max, float bevel, BoxFaces faces = BoxFaces.All) =>
-        BevelBox((min + max) / 2, max - min, bevel, faces);
-
     /// <summary>
     /// A turned solid: the <paramref name="profile"/> (radius, height) from bottom to top revolved about
     /// the local y axis in <paramref name="sides"/> steps, then carried into place by

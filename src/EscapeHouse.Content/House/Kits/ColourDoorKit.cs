@@ -44,7 +44,7 @@ public sealed class ColourDoorKit(string opening) : LockedDoorKit(opening)
         var buttons = ColorButtonLock.Build(kit.scene, kit.mats, kit.root, play.screen.returnButton, colour._camera);
         play.screen.WatchLock(buttons.gameObject, colour._camera);
         play.flags.colorButtonLock = buttons;
-        buttons.solvedShow = play.SolvedShow(buttons.gameObject, SolvedShow.Unlocked, kit.Find("SolvedLamp").Require<Animator>());
+        buttons.solvedShow = play.SolvedShow(buttons.gameObject, SolvedShow.Unlocked, kit.Find(SolvedLamp.Name).Require<Animator>());
         // The lock's tap target in the normal view is its close-up box; it goes off on unlocking so that
         // taps reach the door.
         colour.colorButtonLock = kit.CloseUpBox("ZoomArea_ColorButtonLock");

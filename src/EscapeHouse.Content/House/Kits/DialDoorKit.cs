@@ -58,7 +58,7 @@ public sealed class DialDoorKit(string opening) : LockedDoorKit(opening)
         key.answer = FlaskKit.Code.Aggregate(0, (n, digit) => n * 10 + digit);
         key.returnButton = play.screen.returnButton;
         key._camera = camera;
-        key.solvedShow = play.SolvedShow(key.gameObject, SolvedShow.Unlocked, kit.Find("SolvedLamp").Require<Animator>());
+        key.solvedShow = play.SolvedShow(key.gameObject, SolvedShow.Unlocked, kit.Find(SolvedLamp.Name).Require<Animator>());
         play.screen.WatchLock(key.gameObject, camera);
         play.flags.numberLockKey = key;
 

@@ -116,7 +116,7 @@ public sealed class ExitPuzzleKit : Kit
         puzzle.flagManager = play.flags;
         puzzle.answer = [.. Answer];
         puzzle.zoomArea = kit.CloseUpBox("ZoomArea_ExitPuzzle").gameObject.Require<ZoomArea>();
-        puzzle.solvedShow = play.SolvedShow(kit.root, SolvedShow.Solved, kit.Find("SolvedLamp").Require<Animator>());
+        puzzle.solvedShow = play.SolvedShow(kit.root, SolvedShow.Solved, kit.Find(SolvedLamp.Name).Require<Animator>());
         var camera = kit.CloseUpCamera("ZoomArea_ExitPuzzle").Require<Camera>();
         foreach (var go in parts)
         {

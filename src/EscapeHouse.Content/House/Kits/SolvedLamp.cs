@@ -13,6 +13,9 @@ public static class SolvedLamp
 {
     public const float ShowSeconds = 0.5f;
 
+    /// <summary>The lamp's object, which the kits' wiring finds under their root.</summary>
+    public const string Name = "SolvedLamp";
+
     static readonly Material unlit = new("SolvedLampOff", Color.Rgb(70, 44, 40));
     static readonly Material lit = new("SolvedLampOn", Color.Rgb(150, 255, 160)) { emission = Color.Rgb(70, 230, 100) };
 
@@ -20,7 +23,7 @@ public static class SolvedLamp
     /// animator; <paramref name="moves"/> are the parts that slide, from where to where (their parent's frame).</summary>
     public static Animator Build(Scene scene, Transform parent, Vector3 at, float radius, params (GameObject part, Vector3 to)[] moves)
     {
-        var lamp = scene.Create("SolvedLamp", parent);
+        var lamp = scene.Create(Name, parent);
         lamp.transform.localPosition = at;
         var off = new ModelBuilder(scene, "LampOff", lamp.transform, Vector3.Zero);
         off[unlit].Ellipsoid(Vector3.Zero, new Vector3(radius, radius, radius * 0.6f), 8, 4);
